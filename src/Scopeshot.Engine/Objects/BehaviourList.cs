@@ -33,7 +33,7 @@ internal sealed class BehaviourList(LifecycleMethods method)
             var c = _items[i];
             if (c.IsRunning && c.HasStarted)
             {
-                call(c);
+                ObjectLifecycle.Call(c, call);
             }
         }
     }

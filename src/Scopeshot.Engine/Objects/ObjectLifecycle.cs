@@ -183,7 +183,7 @@ internal static class ObjectLifecycle
         for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, due) = DelayedDestroys[i];
-            if (due <= GameTime.TimeAsDouble + 1e-9)
+            if (due <= GameTime.TimeAsDouble + GameTime.DueTolerance)
             {
                 DelayedDestroys.RemoveAt(i);
                 Destroy(obj, 0f);

@@ -128,7 +128,7 @@ internal static class Scheduler
         for (var i = 0; i < count; i++)
         {
             var e = Invokes[i];
-            if (e.Cancelled || e.Due > now + 1e-9)
+            if (e.Cancelled || e.Due > now + GameTime.DueTolerance)
             {
                 continue;
             }
@@ -180,9 +180,9 @@ internal static class Scheduler
             case null:
                 return true;
             case WaitForSeconds:
-                return GameTime.TimeAsDouble + 1e-9 >= co.WaitUntilTime;
+                return GameTime.TimeAsDouble + GameTime.DueTolerance >= co.WaitUntilTime;
             case WaitForSecondsRealtime:
-                return GameTime.UnscaledTimeAsDouble + 1e-9 >= co.WaitUntilTime;
+                return GameTime.UnscaledTimeAsDouble + GameTime.DueTolerance >= co.WaitUntilTime;
             case WaitUntil w:
                 return w.Condition();
             case WaitWhile w:

@@ -8,6 +8,9 @@ public static class GameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    /// <summary>How close to a due time counts as reached, so float steps never miss a frame.</summary>
+    public const double DueTolerance = 1e-6;
+
     private static float _timeScale = 1f;
 
     /// <summary>Scaled seconds since start; inside a fixed step, the time of that step.</summary>
@@ -60,7 +63,7 @@ public static class GameTime
         UnscaledDeltaTime = (float)unscaled;
         UnscaledTimeAsDouble += unscaled;
         FrameDeltaTime = (float)(unscaled * _timeScale);
-        TimeAsDouble += FrameDeltaTime;
+        TimeAsDouble += unscaled * _timeScale;
         FrameCount++;
     }
 
