@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Mathematics;
 
 namespace Scopeshot.Engine.Tweening;
 
@@ -42,32 +43,6 @@ public sealed class PathTween : Tween
     /// <summary>The point at <paramref name="fraction"/> (0..1) of the path's length.</summary>
     public Vector3 PositionAt(float fraction) => _path.PositionAt(fraction);
 
-    /// <summary>A rotation whose +Z axis points along <paramref name="forward"/> with +Y as close to
-    /// <paramref name="up"/> as possible; none when the direction is empty or parallel to up.</summary>
-    internal static Quaternion? LookRotation(Vector3 forward, Vector3 up)
-    {
-        if (forward.LengthSquared() < 1e-12f)
-        {
-            return null;
-        }
-
-        var f = Vector3.Normalize(forward);
-        var right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < 1e-12f)
-        {
-            return null;
-        }
-
-        right = Vector3.Normalize(right);
-        var u = Vector3.Cross(f, right);
-        var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            u.X, u.Y, u.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.CreateFromRotationMatrix(m);
-    }
-
     private protected override void Render(int loopIndex, float loopTime)
     {
         var fraction = EasedRatio(loopIndex, loopTime);
@@ -84,9 +59,10 @@ public sealed class PathTween : Tween
         var forward = ahead is >= 0f and <= 1f
             ? _path.PositionAt(ahead) - position
             : position - _path.PositionAt(fraction - (direction * _lookAhead));
-        if (LookRotation(forward, _up) is { } rotation)
+        // No direction (a standing point) or straight along up: keep the last rotation rather than guess one.
+        if (Vector3.Cross(_up, forward).LengthSquared() > 1e-12f)
         {
-            _rotationSetter(rotation);
+            _rotationSetter(QuaternionUtil.LookRotation(forward, _up));
         }
     }
 }

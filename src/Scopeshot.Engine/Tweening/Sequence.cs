@@ -100,6 +100,7 @@ public sealed class Sequence : Tween
         var time = Math.Clamp(EasedRatio(loopIndex, loopTime) * Duration, 0f, Duration);
         if (!_inPass || loopIndex != _passLoop)
         {
+            var turning = false;
             if (_inPass)
             {
                 // Finish the pass that was left before starting the new one.
@@ -108,13 +109,17 @@ public sealed class Sequence : Tween
                 {
                     return;
                 }
+
+                turning = LoopType == LoopType.Yoyo;
             }
 
             _inPass = true;
             _passLoop = loopIndex;
+            var backward = IsBackwardLoop(loopIndex);
 
-            // Just outside the time line, so items sitting exactly at the pass's first instant are included.
-            _lastTime = IsBackwardLoop(loopIndex) ? Duration + 1f : -1f;
+            // A yoyo turns at the instant the last pass just finished, so that instant is not played twice;
+            // otherwise start just outside the time line so items at the pass's first instant are included.
+            _lastTime = turning ? (backward ? Duration : 0f) : (backward ? Duration + 1f : -1f);
         }
 
         Sweep(_lastTime, time);

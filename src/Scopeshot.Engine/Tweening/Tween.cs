@@ -1,3 +1,5 @@
+using Scopeshot.Engine.Objects;
+
 namespace Scopeshot.Engine.Tweening;
 
 /// <summary>
@@ -100,6 +102,13 @@ public abstract class Tween
             return;
         }
 
+        // A tween outlives nothing it animates: once its target object is destroyed it dies too.
+        if (Target is EngineObject { IsAlive: false })
+        {
+            KillNow();
+            return;
+        }
+
         var dt = MathF.Max(0f, deltaTime * TimeScale);
         if (!_delayDone)
         {
@@ -128,8 +137,7 @@ public abstract class Tween
 
             // An endless tween of no length plays one loop per update.
             CompletedLoops = unchecked(CompletedLoops + 1);
-            Render(CompletedLoops, 0f);
-            UpdateCallback?.Invoke();
+            RenderAndNotify(CompletedLoops, 0f);
             return;
         }
 
@@ -147,8 +155,7 @@ public abstract class Tween
             _loopTime = MathF.Max(0f, _loopTime - (passed * Duration));
         }
 
-        Render(CompletedLoops, _loopTime);
-        UpdateCallback?.Invoke();
+        RenderAndNotify(CompletedLoops, _loopTime);
     }
 
     /// <summary>Places a tween owned by a sequence at <paramref name="elapsed"/> seconds from its own start.</summary>
@@ -166,8 +173,7 @@ public abstract class Tween
                 CompletedLoops = 0;
                 _loopTime = 0f;
                 IsComplete = false;
-                Render(0, 0f);
-                UpdateCallback?.Invoke();
+                RenderAndNotify(0, 0f);
             }
 
             return;
@@ -184,8 +190,7 @@ public abstract class Tween
         {
             CompletedLoops = _loops;
             _loopTime = Duration;
-            Render(_loops - 1, Duration);
-            UpdateCallback?.Invoke();
+            RenderAndNotify(_loops - 1, Duration);
             if (!backward && !IsComplete && IsActive)
             {
                 IsComplete = true;
@@ -198,8 +203,7 @@ public abstract class Tween
         IsComplete = false;
         CompletedLoops = (int)MathF.Floor(t / Duration);
         _loopTime = t - (CompletedLoops * Duration);
-        Render(CompletedLoops, _loopTime);
-        UpdateCallback?.Invoke();
+        RenderAndNotify(CompletedLoops, _loopTime);
     }
 
     /// <summary>True when <paramref name="key"/> is this tween's id or target.</summary>
@@ -276,9 +280,8 @@ public abstract class Tween
         }
 
         _loopTime = Duration;
-        Render(lastLoop, Duration);
         IsComplete = true;
-        UpdateCallback?.Invoke();
+        RenderAndNotify(lastLoop, Duration);
         if (!IsActive)
         {
             return;
@@ -286,6 +289,16 @@ public abstract class Tween
 
         CompleteCallback?.Invoke();
         KillNow();
+    }
+
+    /// <summary>Applies the values, then tells the update callback unless a setter killed the tween.</summary>
+    private void RenderAndNotify(int loopIndex, float loopTime)
+    {
+        Render(loopIndex, loopTime);
+        if (IsActive)
+        {
+            UpdateCallback?.Invoke();
+        }
     }
 
     private void KillNow()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Runtime;
 
 namespace Scopeshot.Engine.Tweening;
 
@@ -7,7 +8,7 @@ namespace Scopeshot.Engine.Tweening;
 /// expects.</summary>
 public static class Tweens
 {
-    public static TweenManager Manager { get; } = new();
+    public static TweenManager Manager { get; } = CreateManager();
 
     public static Ease DefaultEase
     {
@@ -56,4 +57,13 @@ public static class Tweens
     public static void Update(float scaledDeltaTime, float unscaledDeltaTime) => Manager.Update(scaledDeltaTime, unscaledDeltaTime);
 
     public static void Reset() => Manager.Reset();
+
+    private static TweenManager CreateManager()
+    {
+        var manager = new TweenManager();
+
+        // The engine's one reset for tests also clears the tweens.
+        EngineRuntime.OnReset(manager.Reset);
+        return manager;
+    }
 }
