@@ -102,8 +102,8 @@ public abstract class Tween
             return;
         }
 
-        // A tween outlives nothing it animates: once its target object is destroyed it dies too.
-        if (Target is EngineObject { IsAlive: false })
+        // Once its target (or identity) object is destroyed, the tween dies with it.
+        if (Target is EngineObject { IsAlive: false } || Id is EngineObject { IsAlive: false })
         {
             KillNow();
             return;

@@ -35,22 +35,27 @@ public sealed class TweenManager
     }
 
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Register(new FloatTweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<float>(this, getter, setter, endValue, duration, DefaultEase,
+            static (a, b, t) => a + ((b - a) * t), static (v, by) => v + by));
 
+    /// <summary>Integer steps are rounded, halves away from zero.</summary>
     public Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        Register(new IntTweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<int>(this, getter, setter, endValue, duration, DefaultEase,
+            static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t), MidpointRounding.AwayFromZero), static (v, by) => v + by));
 
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Register(new ColorTweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<Color>(this, getter, setter, endValue, duration, DefaultEase,
+            Color.LerpUnclamped, static (v, by) => new Color(v.R + by.R, v.G + by.G, v.B + by.B, v.A + by.A)));
 
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Register(new Vector2Tweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<Vector2>(this, getter, setter, endValue, duration, DefaultEase, Vector2.Lerp, Vector2.Add));
 
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        Register(new Vector3Tweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<Vector3>(this, getter, setter, endValue, duration, DefaultEase, Vector3.Lerp, Vector3.Add));
 
+    /// <summary>Rotations take the shortest way; a relative end rotation is applied after the start one.</summary>
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        Register(new QuaternionTweener(this, getter, setter, endValue, duration, DefaultEase));
+        Register(new Tweener<Quaternion>(this, getter, setter, endValue, duration, DefaultEase, Quaternion.Slerp, Quaternion.Concatenate));
 
     /// <summary>Moves a position through <paramref name="points"/> (starting at the first) over
     /// <paramref name="duration"/> seconds. <paramref name="resolution"/> is the number of samples per segment used

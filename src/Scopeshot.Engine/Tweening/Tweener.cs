@@ -1,18 +1,23 @@
 namespace Scopeshot.Engine.Tweening;
 
 /// <summary>Tweens a value of type <typeparamref name="T"/> between a getter and a setter.</summary>
-public abstract class Tweener<T> : Tween
+public sealed class Tweener<T> : Tween
     where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
+    private readonly Func<T, T, float, T> _interpolate;
+    private readonly Func<T, T, T> _offset;
     private readonly T _endInput;
     private T _start;
     private T _end;
     private bool _hasFrom;
     private bool _relative;
 
-    private protected Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Ease ease)
+    /// <param name="interpolate">The value between two ends at an eased ratio (which may leave 0..1).</param>
+    /// <param name="offset">A value moved by an offset, for relative tweens.</param>
+    internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Ease ease,
+        Func<T, T, float, T> interpolate, Func<T, T, T> offset)
         : base(manager, duration, ease)
     {
         ArgumentNullException.ThrowIfNull(getter);
@@ -20,6 +25,8 @@ public abstract class Tweener<T> : Tween
         _getter = getter;
         _setter = setter;
         _endInput = endValue;
+        _interpolate = interpolate;
+        _offset = offset;
     }
 
     /// <summary>Starts from <paramref name="startValue"/> instead of the value the getter reports at start.</summary>
@@ -42,10 +49,6 @@ public abstract class Tweener<T> : Tween
         return this;
     }
 
-    private protected abstract T Interpolate(T from, T to, float t);
-
-    private protected abstract T Offset(T value, T by);
-
     private protected override void Startup()
     {
         if (!_hasFrom)
@@ -53,9 +56,9 @@ public abstract class Tweener<T> : Tween
             _start = _getter();
         }
 
-        _end = _relative ? Offset(_start, _endInput) : _endInput;
+        _end = _relative ? _offset(_start, _endInput) : _endInput;
     }
 
     private protected override void Render(int loopIndex, float loopTime) =>
-        _setter(Interpolate(_start, _end, EasedRatio(loopIndex, loopTime)));
+        _setter(_interpolate(_start, _end, EasedRatio(loopIndex, loopTime)));
 }

@@ -78,6 +78,22 @@ public sealed class TransformTweenExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_identity_object_takes_its_tweens_with_it()
+    {
+        var group = new SceneObject("group");
+        var value = 0f;
+        var completed = 0;
+        Tweens.To(() => value, v => value = v, 1f, 1f).SetId(group).OnComplete(() => completed++);
+
+        EngineObject.DestroyImmediate(group);
+        Tweens.Update(2f, 2f);
+
+        Assert.Equal(0f, value);
+        Assert.Equal(0, completed);
+        Assert.False(Tweens.IsTweening(group));
+    }
+
+    [Fact]
     public void The_engine_reset_clears_the_shared_manager()
     {
         _transform.DOScale(2f, 1f);

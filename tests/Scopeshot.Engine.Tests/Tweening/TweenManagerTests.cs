@@ -179,6 +179,20 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void Tweens_on_one_value_write_in_creation_order_so_the_later_one_is_left()
+    {
+        // A counter that starts a second count while the first still runs ends on the second target.
+        _manager.To(() => _a, v => _a = v, 100f, 0.5f);
+        TweenTestClock.Run(_manager, 0.25f);
+        _manager.To(() => _a, v => _a = v, 20f, 0.5f).From(_a);
+
+        TweenTestClock.Run(_manager, 0.25f);
+        Assert.Equal(35f, _a, 0.001f);
+        TweenTestClock.Run(_manager, 0.25f);
+        Assert.Equal(20f, _a, 0.001f);
+    }
+
+    [Fact]
     public void Update_from_inside_a_callback_is_refused()
     {
         _manager.To(() => _a, v => _a = v, 10f, 1f).OnUpdate(() => _manager.Update(0.1f, 0.1f));
