@@ -5,6 +5,7 @@ using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.Time;
+using Scopeshot.Engine.Tweening;
 
 namespace Scopeshot.Engine.Runtime;
 
@@ -36,6 +37,8 @@ public static class EngineRuntime
         AnalyticsSink.Reset();
         PrefsStore.Reset();
         Debug.Reset();
+
+        EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime));
 
         // Values changed during a frame reach the disk at its end, in one write.
         EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush());
