@@ -1,0 +1,86 @@
+using Scopeshot.Engine.Resources;
+using Scopeshot.Game.Data;
+
+namespace Scopeshot.Game.Tests.Data;
+
+public sealed class LanguageTests : IDisposable
+{
+    private readonly TableScope _scope = new();
+
+    public LanguageTests()
+    {
+        TableScope.ServeAsset("StringTemplate", "@hello%^%Hello");
+        TableScope.ServeAsset("StringTemplate_Chinese", "@hello%^%你好");
+    }
+
+    public void Dispose() => _scope.Dispose();
+
+    [Theory]
+    [InlineData("english", null, "Hello")]
+    [InlineData("chinese", null, "你好")]
+    [InlineData("french", null, "Hello")]
+    [InlineData("chinesetraditional", null, "Hello")]
+    [InlineData("english", "chinese", "你好")]
+    [InlineData("chinese", "english", "Hello")]
+    public void The_text_table_follows_the_device_language_after_conversion(string device, string? converted, string expected)
+    {
+        ConfigManager.onGetLanguage = () => device;
+        ConfigManager.onLanguageConvert = converted == null ? null : _ => converted;
+        ConfigManager.Reset();
+
+        Assert.Equal(expected, StringTemplate.Tem("@hello")!.text);
+        Assert.Equal(converted ?? device, ConfigManager.Language);
+    }
+
+    [Fact]
+    public void The_language_is_fixed_at_the_first_query_until_reset()
+    {
+        ConfigManager.Reset();
+        Assert.Equal("Hello", StringTemplate.Tem("@hello")!.text);
+
+        ConfigManager.onGetLanguage = () => ConfigManager.Chinese;
+        ConfigManager.Initialize();
+        Assert.Equal("Hello", StringTemplate.Tem("@hello")!.text);
+
+        ConfigManager.Reset();
+        Assert.Equal("你好", StringTemplate.Tem("@hello")!.text);
+    }
+
+    [Fact]
+    public void The_first_query_of_any_table_loads_every_table()
+    {
+        ConfigManager.sInitialized = false;
+        StringTemplate.SetSerializeCsv("@set%^%by code");
+
+        Assert.NotNull(WeaponTemplate.Tem("pme"));
+
+        Assert.True(ConfigManager.sInitialized);
+        Assert.Equal("Hello", StringTemplate.Tem("@hello")!.text);
+        Assert.Null(StringTemplate.Tem("@set"));
+    }
+
+    [Fact]
+    public void Loading_sets_texts_without_parsing_them()
+    {
+        ConfigManager.Reset();
+
+        Assert.False(StringTemplate.sInitialized);
+        Assert.False(WeaponTemplate.sInitialized);
+        Assert.Equal("@hello%^%Hello", StringTemplate.sCSV);
+    }
+
+    [Fact]
+    public void Config_text_is_read_fresh_and_its_asset_released()
+    {
+        var builds = 0;
+        ResourceRegistry.Register("Probe", () =>
+        {
+            builds++;
+            return new TextAsset("Probe", "k%^%v" + builds);
+        });
+
+        Assert.Equal("k%^%v1", ConfigManager.GetConfigText("Probe"));
+        Assert.Equal("k%^%v2", ConfigManager.GetConfigText("Probe"));
+        Assert.Null(ConfigManager.GetConfigText("NoSuchTable"));
+    }
+}
