@@ -42,10 +42,10 @@ public static class TextKeys
     public const string MatchmanDieSounds = "@sound_matchman_die";
 
     // Captions of the settings switches.
-    public const string MusicOn = "@music_on";
-    public const string MusicOff = "@music_off";
-    public const string SoundOn = "@sound_on";
-    public const string SoundOff = "@sound_off";
-    public const string VibrateOn = "@vibrate_on";
-    public const string VibrateOff = "@vibrate_off";
+    public const string MusicOn = "@setting_music_on";
+    public const string MusicOff = "@setting_music_off";
+    public const string SoundOn = "@setting_sound_on";
+    public const string SoundOff = "@setting_sound_off";
+    public const string VibrateOn = "@setting_vibrate_on";
+    public const string VibrateOff = "@setting_vibrate_off";
 }
