@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.Runtime;
 
 namespace Scopeshot.Game.Data;
 
@@ -11,6 +12,9 @@ public static class ConfigManager
     public const string Chinese = "chinese";
     public const string English = "english";
 
+    // An engine reset (tests, a second boot) makes the next query load the tables afresh.
+    static ConfigManager() => EngineRuntime.OnReset(ResetStatics);
+
     /// <summary>Optional mapping of the device language before the text table is chosen (a forced language).</summary>
     public static Func<string, string>? onLanguageConvert;
 
@@ -18,6 +22,23 @@ public static class ConfigManager
     public static Func<string> onGetLanguage = DefaultLanguage;
 
     public static bool sInitialized;
+
+    // Every table in load order: its resource path in a language, and where its text goes.
+    private static readonly (Func<string, string> Path, Action<string, string?> SetSource)[] Tables =
+    [
+        (_ => "AwardTemplate", AwardTemplate.SetSource),
+        (_ => "ExpTemplate", ExpTemplate.SetSource),
+        (_ => "MapTemplate", MapTemplate.SetSource),
+        (_ => "MessageTemplate", MessageTemplate.SetSource),
+        (_ => "PasswordTemplate", PasswordTemplate.SetSource),
+        (_ => "PendantTemplate", PendantTemplate.SetSource),
+        (_ => "SignInTemplate", SignInTemplate.SetSource),
+        (_ => "SkinTemplate", SkinTemplate.SetSource),
+        (_ => "SoundTemplate", SoundTemplate.SetSource),
+        (language => language == Chinese ? "StringTemplate_Chinese" : "StringTemplate", StringTemplate.SetSource),
+        (_ => "TaskTemplate", TaskTemplate.SetSource),
+        (_ => "WeaponTemplate", WeaponTemplate.SetSource),
+    ];
 
     /// <summary>The language the text table was chosen for by the last load.</summary>
     public static string Language { get; private set; } = English;
@@ -37,18 +58,11 @@ public static class ConfigManager
         }
 
         Language = language;
-        Load("AwardTemplate", AwardTemplate.SetSource);
-        Load("ExpTemplate", ExpTemplate.SetSource);
-        Load("MapTemplate", MapTemplate.SetSource);
-        Load("MessageTemplate", MessageTemplate.SetSource);
-        Load("PasswordTemplate", PasswordTemplate.SetSource);
-        Load("PendantTemplate", PendantTemplate.SetSource);
-        Load("SignInTemplate", SignInTemplate.SetSource);
-        Load("SkinTemplate", SkinTemplate.SetSource);
-        Load("SoundTemplate", SoundTemplate.SetSource);
-        Load(language == Chinese ? "StringTemplate_Chinese" : "StringTemplate", StringTemplate.SetSource);
-        Load("TaskTemplate", TaskTemplate.SetSource);
-        Load("WeaponTemplate", WeaponTemplate.SetSource);
+        foreach (var (path, setSource) in Tables)
+        {
+            var asset = path(language);
+            setSource(asset, GetConfigText(asset));
+        }
     }
 
     /// <summary>Every table is read again, in the then current language, at its next query.</summary>
@@ -74,5 +88,17 @@ public static class ConfigManager
 
     private static string DefaultLanguage() => English;
 
-    private static void Load(string path, Action<string, string?> setSource) => setSource(path, GetConfigText(path));
+    private static void ResetStatics()
+    {
+        // Empty, unparsed tables: the next query of any of them loads them all again.
+        foreach (var (path, setSource) in Tables)
+        {
+            setSource(path(English), string.Empty);
+        }
+
+        sInitialized = false;
+        onLanguageConvert = null;
+        onGetLanguage = DefaultLanguage;
+    }
+
 }

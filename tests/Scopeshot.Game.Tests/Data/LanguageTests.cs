@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.Runtime;
 using Scopeshot.Game.Data;
 
 namespace Scopeshot.Game.Tests.Data;
@@ -82,5 +83,19 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("k%^%v1", ConfigManager.GetConfigText("Probe"));
         Assert.Equal("k%^%v2", ConfigManager.GetConfigText("Probe"));
         Assert.Null(ConfigManager.GetConfigText("NoSuchTable"));
+    }
+
+    [Fact]
+    public void An_engine_reset_brings_back_the_shipped_tables_and_the_device_language()
+    {
+        ConfigManager.onLanguageConvert = _ => ConfigManager.Chinese;
+        ConfigManager.Reset();
+        Assert.Equal("你好", StringTemplate.Tem("@hello")!.text);
+
+        EngineRuntime.Reset();
+
+        Assert.Null(StringTemplate.Tem("@hello"));
+        Assert.NotNull(StringTemplate.Tem(TextKeys.AdsFail));
+        Assert.Equal(ConfigManager.English, ConfigManager.Language);
     }
 }
