@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Runtime;
 
@@ -17,9 +18,6 @@ public static class ConfigManager
 
     /// <summary>Optional mapping of the device language before the text table is chosen (a forced language).</summary>
     public static Func<string, string>? onLanguageConvert;
-
-    /// <summary>The device language in lower case, "chinese" for both simplified names.</summary>
-    public static Func<string> onGetLanguage = DefaultLanguage;
 
     public static bool sInitialized;
 
@@ -51,7 +49,7 @@ public static class ConfigManager
         }
 
         sInitialized = true;
-        var language = onGetLanguage();
+        var language = DeviceLanguage();
         if (onLanguageConvert != null)
         {
             language = onLanguageConvert(language);
@@ -86,7 +84,12 @@ public static class ConfigManager
         return text;
     }
 
-    private static string DefaultLanguage() => English;
+    /// <summary>The device's system language name in lower case; "chinese" for both simplified-Chinese names.</summary>
+    public static string DeviceLanguage()
+    {
+        var language = Application.SystemLanguage;
+        return language == SystemLanguage.ChineseSimplified ? Chinese : language.ToString().ToLowerInvariant();
+    }
 
     private static void ResetStatics()
     {
@@ -98,7 +101,6 @@ public static class ConfigManager
 
         sInitialized = false;
         onLanguageConvert = null;
-        onGetLanguage = DefaultLanguage;
     }
 
 }

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Game.Data;
@@ -17,20 +18,28 @@ public sealed class LanguageTests : IDisposable
     public void Dispose() => _scope.Dispose();
 
     [Theory]
-    [InlineData("english", null, "Hello")]
-    [InlineData("chinese", null, "你好")]
-    [InlineData("french", null, "Hello")]
-    [InlineData("chinesetraditional", null, "Hello")]
-    [InlineData("english", "chinese", "你好")]
-    [InlineData("chinese", "english", "Hello")]
-    public void The_text_table_follows_the_device_language_after_conversion(string device, string? converted, string expected)
+    [InlineData(SystemLanguage.English, null, "english", "Hello")]
+    [InlineData(SystemLanguage.Chinese, null, "chinese", "你好")]
+    [InlineData(SystemLanguage.ChineseSimplified, null, "chinese", "你好")]
+    [InlineData(SystemLanguage.ChineseTraditional, null, "chinesetraditional", "Hello")]
+    [InlineData(SystemLanguage.French, null, "french", "Hello")]
+    [InlineData(SystemLanguage.Unknown, null, "unknown", "Hello")]
+    [InlineData(SystemLanguage.English, "chinese", "chinese", "你好")]
+    [InlineData(SystemLanguage.Chinese, "english", "english", "Hello")]
+    public void The_text_table_follows_the_device_language_after_conversion(SystemLanguage device, string? converted, string language, string expected)
     {
-        ConfigManager.onGetLanguage = () => device;
-        ConfigManager.onLanguageConvert = converted == null ? null : _ => converted;
+        Application.SetSystemLanguage(device);
+        string? seen = null;
+        ConfigManager.onLanguageConvert = converted == null ? null : name =>
+        {
+            seen = name;
+            return converted;
+        };
         ConfigManager.Reset();
 
         Assert.Equal(expected, StringTemplate.Tem("@hello")!.text);
-        Assert.Equal(converted ?? device, ConfigManager.Language);
+        Assert.Equal(language, ConfigManager.Language);
+        Assert.Equal(converted == null ? null : ConfigManager.DeviceLanguage(), seen);
     }
 
     [Fact]
@@ -39,7 +48,7 @@ public sealed class LanguageTests : IDisposable
         ConfigManager.Reset();
         Assert.Equal("Hello", StringTemplate.Tem("@hello")!.text);
 
-        ConfigManager.onGetLanguage = () => ConfigManager.Chinese;
+        Application.SetSystemLanguage(SystemLanguage.Chinese);
         ConfigManager.Initialize();
         Assert.Equal("Hello", StringTemplate.Tem("@hello")!.text);
 

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Platform;
 using Scopeshot.Game.Data;
 
 namespace Scopeshot.Game.Tests.Data;
@@ -64,7 +65,7 @@ public sealed class PackagingErrorTests : IDisposable
     public void A_missing_chinese_text_table_names_the_chinese_asset()
     {
         TableScope.ServeAsset("StringTemplate_Chinese", null);
-        ConfigManager.onGetLanguage = () => ConfigManager.Chinese;
+        Application.SetSystemLanguage(SystemLanguage.Chinese);
         ConfigManager.Reset();
 
         var error = Assert.Throws<ConfigPackagingException>(() => StringTemplate.Tem(TextKeys.AdsFail));

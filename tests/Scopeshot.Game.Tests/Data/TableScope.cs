@@ -1,22 +1,21 @@
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Data;
 
 namespace Scopeshot.Game.Tests.Data;
 
 /// <summary>
-/// Puts the tables back to the shipped assets in English before and after a test, so texts set by one test
+/// Puts the tables back to the shipped assets, on an English device, before and after a test, so texts set by one test
 /// never leak into another.
 /// </summary>
 internal sealed class TableScope : IDisposable
 {
-    private static readonly Func<string> DeviceLanguage = ConfigManager.onGetLanguage;
-
     public TableScope() => Restore();
 
     /// <summary>Loads the shipped tables in a language and returns the text table as a plain map.</summary>
     public static Dictionary<string, string> LoadTexts(string language)
     {
-        ConfigManager.onGetLanguage = () => language;
+        ConfigManager.onLanguageConvert = _ => language;
         ConfigManager.Reset();
         return StringTemplate.Dic().ToDictionary(pair => pair.Key, pair => pair.Value.text);
     }
@@ -30,8 +29,8 @@ internal sealed class TableScope : IDisposable
     private static void Restore()
     {
         ResourceRegistry.Reset();
+        Application.SetSystemLanguage(SystemLanguage.English);
         ConfigManager.onLanguageConvert = null;
-        ConfigManager.onGetLanguage = DeviceLanguage;
         ConfigManager.Reset();
     }
 }
