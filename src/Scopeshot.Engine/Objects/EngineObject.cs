@@ -1,0 +1,46 @@
+using System.Numerics;
+using Scopeshot.Engine.Scenes;
+
+namespace Scopeshot.Engine.Objects;
+
+/// <summary>Base of everything that lives in a scene: scene objects and their components.</summary>
+public abstract class EngineObject
+{
+    private string _name = string.Empty;
+
+    public virtual string Name
+    {
+        get => _name;
+        set => _name = value ?? string.Empty;
+    }
+
+    /// <summary>False once destroyed. Test this rather than comparing with null.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    /// <summary>Marked by <see cref="Destroy"/>; removed at the end of the frame.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    /// <summary>Marks an object (or a component) for removal at the end of the frame, or after a delay in game time.</summary>
+    public static void Destroy(EngineObject? obj, float delay = 0f) => ObjectLifecycle.Destroy(obj, delay);
+
+    /// <summary>Removes an object (or a component) at once, with its OnDisable and OnDestroy calls.</summary>
+    public static void DestroyImmediate(EngineObject? obj) => ObjectLifecycle.DestroyImmediate(obj);
+
+    /// <summary>Deep-clones a hierarchy (or the object a component sits on) into the active scene.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
+        where T : EngineObject => ObjectCloner.Instantiate(original, parent, worldPositionStays, null);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : EngineObject => ObjectCloner.Instantiate(original, parent, false, (position, rotation));
+
+    /// <summary>Keeps a root object (and its hierarchy) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject obj) => SceneManager.MoveToPersistent(obj);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => SceneManager.FindObjectOfType<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class => SceneManager.FindObjectsOfType<T>(includeInactive);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

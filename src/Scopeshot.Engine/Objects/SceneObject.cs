@@ -1,0 +1,273 @@
+using Scopeshot.Engine.Scenes;
+
+namespace Scopeshot.Engine.Objects;
+
+/// <summary>
+/// A named object in a scene with one transform and any number of components.
+/// Created inside <see cref="TemplateScope"/>, it is a detached template: no life-cycle calls until instantiated.
+/// </summary>
+public sealed class SceneObject : EngineObject
+{
+    private readonly List<Component> _components = [];
+    private int _layer;
+    private bool _activeSelf = true;
+
+    public SceneObject(string name = "SceneObject", params Type[] components)
+        : this(name, TemplateScope.IsOpen ? null : SceneManager.ActiveScene, components)
+    {
+    }
+
+    internal SceneObject(string name, Scene? scene, Type[] components)
+    {
+        Name = name;
+        Scene = scene;
+        var transformType = components.FirstOrDefault(t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
+        Transform = (Transform)Activator.CreateInstance(transformType, nonPublic: true)!;
+        Attach(Transform);
+        scene?.AddRoot(this);
+        ObjectLifecycle.OnAdded(Transform);
+        foreach (var type in components)
+        {
+            if (!typeof(Transform).IsAssignableFrom(type))
+            {
+                AddComponent(type);
+            }
+        }
+    }
+
+    public Transform Transform { get; private set; }
+
+    /// <summary>The scene the object lives in; null for templates.</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>True for templates and their parts: they never get life-cycle calls.</summary>
+    public bool IsTemplate => Scene == null;
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
+            }
+
+            _layer = value;
+        }
+    }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public bool IsStatic { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active and every ancestor active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.SceneObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        _activeSelf = value;
+        ObjectLifecycle.RefreshHierarchy(this);
+    }
+
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    public T AddComponent<T>()
+        where T : Component => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
+        }
+
+        if (typeof(Transform).IsAssignableFrom(type))
+        {
+            throw new ArgumentException("An object has exactly one transform; pass its type to the constructor.", nameof(type));
+        }
+
+        var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
+        Attach(component);
+        ObjectLifecycle.OnAdded(component);
+        return component;
+    }
+
+    internal void Attach(Component component)
+    {
+        component.SceneObject = this;
+        _components.Add(component);
+    }
+
+    internal void Detach(Component component) => _components.Remove(component);
+
+    internal void ReplaceTransform(Transform transform)
+    {
+        _components[_components.IndexOf(Transform)] = transform;
+        Transform = transform;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c) && c.IsAlive)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    public void GetComponents<T>(List<T> into)
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && c.IsAlive)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.CollectInChildren(into, includeInactive);
+        }
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls a method by name on every component of this object that has one (no argument or one string).</summary>
+    public bool SendMessage(string methodName, string? argument = null) => MessageDispatcher.Send(this, methodName, argument);
+
+    /// <summary>The objects of a hierarchy, this one first, depth first in child order.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in Transform.Children.ToArray())
+        {
+            foreach (var d in child.SceneObject.SelfAndDescendants())
+            {
+                yield return d;
+            }
+        }
+    }
+}

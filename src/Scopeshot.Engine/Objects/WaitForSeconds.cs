@@ -1,0 +1,7 @@
+namespace Scopeshot.Engine.Objects;
+
+/// <summary>Waits a number of seconds of game time (follows the time scale).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

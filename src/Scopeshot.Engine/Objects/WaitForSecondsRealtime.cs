@@ -1,0 +1,7 @@
+namespace Scopeshot.Engine.Objects;
+
+/// <summary>Waits a number of seconds of real time (ignores the time scale).</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

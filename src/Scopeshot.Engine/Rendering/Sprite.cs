@@ -1,0 +1,32 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>A rectangle of a texture, in pixels (origin top-left), with a pivot and nine-slice borders.</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Texture2D texture, Rect? rect = null, Vector2? pivot = null, Vector4 border = default)
+    {
+        Name = name;
+        Texture = texture;
+        Rect = rect ?? new Rect(0, 0, texture.Width, texture.Height);
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        Border = border;
+    }
+
+    public string Name { get; }
+
+    public Texture2D Texture { get; }
+
+    public Rect Rect { get; }
+
+    /// <summary>0..1 within the rectangle, (0,0) bottom-left as in UI layout.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>Nine-slice borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Texture coordinates of the rectangle: u0, v0 (top-left), u1, v1 (bottom-right).</summary>
+    public Vector4 Uv => new(Rect.XMin / Texture.Width, Rect.YMin / Texture.Height, Rect.XMax / Texture.Width, Rect.YMax / Texture.Height);
+}

@@ -1,0 +1,129 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot.Engine.Runtime;
+
+/// <summary>
+/// One frame of the engine, in one place:
+/// input → fixed steps (FixedUpdate, physics) → Update → invokes and coroutines → tweens → animators →
+/// LateUpdate → render → end of frame (destroys, scene operations, deferred work).
+/// Engine systems hook into the phases; components get their calls from here.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly Dictionary<FramePhase, List<(string Name, Action Run)>> Hooks = [];
+    private static double _lastNow = double.NaN;
+
+    /// <summary>Optional trace of every step, for tests that check the order.</summary>
+    public static Action<string>? Trace { get; set; }
+
+    /// <summary>Adds a system's work to a phase; hooks run in the order they were added. Same name replaces.</summary>
+    public static void AddHook(FramePhase phase, string name, Action run)
+    {
+        if (!Hooks.TryGetValue(phase, out var list))
+        {
+            Hooks[phase] = list = [];
+        }
+
+        var i = list.FindIndex(h => h.Name == name);
+        if (i >= 0)
+        {
+            list[i] = (name, run);
+        }
+        else
+        {
+            list.Add((name, run));
+        }
+    }
+
+    public static void RemoveHook(FramePhase phase, string name)
+    {
+        if (Hooks.TryGetValue(phase, out var list))
+        {
+            list.RemoveAll(h => h.Name == name);
+        }
+    }
+
+    /// <summary>Runs one frame with the real time passed since the previous one, read from the clock.</summary>
+    public static void Tick()
+    {
+        var now = GameTime.Clock.Now;
+        var delta = double.IsNaN(_lastNow) ? 0 : now - _lastNow;
+        _lastNow = now;
+        RunFrame(delta);
+    }
+
+    public static void RunFrame(double realDelta)
+    {
+        GameTime.BeginFrame(realDelta);
+        RunHooks(FramePhase.Input);
+
+        ObjectLifecycle.RunPendingStarts();
+        var (steps, remainder) = FixedStepper.Advance(GameTime.FixedAccumulator, GameTime.FrameDeltaTime, GameTime.FixedDeltaTime, GameTime.MaxFixedStepsPerFrame);
+        GameTime.FixedAccumulator = remainder;
+        for (var i = 0; i < steps; i++)
+        {
+            GameTime.InFixedTimeStep = true;
+            GameTime.AdvanceFixed();
+            Trace?.Invoke("FixedUpdate");
+            ObjectLifecycle.FixedUpdates.Run(static c => c.FixedUpdate());
+            RunHooks(FramePhase.Physics);
+            GameTime.InFixedTimeStep = false;
+            ObjectLifecycle.RunPendingStarts();
+        }
+
+        Trace?.Invoke("Update");
+        ObjectLifecycle.Updates.Run(static c => c.Update());
+
+        Trace?.Invoke("Invokes");
+        Scheduler.Run();
+
+        RunHooks(FramePhase.Tweens);
+        RunHooks(FramePhase.Animators);
+
+        ObjectLifecycle.RunPendingStarts();
+        Trace?.Invoke("LateUpdate");
+        ObjectLifecycle.LateUpdates.Run(static c => c.LateUpdate());
+
+        RunHooks(FramePhase.Render);
+
+        Trace?.Invoke("EndOfFrame");
+        ObjectLifecycle.ProcessDestroys();
+        SceneManager.ProcessPending();
+        ObjectLifecycle.CompactLists();
+        RunHooks(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>Window focus changed: every running component hears of it.</summary>
+    public static void NotifyFocus(bool hasFocus) => SceneManager.Broadcast(c => c.OnApplicationFocus(hasFocus));
+
+    public static void NotifyPause(bool paused) => SceneManager.Broadcast(c => c.OnApplicationPause(paused));
+
+    public static void NotifyQuit() => SceneManager.Broadcast(static c => c.OnApplicationQuit());
+
+    private static void RunHooks(FramePhase phase)
+    {
+        Trace?.Invoke(phase.ToString());
+        if (!Hooks.TryGetValue(phase, out var list))
+        {
+            return;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Run();
+        }
+    }
+
+    /// <summary>Forgets the frame timing (the next Tick counts no elapsed time).</summary>
+    public static void ResetTiming() => _lastNow = double.NaN;
+
+    /// <summary>Drops every hook and all per-object state; used by <see cref="EngineRuntime.Reset"/>.</summary>
+    internal static void Reset()
+    {
+        Hooks.Clear();
+        Trace = null;
+        _lastNow = double.NaN;
+    }
+}

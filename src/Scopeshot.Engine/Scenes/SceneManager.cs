@@ -1,0 +1,390 @@
+using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot.Engine.Scenes;
+
+/// <summary>
+/// Named scenes built by code, loaded single or additive, at once or on a later frame.
+/// Objects moved to the persistent scene survive every load.
+/// </summary>
+public static class SceneManager
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+    private static readonly List<Scene> Loaded = [];
+    private static readonly List<AsyncOperation> Pending = [];
+
+    private static Scene _persistent = new(PersistentSceneName);
+    private static Scene _active = new("Untitled");
+
+    static SceneManager() => Reset();
+
+    /// <summary>The scene new objects go into.</summary>
+    public static Scene ActiveScene => _active;
+
+    /// <summary>Loaded scenes, without the persistent one.</summary>
+    public static IReadOnlyList<Scene> LoadedScenes => Loaded;
+
+    public static Scene PersistentScene => _persistent;
+
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public static event Action<Scene>? SceneUnloaded;
+
+    public static void RegisterScene(string name, Action<Scene> builder) => Builders[name] = builder;
+
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    public static Scene? GetSceneByName(string name) => Loaded.FirstOrDefault(s => s.Name == name);
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || !Loaded.Contains(scene))
+        {
+            return false;
+        }
+
+        _active = scene;
+        return true;
+    }
+
+    /// <summary>Loads a scene now. An unknown name is an error: a missing scene is a packaging fault.</summary>
+    public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!Builders.TryGetValue(name, out var builder))
+        {
+            throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        }
+
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var scene in Loaded.ToList())
+            {
+                Unload(scene, keepAnActiveScene: false);
+            }
+        }
+
+        var loaded = new Scene(name);
+        Loaded.Add(loaded);
+        if (mode == LoadSceneMode.Single || Loaded.Count == 1)
+        {
+            _active = loaded;
+        }
+
+        // The builder's objects land in the new scene even when it is additive.
+        var previous = _active;
+        _active = loaded;
+        try
+        {
+            builder(loaded);
+        }
+        finally
+        {
+            _active = mode == LoadSceneMode.Single ? loaded : previous;
+        }
+
+        SceneLoaded?.Invoke(loaded, mode);
+        return loaded;
+    }
+
+    /// <summary>Loads a scene on a later frame (at the end of the next frame at the earliest).</summary>
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!Builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
+        }
+
+        var op = new AsyncOperation(() => LoadScene(name, mode)) { StartFrame = GameTime.FrameCount };
+        Pending.Add(op);
+        return op;
+    }
+
+    public static AsyncOperation UnloadSceneAsync(string name)
+    {
+        var op = new AsyncOperation(() =>
+        {
+            var scene = GetSceneByName(name);
+            if (scene != null)
+            {
+                Unload(scene);
+            }
+        })
+        { StartFrame = GameTime.FrameCount };
+        Pending.Add(op);
+        return op;
+    }
+
+    /// <summary>A finished operation for work done elsewhere (asset unloading), completing on a later frame.</summary>
+    public static AsyncOperation Schedule(Action? work)
+    {
+        var op = new AsyncOperation(work) { StartFrame = GameTime.FrameCount };
+        Pending.Add(op);
+        return op;
+    }
+
+    /// <summary>End of frame: runs operations started on an earlier frame.</summary>
+    internal static void ProcessPending()
+    {
+        if (Pending.Count == 0)
+        {
+            return;
+        }
+
+        var ready = Pending.Where(op => op.StartFrame < GameTime.FrameCount || GameTime.FrameCount == 0).ToList();
+        foreach (var op in ready)
+        {
+            if (!op.AllowSceneActivation)
+            {
+                op.Progress = 0.9f;
+                continue;
+            }
+
+            Pending.Remove(op);
+            try
+            {
+                op.Work?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+
+            op.Finish();
+        }
+    }
+
+    private static void Unload(Scene scene, bool keepAnActiveScene = true)
+    {
+        foreach (var root in scene.GetRootGameObjects().ToList())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+
+        scene.IsLoaded = false;
+        Loaded.Remove(scene);
+        if (_active == scene && keepAnActiveScene)
+        {
+            _active = Loaded.Count > 0 ? Loaded[^1] : CreateEmptyActive();
+        }
+
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    private static Scene CreateEmptyActive()
+    {
+        var empty = new Scene("Untitled");
+        Loaded.Add(empty);
+        return empty;
+    }
+
+    internal static void MoveToPersistent(EngineObject obj)
+    {
+        var so = obj switch
+        {
+            SceneObject s => s,
+            Component c => c.SceneObject,
+            _ => null,
+        };
+        if (so == null || so.Scene == null)
+        {
+            return;
+        }
+
+        // Only whole hierarchies survive: a child takes its root along.
+        var root = so.Transform.Root.SceneObject;
+        root.Scene?.RemoveRoot(root);
+        ObjectLifecycle.MoveToScene(root, _persistent, true);
+    }
+
+    /// <summary>Every loaded scene, the persistent one last.</summary>
+    public static IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in Loaded)
+        {
+            yield return s;
+        }
+
+        yield return _persistent;
+    }
+
+    /// <summary>
+    /// Finds an active object by name ("Player") or by path from a root ("UICanva/Canvas").
+    /// A leading "/" requires the first name to be a root.
+    /// </summary>
+    public static SceneObject? Find(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath))
+        {
+            return null;
+        }
+
+        var rooted = nameOrPath[0] == '/';
+        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+        {
+            return null;
+        }
+
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                var found = parts.Length == 1 && !rooted ? FindByName(root, parts[0]) : FindPath(root, parts);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindPath(SceneObject root, string[] parts)
+    {
+        if (root.Name != parts[0] || !root.ActiveSelf)
+        {
+            return null;
+        }
+
+        var t = root.Transform.Find(string.Join('/', parts.Skip(1)));
+        return t != null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
+    }
+
+    private static SceneObject? FindByName(SceneObject obj, string name)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindByName(child.SceneObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Finds an object by name, inactive ones included (platform callbacks must always land).</summary>
+    public static SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                foreach (var obj in root.SelfAndDescendants())
+                {
+                    if (obj.Name == name)
+                    {
+                        return obj;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Delivers a platform callback: calls <paramref name="method"/> with one text on the named object.</summary>
+    public static bool SendMessage(string objectName, string method, string? argument)
+    {
+        var target = FindIncludingInactive(objectName);
+        if (target == null)
+        {
+            Debug.LogWarning($"SendMessage: no object named '{objectName}'.");
+            return false;
+        }
+
+        return target.SendMessage(method, argument);
+    }
+
+    /// <summary>Calls a method on every component of every live object (focus, pause, quit).</summary>
+    internal static void Broadcast(Action<Component> call)
+    {
+        foreach (var scene in AllScenes().ToList())
+        {
+            foreach (var root in scene.GetRootGameObjects().ToList())
+            {
+                foreach (var obj in root.SelfAndDescendants().ToList())
+                {
+                    foreach (var c in obj.Components.ToArray())
+                    {
+                        if (c.IsRunning)
+                        {
+                            ObjectLifecycle.Call(c, call);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Destroys everything, persistent objects included, and starts over with one empty scene.</summary>
+    public static void Reset()
+    {
+        foreach (var scene in Loaded.ToList())
+        {
+            foreach (var root in scene.GetRootGameObjects().ToList())
+            {
+                EngineObject.DestroyImmediate(root);
+            }
+        }
+
+        foreach (var root in _persistent.GetRootGameObjects().ToList())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+
+        Builders.Clear();
+        Loaded.Clear();
+        Pending.Clear();
+        _persistent = new Scene(PersistentSceneName);
+        _active = CreateEmptyActive();
+    }
+}

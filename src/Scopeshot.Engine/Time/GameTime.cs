@@ -1,0 +1,89 @@
+namespace Scopeshot.Engine.Time;
+
+/// <summary>
+/// Frame and game time. Scaled time follows <see cref="TimeScale"/>; the fixed step length is
+/// <see cref="FixedDeltaTime"/>, which slow motion shortens together with the scale so physics stays smooth.
+/// </summary>
+public static class GameTime
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    /// <summary>How close to a due time counts as reached, so float steps never miss a frame.</summary>
+    public const double DueTolerance = 1e-6;
+
+    private static float _timeScale = 1f;
+
+    /// <summary>Scaled seconds since start; inside a fixed step, the time of that step.</summary>
+    public static float Time => InFixedTimeStep ? (float)FixedTimeAsDouble : (float)TimeAsDouble;
+
+    public static double TimeAsDouble { get; private set; }
+
+    public static double FixedTimeAsDouble { get; private set; }
+
+    /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed step.</summary>
+    public static float DeltaTime => InFixedTimeStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public static float FrameDeltaTime { get; private set; }
+
+    public static float UnscaledDeltaTime { get; private set; }
+
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    public static double UnscaledTimeAsDouble { get; private set; }
+
+    public static float RealtimeSinceStartup => (float)(Clock.Now - StartRealTime);
+
+    public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>A frame never counts more real time than this (a stall or a breakpoint).</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? 0 : value;
+    }
+
+    public static int FrameCount { get; private set; }
+
+    public static bool InFixedTimeStep { get; internal set; }
+
+    public static IClock Clock { get; set; } = new StopwatchClock();
+
+    internal static double StartRealTime { get; private set; }
+
+    internal static double FixedAccumulator { get; set; }
+
+    /// <summary>Starts a frame that lasted <paramref name="realDelta"/> seconds of real time.</summary>
+    internal static void BeginFrame(double realDelta)
+    {
+        var unscaled = Math.Clamp(realDelta, 0, MaximumDeltaTime);
+        UnscaledDeltaTime = (float)unscaled;
+        UnscaledTimeAsDouble += unscaled;
+        FrameDeltaTime = (float)(unscaled * _timeScale);
+        TimeAsDouble += unscaled * _timeScale;
+        FrameCount++;
+    }
+
+    internal static void AdvanceFixed() => FixedTimeAsDouble += FixedDeltaTime;
+
+    /// <summary>Back to time zero with a given clock (tests pass a <see cref="ManualClock"/>).</summary>
+    public static void Reset(IClock? clock = null)
+    {
+        Clock = clock ?? new StopwatchClock();
+        StartRealTime = Clock.Now;
+        TimeAsDouble = 0;
+        FixedTimeAsDouble = 0;
+        UnscaledTimeAsDouble = 0;
+        FrameDeltaTime = 0;
+        UnscaledDeltaTime = 0;
+        FixedDeltaTime = DefaultFixedDeltaTime;
+        MaximumDeltaTime = 1f / 3f;
+        _timeScale = 1f;
+        FrameCount = 0;
+        InFixedTimeStep = false;
+        FixedAccumulator = 0;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Scopeshot.Engine.UI;
+
+public enum UiDrawKind
+{
+    /// <summary>A textured or plain quad (four corners, uv rectangle).</summary>
+    Quad,
+
+    /// <summary>A run of text already laid out: one line at a position.</summary>
+    Text,
+}
