@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using Scopeshot.Engine.Objects;
 
 namespace Scopeshot.Game.Core;
 
@@ -18,8 +19,6 @@ public static class CryptUtils
     private const byte cOddMaskC = 0xC3;
     private const byte cEvenMaskT = 0x3E;
     private const byte cOddMaskT = 0x91;
-
-    private static readonly List<MD5Thread> sPending = [];
 
     public enum EncryptType
     {
@@ -109,32 +108,23 @@ public static class CryptUtils
     public static byte[] AESDecrypt(byte[] data, string key, string iv) =>
         Cbc(Aes.Create(), data, key, iv, encrypt: false);
 
-    /// <summary>MD5 on a worker thread; <paramref name="onfinished"/> runs on the main thread from <see cref="UpdateMd5Threads"/>.</summary>
+    /// <summary>
+    /// MD5 on a worker thread, watched by an <see cref="MD5Thread"/> on a new scene object "__MD5Thread__";
+    /// <paramref name="onfinished"/> runs on the main thread in the frame that sees the worker done.
+    /// </summary>
     public static MD5Thread Md5Asyn(byte[] bytes, Action<string>? onfinished)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var md5Thread = new MD5Thread(bytes, onfinished);
-        sPending.Add(md5Thread);
+        var md5Thread = new SceneObject("__MD5Thread__").AddComponent<MD5Thread>();
+        md5Thread.thread = new Thread(md5Thread.Work) { IsBackground = true, Name = "__MD5Thread__" };
+        md5Thread.onFinished = onfinished;
+        md5Thread.bytes = bytes;
         return md5Thread;
     }
 
     /// <summary>Reads the whole file now, then hashes it in the background like <see cref="Md5Asyn"/>.</summary>
     public static MD5Thread Md5FromFileAsyn(string filePath, Action<string>? onfinished) =>
         Md5Asyn(File.ReadAllBytes(filePath), onfinished);
-
-    /// <summary>The per-frame check of every background MD5; the frame driver calls it once per frame.</summary>
-    public static void UpdateMd5Threads()
-    {
-        if (sPending.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var md5Thread in sPending.ToArray())
-        {
-            md5Thread.Tick();
-        }
-    }
 
     private static EncryptType TypeByName(string name) => name switch
     {
@@ -191,53 +181,33 @@ public static class CryptUtils
     }
 
     /// <summary>
-    /// One background MD5. Started at its first per-frame check; once the worker has ended, the check hands the
-    /// digest to <see cref="onFinished"/>. Each instance keeps its own digest, so two running at once cannot
-    /// hand each other's result over.
+    /// Watches one background MD5: starts the worker when the component starts, and in the first frame that
+    /// finds it ended hands the digest to <see cref="onFinished"/> and destroys its object. Each instance keeps
+    /// its own digest, so two running at once cannot hand each other's result over.
     /// </summary>
-    public sealed class MD5Thread
+    public sealed class MD5Thread : Behaviour
     {
-        public Thread thread;
+        public Thread? thread;
         public Action<string>? onFinished;
-        public byte[] bytes;
+        public byte[]? bytes;
 
         private volatile string? mDigest;
-        private bool mStarted;
 
-        internal MD5Thread(byte[] input, Action<string>? finished)
+        protected override void Start() => thread?.Start(bytes);
+
+        protected override void Update()
         {
-            bytes = input;
-            onFinished = finished;
-            thread = new Thread(Work) { IsBackground = true, Name = "__MD5Thread__" };
-        }
-
-        public bool IsFinished { get; private set; }
-
-        /// <summary>The per-frame check: starts the worker the first time, delivers the digest once it has ended.</summary>
-        public void Tick()
-        {
-            if (IsFinished)
+            if (thread == null || thread.IsAlive)
             {
                 return;
             }
 
-            if (!mStarted)
-            {
-                mStarted = true;
-                thread.Start(bytes);
-            }
-
-            if (thread.IsAlive)
-            {
-                return;
-            }
-
-            IsFinished = true;
-            sPending.Remove(this);
+            thread = null;
             onFinished?.Invoke(mDigest ?? "");
+            DestroyImmediate(SceneObject);
         }
 
-        private void Work(object? input)
+        internal void Work(object? input)
         {
             var digest = Md5((byte[])input!);
             mDigest = digest;

@@ -1,4 +1,6 @@
 using System.Text;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Tests.Core;
@@ -11,8 +13,25 @@ public sealed class CryptUtilsTests : IDisposable
     private const string AesIv = "fedcba9876543210";
 
     private readonly string _file = Path.GetTempFileName();
+    private readonly ManualClock _clock = new();
 
-    public void Dispose() => File.Delete(_file);
+    public CryptUtilsTests()
+    {
+        EngineRuntime.Reset(_clock);
+        EngineLoop.Tick();
+    }
+
+    public void Dispose()
+    {
+        EngineRuntime.Reset();
+        File.Delete(_file);
+    }
+
+    private void Frame()
+    {
+        _clock.Advance(1.0 / 60.0);
+        EngineLoop.Tick();
+    }
 
     [Theory]
     [InlineData("", "D41D8CD98F00B204E9800998ECF8427E")]
@@ -128,39 +147,41 @@ public sealed class CryptUtilsTests : IDisposable
         Assert.Equal(expected, CryptUtils.Encrypt("content", AesKey, AesIv, name));
 
     [Fact]
-    public void Background_md5s_hand_each_caller_its_own_digest_on_the_frame_check()
+    public void Background_md5s_hand_each_caller_its_own_digest_in_a_later_frame()
     {
         var results = new List<string>();
         var first = CryptUtils.Md5Asyn(Encoding.UTF8.GetBytes("abc"), results.Add);
         File.WriteAllText(_file, "The quick brown fox jumps over the lazy dog");
         var second = CryptUtils.Md5FromFileAsyn(_file, results.Add);
+        Assert.Equal("__MD5Thread__", first.SceneObject.Name);
+        Thread[] workers = [first.thread!, second.thread!];
 
-        CryptUtils.UpdateMd5Threads();
-        first.thread.Join();
-        second.thread.Join();
+        Frame();
+        Array.ForEach(workers, w => w.Join());
+        Frame();
 
-        CryptUtils.UpdateMd5Threads();
-
-        Assert.True(first.IsFinished && second.IsFinished);
         Assert.Equal(
             ["900150983CD24FB0D6963F7D28E17F72", "9E107D9D372BB6826BD81D3542A419D6"],
             results.Order());
         Assert.Contains(CryptUtils.lastMd5Value, results);
+        Assert.False(first.SceneObject.IsAlive);
+        Assert.False(second.SceneObject.IsAlive);
 
-        CryptUtils.UpdateMd5Threads();
+        Frame();
         Assert.Equal(2, results.Count);
     }
 
     [Fact]
-    public void A_background_md5_does_not_start_before_its_first_frame_check()
+    public void A_background_md5_starts_with_its_component()
     {
         var md5 = CryptUtils.Md5Asyn([1, 2, 3], onfinished: null);
+        var worker = md5.thread!;
+        Assert.True(worker.ThreadState.HasFlag(ThreadState.Unstarted));
 
-        Assert.True(md5.thread.ThreadState.HasFlag(ThreadState.Unstarted));
+        Frame();
+        worker.Join();
+        Frame();
 
-        CryptUtils.UpdateMd5Threads();
-        md5.thread.Join();
-        CryptUtils.UpdateMd5Threads();
-        Assert.True(md5.IsFinished);
+        Assert.False(md5.SceneObject.IsAlive);
     }
 }
