@@ -158,8 +158,8 @@ internal sealed class ContactEvents
             return;
         }
 
-        // The solver's positive impulse pushes body 1 along the normal and body 2 against it.
-        var normalForA = contact.Normal.ToNumerics();
+        // The solver's positive impulse pushes body 2 along the normal and body 1 against it.
+        var normalForA = -contact.Normal.ToNumerics();
         var pointA = positionA + contact.RelativePosition1.ToNumerics();
         var pointB = positionB + contact.RelativePosition2.ToNumerics();
         var separation = Vector3.Dot(pointA - pointB, normalForA);

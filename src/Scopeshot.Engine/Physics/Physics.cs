@@ -224,12 +224,13 @@ public static class Physics
         return false;
     }
 
+    /// <summary>Jitter2's sweep normal points along the sweep; a hit's normal faces the caster.</summary>
     private static bool CollectSweepHit(DynamicTree.SweepCastResult result)
     {
         var owner = ((ColliderShape)result.Entity!).Owner;
         var hit = result.Normal == JVector.Zero
             ? new RaycastHit(_queryOrigin, -_queryDirection, 0f, owner)
-            : new RaycastHit(result.PointB.ToNumerics(), result.Normal.ToNumerics(), result.Lambda, owner);
+            : new RaycastHit(result.PointB.ToNumerics(), -result.Normal.ToNumerics(), result.Lambda, owner);
         _hitsTarget.Add(hit);
         return false;
     }
