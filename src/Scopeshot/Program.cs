@@ -1,10 +1,63 @@
+using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Time;
+
 namespace Scopeshot;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        try
+        {
+            EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            Configure(options);
+            GameBoot.Start(options);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>
+    internal static void Configure(HostOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        if (options.Language != null)
+        {
+            if (!Application.TryParseLanguage(options.Language, out var language))
+            {
+                throw new CommandLineException($"Unknown language '{options.Language}'. Use English or Chinese.");
+            }
+
+            Application.SetSystemLanguage(language);
+        }
+
+        Application.IsTestBuild = options.Developer;
     }
 }

@@ -1,13 +1,161 @@
+using System.Globalization;
+using System.Text;
+using Scopeshot.Engine.Platform;
+
 namespace Scopeshot.Engine.Diagnostics;
 
-// Stand-in until the full debug log lands.
+/// <summary>
+/// The debug log: every line goes to the sinks (tests capture lines there), the console and a log file in the
+/// data folder. Safe to call from worker threads.
+/// </summary>
 public static class Debug
 {
-    public static void Log(string message) => Console.WriteLine(message);
+    public const string LogFileName = "scopeshot.log";
+    public const string PreviousLogFileName = "scopeshot-prev.log";
 
-    public static void LogWarning(string message) => Console.WriteLine(message);
+    private static readonly Lock _gate = new();
+    private static readonly HashSet<string> _rotatedFiles = new(StringComparer.Ordinal);
+    private static readonly UTF8Encoding _utf8 = new(false);
+    private static ILogSink[] _sinks = [];
+    private static StreamWriter? _file;
+    private static bool _fileUnavailable;
 
-    public static void LogError(string message) => Console.Error.WriteLine(message);
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    public static void LogException(Exception e) => Console.Error.WriteLine(e);
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static bool FileEnabled { get; set; } = true;
+
+    public static string LogFilePath => Path.Combine(Application.PersistentDataPath, LogFileName);
+
+    public static void Log(object? message) => Write(LogLevel.Info, message);
+
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
+
+    public static void LogError(object? message) => Write(LogLevel.Error, message);
+
+    public static void LogException(Exception exception) => Write(LogLevel.Error, exception);
+
+    public static void Write(LogLevel level, object? message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        var text = message?.ToString() ?? "Null";
+        foreach (var sink in Volatile.Read(ref _sinks))
+        {
+            sink.Write(level, text);
+        }
+
+        if (!ConsoleEnabled && !FileEnabled)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (ConsoleEnabled)
+            {
+                WriteLine(level == LogLevel.Error ? Console.Error : Console.Out, level, text, stamp: false);
+            }
+
+            if (FileEnabled && OpenFile() is { } file)
+            {
+                WriteLine(file, level, text, stamp: true);
+            }
+        }
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks = [.. _sinks, sink];
+        }
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+        }
+    }
+
+    /// <summary>Back to defaults for tests: no sinks, console and file on, file closed.</summary>
+    public static void Reset()
+    {
+        CloseLogFile();
+        lock (_gate)
+        {
+            _sinks = [];
+        }
+
+        MinimumLevel = LogLevel.Info;
+        ConsoleEnabled = true;
+        FileEnabled = true;
+    }
+
+    /// <summary>Closes the file so the next line opens it in the (possibly new) data folder.</summary>
+    internal static void CloseLogFile()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            _fileUnavailable = false;
+        }
+    }
+
+    private static StreamWriter? OpenFile()
+    {
+        if (_file != null || _fileUnavailable)
+        {
+            return _file;
+        }
+
+        var path = LogFilePath;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+            // The first run in a process keeps the previous run's log beside the new one.
+            if (_rotatedFiles.Add(path) && File.Exists(path))
+            {
+                File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousLogFileName), overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = new StreamWriter(stream, _utf8) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileUnavailable = true;
+            Console.Error.WriteLine("[Error] log file unavailable: " + e.Message);
+        }
+
+        return _file;
+    }
+
+    private static void WriteLine(TextWriter writer, LogLevel level, string text, bool stamp)
+    {
+        if (stamp)
+        {
+            Span<char> buffer = stackalloc char[32];
+            if (DateTime.Now.TryFormat(buffer, out var written, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture))
+            {
+                writer.Write(buffer[..written]);
+            }
+        }
+
+        writer.Write(level switch
+        {
+            LogLevel.Warning => "[Warning] ",
+            LogLevel.Error => "[Error] ",
+            _ => string.Empty,
+        });
+        writer.WriteLine(text);
+    }
 }

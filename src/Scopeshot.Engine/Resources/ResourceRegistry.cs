@@ -1,3 +1,5 @@
+using Scopeshot.Engine.Diagnostics;
+
 namespace Scopeshot.Engine.Resources;
 
 /// <summary>
@@ -85,7 +87,7 @@ public static class ResourceRegistry
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
                 {
-                    System.Diagnostics.Trace.TraceError($"Resource '{path}' could not be read from {file}: {e.Message}");
+                    Debug.LogError($"Resource '{path}' could not be read from {file}: {e.Message}");
                 }
             }
         }

@@ -1,6 +1,9 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.Time;
 
 namespace Scopeshot.Engine.Runtime;
@@ -28,6 +31,14 @@ public static class EngineRuntime
         EngineLoop.Reset();
         ResourceRegistry.Reset();
         GameTime.Reset(clock);
+        Application.Reset();
+        RemoteSettings.Reset();
+        AnalyticsSink.Reset();
+        PrefsStore.Reset();
+        Debug.Reset();
+
+        // Values changed during a frame reach the disk at its end, in one write.
+        EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush());
         foreach (var reset in ResetActions.ToList())
         {
             reset();

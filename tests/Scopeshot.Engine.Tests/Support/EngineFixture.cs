@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
@@ -10,10 +11,15 @@ public abstract class EngineFixture : IDisposable
     {
         Clock = new ManualClock();
         EngineRuntime.Reset(Clock);
+        DataFolder = Directory.CreateTempSubdirectory("scopeshot-test-").FullName;
+        Application.SetPersistentDataPath(DataFolder);
         EngineLoop.Tick();
     }
 
     protected ManualClock Clock { get; }
+
+    /// <summary>A private data folder: saves and logs never touch the user's real one.</summary>
+    protected string DataFolder { get; }
 
     /// <summary>Runs frames of <paramref name="dt"/> real seconds each.</summary>
     protected void Step(int frames = 1, double dt = 1.0 / 60.0)
@@ -45,6 +51,15 @@ public abstract class EngineFixture : IDisposable
     public void Dispose()
     {
         EngineRuntime.Reset();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log file still open on another thread; the temp folder is cleaned by the system.
+        }
+
         GC.SuppressFinalize(this);
     }
 }

@@ -1,0 +1,12 @@
+namespace Scopeshot.Engine.Platform;
+
+/// <summary>The device's local wall clock; tests pin it to exact moments.</summary>
+public static class DeviceClock
+{
+    private static Func<DateTime>? _override;
+
+    public static DateTime Now => _override?.Invoke() ?? DateTime.Now;
+
+    /// <summary>Replaces the clock; null goes back to the real one.</summary>
+    public static void Override(Func<DateTime>? now) => _override = now;
+}

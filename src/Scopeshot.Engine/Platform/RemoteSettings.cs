@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Text.Json;
+using Scopeshot.Engine.Diagnostics;
+
+namespace Scopeshot.Engine.Platform;
+
+/// <summary>
+/// Tuning values by key with caller defaults. They come from an optional local JSON object file (by default
+/// "remote_settings.json" in the data folder); a missing key, a value of another kind or a bad file gives the
+/// defaults. Read lazily on first use; <see cref="Reload"/> reads again and raises <see cref="Updated"/>.
+/// </summary>
+public static class RemoteSettings
+{
+    public const string FileName = "remote_settings.json";
+
+    private static readonly JsonDocumentOptions _jsonOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static Dictionary<string, JsonElement>? _values;
+    private static string? _pathOverride;
+
+    /// <summary>Raised after every <see cref="Reload"/> or <see cref="LoadFromJson"/>.</summary>
+    public static event Action? Updated;
+
+    public static string FilePath => _pathOverride ?? Path.Combine(Application.PersistentDataPath, FileName);
+
+    /// <summary>Reads the settings from <paramref name="path"/> from now on; null goes back to the data folder.</summary>
+    public static void SetFilePath(string? path)
+    {
+        _pathOverride = path;
+        _values = null;
+    }
+
+    public static void Reload()
+    {
+        _values = ReadFile(FilePath);
+        Updated?.Invoke();
+    }
+
+    /// <summary>Replaces every value by those of a JSON object text (what a fetch from a service would do).</summary>
+    public static void LoadFromJson(string json)
+    {
+        _values = Parse(json, "remote settings text");
+        Updated?.Invoke();
+    }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetInt32(out var number) => number,
+            JsonValueKind.String when int.TryParse(value.GetString(), NumberStyles.Integer,
+                CultureInfo.InvariantCulture, out var number) => number,
+            _ => defaultValue,
+        };
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!Values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetDouble(out var number) => (float)number,
+            JsonValueKind.String when float.TryParse(value.GetString(), NumberStyles.Float,
+                CultureInfo.InvariantCulture, out var number) => number,
+            _ => defaultValue,
+        };
+    }
+
+    /// <summary>true/false, a number (non-zero is true) or the texts "true", "false", "1", "0".</summary>
+    public static bool GetBool(string key, bool defaultValue = false)
+    {
+        if (!Values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            JsonValueKind.Number when value.TryGetDouble(out var number) => number != 0,
+            JsonValueKind.String => value.GetString() switch
+            {
+                var s when string.Equals(s, "true", StringComparison.OrdinalIgnoreCase) || s == "1" => true,
+                var s when string.Equals(s, "false", StringComparison.OrdinalIgnoreCase) || s == "0" => false,
+                _ => defaultValue,
+            },
+            _ => defaultValue,
+        };
+    }
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : defaultValue;
+
+    /// <summary>Forgets every value and the path override, and drops the subscribers; for tests.</summary>
+    public static void Reset()
+    {
+        _values = null;
+        _pathOverride = null;
+        Updated = null;
+    }
+
+    private static Dictionary<string, JsonElement> Values => _values ??= ReadFile(FilePath);
+
+    private static Dictionary<string, JsonElement> ReadFile(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return [];
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Remote settings unreadable, using defaults: {path}: {e.Message}");
+            return [];
+        }
+
+        return Parse(text, path);
+    }
+
+    private static Dictionary<string, JsonElement> Parse(string json, string source)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, _jsonOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Debug.LogWarning($"Remote settings are not a JSON object, using defaults: {source}");
+                return [];
+            }
+
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                values[member.Name] = member.Value.Clone();
+            }
+
+            return values;
+        }
+        catch (JsonException e)
+        {
+            Debug.LogWarning($"Remote settings are damaged, using defaults: {source}: {e.Message}");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Scopeshot;
+
+/// <summary>Parses the command line; a bad argument is a clear message, never a stack trace.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Scopeshot: a 3D sniper puzzle game.
+
+        Usage: Scopeshot [options]
+
+          --headless           run the game loop without a window (tests, bots, benchmarks)
+          --frames N           run N frames, then exit (headless default: 600)
+          --screenshot FILE    save a PNG of the window after the last frame (needs --frames)
+          --bot                the game plays by itself
+          --scene NAME         start in a named scene instead of the game (e.g. showcase)
+          --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
+          --lang LANG          text language: English or Chinese (default: the system language)
+          --dev                developer mode: debug shortcuts and panel
+          --help               show this help
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--bot":
+                    o = o with { Bot = true };
+                    break;
+                case "--dev":
+                    o = o with { Developer = true };
+                    break;
+                case "--help" or "-h" or "-?":
+                    o = o with { Help = true };
+                    break;
+                case "--frames":
+                    var text = Value(args, ref i, a);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        throw new CommandLineException($"--frames needs a positive whole number, not '{text}'.");
+                    }
+
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotFile = Value(args, ref i, a) };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value(args, ref i, a) };
+                    break;
+                case "--lang":
+                    o = o with { Language = Value(args, ref i, a) };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Value(args, ref i, a) };
+                    break;
+                default:
+                    throw new CommandLineException($"Unknown option '{a}'. Try --help.");
+            }
+        }
+
+        if (o.ScreenshotFile != null && o.Headless)
+        {
+            throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+
+        if (o.ScreenshotFile != null && o.Frames == null)
+        {
+            throw new CommandLineException("--screenshot needs --frames N to know when to take it.");
+        }
+
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{option} needs a value.");
+        }
+
+        return args[++i];
+    }
+}

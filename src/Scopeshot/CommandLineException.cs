@@ -1,0 +1,3 @@
+namespace Scopeshot;
+
+internal sealed class CommandLineException(string message) : Exception(message);

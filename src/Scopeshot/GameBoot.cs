@@ -1,0 +1,21 @@
+using Scopeshot.Engine.Scenes;
+
+namespace Scopeshot;
+
+/// <summary>Registers the game's scenes and loads the first one.</summary>
+internal static class GameBoot
+{
+    public const string EmptySceneName = "Empty";
+
+    public static void Start(HostOptions options)
+    {
+        SceneManager.RegisterScene(EmptySceneName, _ => { });
+        var first = options.Scene ?? EmptySceneName;
+        if (!SceneManager.IsRegistered(first))
+        {
+            throw new CommandLineException($"There is no scene named '{first}'.");
+        }
+
+        SceneManager.LoadScene(first);
+    }
+}

@@ -1,0 +1,28 @@
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot;
+
+/// <summary>The game loop without a window: a hand-stepped clock at 60 frames a second.</summary>
+internal static class HeadlessHost
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public static int Run(HostOptions options, Func<bool>? quitRequested = null)
+    {
+        var clock = GameTime.Clock as ManualClock ?? throw new InvalidOperationException("The headless host needs a ManualClock.");
+        var frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(FrameSeconds);
+            EngineLoop.Tick();
+            if (quitRequested?.Invoke() == true)
+            {
+                break;
+            }
+        }
+
+        EngineLoop.NotifyQuit();
+        return 0;
+    }
+}

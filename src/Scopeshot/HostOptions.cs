@@ -1,0 +1,28 @@
+namespace Scopeshot;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public bool Bot { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Developer shortcuts (keys, debug panel); off for players.</summary>
+    public bool Developer { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
+    public const int DefaultHeadlessFrames = 600;
+}
