@@ -90,19 +90,16 @@ public class ParticleSystemTests : EngineFixture
     [Fact]
     public void Prewarm_starts_a_looping_system_full()
     {
-        var cold = MakeSystem(p =>
+        static void OneSecondLoop(ParticleSystem p, bool prewarm)
         {
             p.Duration = 1f;
             p.EmissionRate = 30f;
             p.StartLifetime = 2f;
-        });
-        var warm = MakeSystem(p =>
-        {
-            p.Duration = 1f;
-            p.EmissionRate = 30f;
-            p.StartLifetime = 2f;
-            p.Prewarm = true;
-        });
+            p.Prewarm = prewarm;
+        }
+
+        var cold = MakeSystem(p => OneSecondLoop(p, false));
+        var warm = MakeSystem(p => OneSecondLoop(p, true));
 
         Assert.Equal(0, cold.ParticleCount);
         Assert.InRange(warm.ParticleCount, 28, 31);
