@@ -27,7 +27,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, Transform?> _targets = new(StringComparer.Ordinal);
 
     [NonSerialized]
-    private readonly List<(double At, int Order, AnimationEvent Event)> _due = [];
+    private readonly List<(double At, long Pass, int Order, AnimationEvent Event)> _due = [];
 
     [NonSerialized]
     private readonly PoseBuffer _pose = new();
@@ -232,7 +232,7 @@ public sealed class Animator : Behaviour
             {
                 if (t > lo && t <= hi)
                 {
-                    _due.Add((t, i, events[i]));
+                    _due.Add((t, 0, i, events[i]));
                 }
 
                 continue;
@@ -243,12 +243,13 @@ public sealed class Animator : Behaviour
             var last = (long)Math.Floor((hi - t) / length);
             for (var k = first; k <= last && _due.Count < MaxEventsPerFrame; k++)
             {
-                _due.Add((k * length + t, i, events[i]));
+                _due.Add((k * length + t, k, i, events[i]));
             }
         }
 
-        _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Order.CompareTo(b.Order));
-        foreach (var (_, _, e) in _due.ToArray())
+        // The end of one pass comes before the start of the next, even at the same moment.
+        _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Pass != b.Pass ? a.Pass.CompareTo(b.Pass) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, _, e) in _due.ToArray())
         {
             if (serial != _serial || !IsAlive || !SceneObject.IsAlive)
             {
