@@ -7,9 +7,17 @@ namespace Scopeshot.Engine.RaylibBackend;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private bool _exitKeyCleared;
 
     public void Read(InputSnapshot state)
     {
+        if (!_exitKeyCleared)
+        {
+            // Escape is the game's back key, not the window's close key (the window sets it when it opens).
+            Raylib.SetExitKey(KeyboardKey.Null);
+            _exitKeyCleared = true;
+        }
+
         state.WindowWidth = Raylib.GetScreenWidth();
         state.WindowHeight = Raylib.GetScreenHeight();
         state.MousePosition = Raylib.GetMousePosition();

@@ -130,7 +130,7 @@ public sealed class Animator : Behaviour
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         EnsureState();
-        return _state == null ? default : InfoOf(_state, _time);
+        return _state == null ? new AnimatorStateInfo(string.Empty, 0f, 0f, 0f, false) : InfoOf(_state, _time);
     }
 
     /// <summary>This animator's instance of a behaviour attached to one of the controller's states.</summary>
