@@ -62,7 +62,7 @@ public class AnimationEventTests : EngineFixture
         Step(3, 0.1);
         var added = clip.AddEvent(AnimationEventPlacement.Percent, 0.5f, "DoCallBackEvent", "open");
         clip.AddEvent(AnimationEventPlacement.Percent, 0.9f, "DoCallBackEvent", "keep");
-        Step(2, 0.1); // 0.5 s: past the first 0.25 s point of this pass? no: it was at 0.3 when added
+        Step(2, 0.1); // to 0.5 s: this pass's 0.25 s point was behind when the event was added
         Assert.Equal([], sink.Calls.Where(c => c == "open"));
         Step(3, 0.1); // 0.8 s: 0.75 passed
         Assert.Equal(["keep", "open"], sink.Calls);
