@@ -118,8 +118,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             return;
         }
 
+        // From the press point, so the content stays under the finger across the drag threshold.
         UpdateBounds();
-        UiCoordinates.ScreenPointToLocalPointInRectangle(view, eventData.Position, out _pointerStartLocal);
+        UiCoordinates.ScreenPointToLocalPointInRectangle(view, eventData.PressPosition, out _pointerStartLocal);
         _contentStartPosition = Content.AnchoredPosition;
         _dragging = true;
     }
