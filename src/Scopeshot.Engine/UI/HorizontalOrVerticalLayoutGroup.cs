@@ -66,12 +66,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 continue;
             }
 
-            var (min, preferred, flexible) = ChildSizes(child, axis, controlled);
-            if (expand)
-            {
-                flexible = MathF.Max(flexible, 1f);
-            }
-
+            var (min, preferred, flexible) = ChildSizesAlong(child, axis, controlled, expand);
             totalMin += min;
             totalPreferred += preferred;
             totalFlexible += flexible;
@@ -109,12 +104,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 continue;
             }
 
-            var (min, preferred, flexible) = ChildSizes(child, axis, controlled);
-            if (expand)
-            {
-                flexible = MathF.Max(flexible, 1f);
-            }
-
+            var (min, preferred, flexible) = ChildSizesAlong(child, axis, controlled, expand);
             var size = controlled ? Mathf.LerpUnclamped(min, preferred, toPreferred) + (flexible * extra) : preferred;
             SetChildAlongAxis(child, rect, axis, pos, size, controlled);
             pos += size + Spacing;
@@ -141,6 +131,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 : preferred;
             SetChildAlongAxis(child, rect, axis, start + AlignmentOffset(axis, available - size), size, controlled);
         }
+    }
+
+    /// <summary>Child sizes along the main axis; force-expand makes every child at least flexible 1.</summary>
+    private static (float Min, float Preferred, float Flexible) ChildSizesAlong(RectTransform child, int axis, bool controlled, bool expand)
+    {
+        var (min, preferred, flexible) = ChildSizes(child, axis, controlled);
+        return (min, preferred, expand ? MathF.Max(flexible, 1f) : flexible);
     }
 
     /// <summary>Offset from the padded start for the child alignment, given the space left over.</summary>

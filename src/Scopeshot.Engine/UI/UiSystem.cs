@@ -147,22 +147,16 @@ public static class UiSystem
 
     private static void Draw(RectTransform rt, Rect parentRect, float alpha, Rect clip)
     {
-        var obj = rt.SceneObject;
-        if (!obj.ActiveSelf)
+        var blocks = true;
+        if (!Enter(rt, parentRect, ref alpha, ref blocks, out var rect))
         {
             return;
         }
 
-        rt.SyncWithParent(parentRect);
-        var rect = rt.RectFor(parentRect.Size);
-        var components = obj.Components;
+        var components = rt.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup { Enabled: true } g)
-            {
-                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-            }
-            else if (components[i] is LayoutGroup { Enabled: true } layout)
+            if (components[i] is LayoutGroup { Enabled: true } layout)
             {
                 layout.Arrange(rect);
             }
@@ -204,22 +198,14 @@ public static class UiSystem
 
     private static void Cast(RectTransform rt, Rect parentRect, bool blocks, Rect clip)
     {
-        var obj = rt.SceneObject;
-        if (!obj.ActiveSelf)
+        var alpha = 1f;
+        if (!Enter(rt, parentRect, ref alpha, ref blocks, out var rect))
         {
             return;
         }
 
-        rt.SyncWithParent(parentRect);
-        var rect = rt.RectFor(parentRect.Size);
+        var obj = rt.SceneObject;
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CanvasGroup { Enabled: true } g)
-            {
-                blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
-            }
-        }
 
         var m = rt.LocalToWorldMatrix;
         var childClip = ClipFor(components, rect, m, clip, out _);
@@ -260,6 +246,33 @@ public static class UiSystem
                 Cast(child, rect, blocks, childClip);
             }
         }
+    }
+
+    /// <summary>
+    /// Skips inactive objects; otherwise places the element in its parent, gives its rectangle and applies its
+    /// canvas groups to the inherited alpha and raycast blocking.
+    /// </summary>
+    private static bool Enter(RectTransform rt, Rect parentRect, ref float alpha, ref bool blocks, out Rect rect)
+    {
+        rect = default;
+        if (!rt.SceneObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        rt.SyncWithParent(parentRect);
+        rect = rt.RectFor(parentRect.Size);
+        var components = rt.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } g)
+            {
+                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A clip that nothing can pass: a mask with no area.</summary>
