@@ -46,17 +46,21 @@ internal sealed class BehaviourList(LifecycleMethods method)
         }
 
         _needsCompact = false;
-        var method = Method;
-        _items.RemoveAll(c =>
+        var kept = 0;
+        for (var i = 0; i < _items.Count; i++)
         {
+            var c = _items[i];
             if (c.IsRunning)
             {
-                return false;
+                _items[kept++] = c;
             }
+            else
+            {
+                c.ListMembership &= ~Method;
+            }
+        }
 
-            c.ListMembership &= ~method;
-            return true;
-        });
+        _items.RemoveRange(kept, _items.Count - kept);
     }
 
     public void Clear()
