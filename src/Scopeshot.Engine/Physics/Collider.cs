@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Mathematics;
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Mathematics;
 using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;

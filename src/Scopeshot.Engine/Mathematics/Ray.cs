@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Scopeshot.Engine.Physics;
+namespace Scopeshot.Engine.Mathematics;
 
 /// <summary>A half-line; the direction is kept normalised.</summary>
 public readonly struct Ray(Vector3 origin, Vector3 direction)
