@@ -1,5 +1,8 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
@@ -81,4 +84,41 @@ public class SKToolsTests : GameFixture
 
         Assert.Equal(variants, seen.Order(StringComparer.Ordinal));
     }
+
+    private static Camera WideCamera(float yaw = 0f)
+    {
+        // 90° of view and twice as wide as high: ten units ahead the view is 40 by 20.
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 90f;
+        camera.Aspect = 2f;
+        camera.Transform.Rotation = QuaternionUtil.Euler(0f, yaw, 0f);
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 10f, -10f)]
+    [InlineData(0.25f, 1f, 5f, -10f)]
+    [InlineData(0f, 0.5f, 10f, 0f)]
+    [InlineData(0.5f, 0.25f, 0f, 5f)]
+    public void Screen_corners_span_the_view_with_the_top_and_bottom_edges_moved(float top, float down, float topY,
+        float bottomY)
+    {
+        var corners = SKTools.GetScreenCorners(WideCamera(), 10f, 1f, top, down);
+
+        Assert.Equal(
+            [new Vector3(-20, topY, 10), new Vector3(20, topY, 10), new Vector3(-20, bottomY, 10), new Vector3(20, bottomY, 10)],
+            corners.Select(Rounded));
+    }
+
+    [Fact]
+    public void Screen_corners_follow_the_camera_turn_and_shrink_with_the_scale()
+    {
+        var corners = SKTools.GetScreenCorners(WideCamera(yaw: 90f), 10f, 0.5f, 0f, 1f);
+
+        // Turned right: ahead is +X and the camera's right is -Z.
+        Assert.Equal(new Vector3(10, 5, 10), Rounded(corners[0]));
+        Assert.Equal(new Vector3(10, -5, -10), Rounded(corners[3]));
+    }
+
+    private static Vector3 Rounded(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 }
