@@ -88,6 +88,12 @@ public partial class TaskManager : Singleton<TaskManager>
 
     public void DoKill(object id)
     {
+        // Null would match every handler that has no id.
+        if (id == null)
+        {
+            return;
+        }
+
         lock (mSync)
         {
             _handlers.RemoveAll(h => Equals(h.id, id));

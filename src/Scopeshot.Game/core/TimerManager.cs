@@ -126,6 +126,7 @@ public class TimerManager : Singleton<TimerManager>
     /// <summary>Removes every handler carrying <paramref name="id"/> (compared by value, no formatting).</summary>
     public void DoKill(object id)
     {
+        // Null would match every handler that has no id.
         if (id == null)
         {
             return;
