@@ -11,6 +11,7 @@ internal static class Program
     private static readonly Dictionary<string, Func<BenchResult>> Benches = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = FrameBench.Run,
+        ["showcase"] = ShowcaseBench.Run,
     };
 
     private static int Main(string[] args)

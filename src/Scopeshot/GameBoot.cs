@@ -10,6 +10,7 @@ internal static class GameBoot
     public static void Start(HostOptions options)
     {
         SceneManager.RegisterScene(EmptySceneName, _ => { });
+        Showcase.ShowcaseScene.Register();
         var first = options.Scene ?? EmptySceneName;
         if (!SceneManager.IsRegistered(first))
         {
