@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
 
 namespace Scopeshot.Engine.UI;
 
@@ -27,7 +28,7 @@ public sealed class Canvas : Behaviour
     public float ScaleFactor { get; private set; } = 1f;
 
     /// <summary>Size of the canvas rectangle in canvas units.</summary>
-    public Vector2 Size { get; private set; } = UiScreen.DefaultSize;
+    public Vector2 Size { get; private set; } = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight);
 
     /// <summary>Where the canvas rectangle lies in the window, in window pixels (top-left origin).</summary>
     public Rect PixelRect { get; private set; }
@@ -85,7 +86,7 @@ public sealed class Canvas : Behaviour
             return;
         }
 
-        var window = UiScreen.Size;
+        var window = new Vector2(Screen.Width, Screen.Height);
         var scaler = GetComponent<CanvasScaler>();
         var useScaler = scaler != null && scaler.Enabled;
         var scale = useScaler ? scaler!.ScaleFor(window) : 1f;

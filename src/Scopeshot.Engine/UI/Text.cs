@@ -1,12 +1,13 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Rendering;
 
 namespace Scopeshot.Engine.UI;
 
 /// <summary>
 /// Plain text (no markup) laid out in its rectangle with <see cref="TextMetrics.Measurer"/>: wrapped at the
 /// width or not, nine-way aligned, optional best fit. The code points it shows are recorded in
-/// <see cref="TextGlyphs"/> for the window's fonts.
+/// <see cref="GlyphSet"/> for the window's fonts.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -21,7 +22,7 @@ public sealed class Text : Graphic
         set
         {
             _text = value ?? string.Empty;
-            TextGlyphs.Register(_text);
+            GlyphSet.Add(_text);
         }
     }
 

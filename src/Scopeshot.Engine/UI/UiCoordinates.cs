@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Rendering;
 
 namespace Scopeshot.Engine.UI;
 
@@ -9,9 +10,9 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public static class UiCoordinates
 {
-    public static Vector2 WindowToScreen(Vector2 window) => new(window.X, UiScreen.Height - window.Y);
+    public static Vector2 WindowToScreen(Vector2 window) => new(window.X, Screen.Height - window.Y);
 
-    public static Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, UiScreen.Height - screen.Y);
+    public static Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
 
     /// <summary>A screen point in the local space of <paramref name="rect"/>; false when the rectangle is edge-on.</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
+using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Engine.UI;
 
@@ -34,6 +37,9 @@ public static class UiSystem
         {
             _resetRegistered = true;
             EngineRuntime.OnReset(Reset);
+
+            // Touches reach the UI through the input module's one pointer event; it outlives resets.
+            EngineInput.PointerEvent += ForwardPointer;
         }
 
         if (!_installed)
@@ -41,6 +47,22 @@ public static class UiSystem
             _installed = true;
             EngineLoop.AddHook(FramePhase.Render, "ui", RenderFrame);
         }
+    }
+
+    private static void ForwardPointer(int pointerId, Vector2 windowTopLeftPosition, TouchPhase phase)
+    {
+        if (!_installed)
+        {
+            return;
+        }
+
+        var pointerPhase = phase switch
+        {
+            TouchPhase.Began => PointerPhase.Down,
+            TouchPhase.Ended => PointerPhase.Up,
+            _ => PointerPhase.Move,
+        };
+        EventSystem.Current.ProcessPointer(pointerId, windowTopLeftPosition, pointerPhase);
     }
 
     /// <summary>Enabled root canvases, bottom first.</summary>
@@ -60,7 +82,7 @@ public static class UiSystem
         list.Clear();
         SortCanvases();
         Context.List = list;
-        Context.WindowHeight = UiScreen.Height;
+        Context.WindowHeight = Screen.Height;
         for (var i = 0; i < Sorted.Count; i++)
         {
             var canvas = Sorted[i];
@@ -291,7 +313,7 @@ public static class UiSystem
                     showOwnGraphic = ((Mask)components[i]).ShowMaskGraphic;
                 }
 
-                var own = WindowBounds(rect, m, UiScreen.Height);
+                var own = WindowBounds(rect, m, Screen.Height);
                 var next = clip.IsEmpty ? own : clip.Intersect(own);
                 return next.IsEmpty ? Invisible : next;
             }
@@ -339,8 +361,6 @@ public static class UiSystem
         Sorted.Clear();
         Hits.Clear();
         UiDrawList.Current.Clear();
-        UiScreen.Reset();
-        TextGlyphs.Reset();
         EventSystem.ResetCurrent();
     }
 }

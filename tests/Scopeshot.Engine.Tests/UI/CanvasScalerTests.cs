@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 
 namespace Scopeshot.Engine.Tests.UI;
@@ -16,7 +17,7 @@ public class CanvasScalerTests : UiFixture
     [InlineData(360, 1280, CanvasFit.Letterbox, 720, 1280, 0.5, 0, 320)]
     public void The_reference_area_is_scaled_to_the_limiting_side_and_centred(float w, float h, CanvasFit fit, float cw, float ch, float scale, float refLeft, float refTop)
     {
-        UiScreen.Size = new Vector2(w, h);
+        Screen.SetSize((int)w, (int)h);
         var canvasRect = NewCanvas(scaled: true, fit: fit);
         var canvas = canvasRect.SceneObject.GetComponent<Canvas>()!;
         UiSystem.RenderFrame();
@@ -32,7 +33,7 @@ public class CanvasScalerTests : UiFixture
     [Fact]
     public void A_letterboxed_canvas_clips_drawing_and_touches_to_the_reference_area()
     {
-        UiScreen.Size = new Vector2(1440, 1280);
+        Screen.SetSize(1440, 1280);
         var canvas = NewCanvas(scaled: true, fit: CanvasFit.Letterbox);
         NewFull("Background", canvas).SceneObject.AddComponent<Image>();
         UiSystem.RenderFrame();
@@ -48,14 +49,14 @@ public class CanvasScalerTests : UiFixture
     [Fact]
     public void Anchored_layout_follows_a_window_resize()
     {
-        UiScreen.Size = new Vector2(720, 1280);
+        Screen.SetSize(720, 1280);
         var canvas = NewCanvas(scaled: true);
         var corner = NewRect("TopRight", canvas, new Vector2(-50, -50), new Vector2(100, 100));
         corner.AnchorMin = corner.AnchorMax = Vector2.One;
         var c = canvas.SceneObject.GetComponent<Canvas>()!;
         AssertNear(new Vector2(670, 50), UiCoordinates.LocalPointToWindow(corner, Vector2.Zero));
 
-        UiScreen.Size = new Vector2(1440, 1280);
+        Screen.SetSize(1440, 1280);
         UiSystem.RenderFrame();
         AssertNear(new Vector2(1390, 50), UiCoordinates.LocalPointToWindow(corner, Vector2.Zero));
         Assert.Equal(new Vector2(-50, -50), corner.AnchoredPosition);

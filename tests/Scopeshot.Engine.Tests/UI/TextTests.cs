@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 
 namespace Scopeshot.Engine.Tests.UI;
@@ -38,12 +39,17 @@ public class TextTests : UiFixture
     {
         var label = Label("ab", 100f, 100f);
         label.Alignment = TextAnchor.MiddleRight;
+        label.Value = "ab";
         UiSystem.RenderFrame();
         var cmd = UiDrawList.Current.Items[0];
         Assert.Equal(UiDrawKind.Text, cmd.Kind);
         Assert.Equal(360f + 50f, cmd.P1.X, 3);
         Assert.Equal(20f, cmd.FontSize);
-        Assert.Contains('a', TextGlyphs.Used);
+
+        // Glyphs beyond Latin-1 reach the window's fonts.
+        label.Value = "ab\u5c04";
+        Assert.True(GlyphSet.Contains(0x5c04));
+        label.Value = "ab";
 
         label.Value = "abcdefghijklmnopqrstuvwxyz";
         label.ResizeTextForBestFit = true;
