@@ -3,12 +3,11 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.Time;
-using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Tests.Progress;
 
 /// <summary>
-/// A fresh engine and fresh progress statics on a hand-stepped clock, a private data folder, the shipped tables on
+/// A fresh engine and fresh game statics on a hand-stepped clock, a private data folder, the shipped tables on
 /// an English device, a pinned local date and the log captured. <see cref="Restart"/> is a new process on the
 /// same data folder.
 /// </summary>
@@ -60,23 +59,14 @@ public abstract class ProgressFixture : IDisposable
     {
         DeviceClock.Override(null);
         EngineRuntime.Reset();
-        ResetProgress();
         Directory.Delete(_dataFolder, recursive: true);
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetProgress()
-    {
-        GameArchives.ResetStatics();
-        CurrencyController.ResetStatics();
-        GoodsManager.CleanAllEvent();
     }
 
     private void Boot()
     {
         Clock = new ManualClock();
         EngineRuntime.Reset(Clock);
-        ResetProgress();
         Application.SetPersistentDataPath(_dataFolder);
         Application.SetSystemLanguage(SystemLanguage.English);
         Debug.ConsoleEnabled = false;
