@@ -1,12 +1,16 @@
+using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.RaylibBackend;
+
 namespace Scopeshot;
 
 /// <summary>The game in a real window.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options) => RaylibWindowHost.Run(new RaylibHostOptions
     {
-        _ = options;
-        Console.Error.WriteLine("This build has no window backend yet; run with --headless.");
-        return 1;
-    }
+        Title = "Scopeshot",
+        Frames = options.Frames,
+        ScreenshotFile = options.ScreenshotFile,
+        TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
+    });
 }

@@ -1,0 +1,177 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Raylib_cs;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.UI;
+
+namespace Scopeshot.Engine.RaylibBackend;
+
+/// <summary>
+/// The UI's text: a Latin font and a CJK fallback, each loaded with only the code points the game uses
+/// (ASCII, Latin-1 and <see cref="GlyphSet"/>), the font picked per glyph. Characters first met while
+/// measuring join the glyph set and the fonts are rebuilt before the next frame.
+/// </summary>
+internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
+{
+    private const int BaseSize = 48;
+    private const string LatinFile = "DejaVuSans.ttf";
+    private const string FallbackFile = "DroidSansFallbackFull.ttf";
+
+    private readonly string[] _files;
+    private readonly float[] _ascent;
+    private readonly Font[] _fonts;
+    private readonly Dictionary<int, Glyph> _glyphs = [];
+    private int _loadedVersion = -1;
+
+    public RaylibFontSet(string folder)
+    {
+        _files = [Path.Combine(folder, LatinFile), Path.Combine(folder, FallbackFile)];
+        _ascent = new float[_files.Length];
+        _fonts = new Font[_files.Length];
+        for (var i = 0; i < _files.Length; i++)
+        {
+            if (!File.Exists(_files[i]))
+            {
+                throw new FileNotFoundException($"Font '{_files[i]}' is missing.", _files[i]);
+            }
+
+            _ascent[i] = AscentRatio(File.ReadAllBytes(_files[i]));
+        }
+    }
+
+    /// <summary>Loads the fonts when the glyph set changed since they were last built.</summary>
+    public void Refresh()
+    {
+        if (_loadedVersion == GlyphSet.Version)
+        {
+            return;
+        }
+
+        _loadedVersion = GlyphSet.Version;
+        Unload();
+        var wanted = new SortedSet<int>(GlyphSet.CodePoints);
+        for (var c = 0x20; c <= 0xFF; c++)
+        {
+            if (c is < 0x7F or >= 0xA0)
+            {
+                wanted.Add(c);
+            }
+        }
+
+        var missing = LoadFont(0, [.. wanted]);
+        if (missing.Count > 0)
+        {
+            LoadFont(1, [.. missing]);
+        }
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        var scale = fontSize / BaseSize;
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += Advance(rune.Value, fontSize, scale);
+        }
+
+        return width;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    /// <summary>One line of text with its baseline starting at <paramref name="baselineLeft"/> (window pixels).</summary>
+    public void Draw(string text, Vector2 baselineLeft, float fontSize, Raylib_cs.Color tint)
+    {
+        var scale = fontSize / BaseSize;
+        var x = baselineLeft.X;
+        foreach (var rune in text.AsSpan().EnumerateRunes())
+        {
+            if (_glyphs.TryGetValue(rune.Value, out var g) && g.Source.Width > 0)
+            {
+                var top = baselineLeft.Y - (_ascent[g.Font] * fontSize);
+                var dest = new Rectangle(x + (g.OffsetX * scale), top + (g.OffsetY * scale), g.Source.Width * scale, g.Source.Height * scale);
+                Raylib.DrawTexturePro(_fonts[g.Font].Texture, g.Source, dest, Vector2.Zero, 0f, tint);
+            }
+
+            x += Advance(rune.Value, fontSize, scale);
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    /// <summary>Ascender over (ascender − descender) from the 'hhea' table: where the baseline sits in a raylib glyph cell.</summary>
+    internal static float AscentRatio(ReadOnlySpan<byte> ttf)
+    {
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf[4..]);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = ttf.Slice(12 + (i * 16), 16);
+            if (record[..4].SequenceEqual("hhea"u8))
+            {
+                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+                float ascender = BinaryPrimitives.ReadInt16BigEndian(ttf[(offset + 4)..]);
+                float descender = BinaryPrimitives.ReadInt16BigEndian(ttf[(offset + 6)..]);
+                return ascender / (ascender - descender);
+            }
+        }
+
+        return 0.8f;
+    }
+
+    private float Advance(int codePoint, float fontSize, float scale)
+    {
+        if (_glyphs.TryGetValue(codePoint, out var g))
+        {
+            return g.Advance * scale;
+        }
+
+        // Not in the fonts yet: measure roughly now, and have the glyph loaded for the next frame.
+        GlyphSet.Add(codePoint);
+        return fontSize * (codePoint >= 0x2E80 ? 1f : 0.55f);
+    }
+
+    /// <summary>Loads font <paramref name="index"/> with the code points; returns those it has no glyph for.</summary>
+    private unsafe List<int> LoadFont(int index, int[] codePoints)
+    {
+        var font = Raylib.LoadFontEx(_files[index], BaseSize, codePoints, codePoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[index] = font;
+        var missing = new List<int>();
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (info.AdvanceX <= 0 && rec.Width <= 0)
+            {
+                missing.Add(info.Value);
+                continue;
+            }
+
+            var pad = font.GlyphPadding;
+            _glyphs[info.Value] = new Glyph(
+                (byte)index,
+                new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad)),
+                info.OffsetX - pad,
+                info.OffsetY - pad,
+                info.AdvanceX > 0 ? info.AdvanceX : rec.Width);
+        }
+
+        return missing;
+    }
+
+    private void Unload()
+    {
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            if (_fonts[i].GlyphCount > 0)
+            {
+                Raylib.UnloadFont(_fonts[i]);
+                _fonts[i] = default;
+            }
+        }
+
+        _glyphs.Clear();
+    }
+
+    private readonly record struct Glyph(byte Font, Rectangle Source, float OffsetX, float OffsetY, float Advance);
+}

@@ -1,0 +1,33 @@
+namespace Scopeshot.Engine.RaylibBackend;
+
+/// <summary>How <see cref="RaylibWindowHost"/> opens and runs the window.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Scopeshot";
+
+    /// <summary>Wanted client size; scaled down to fit the monitor when it is too tall or wide.</summary>
+    public int Width { get; init; } = 720;
+
+    public int Height { get; init; } = 1280;
+
+    /// <summary>Frames to run before closing; none runs until the window is closed or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG written after frame <see cref="ScreenshotFrame"/>.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>The frame the screenshot is taken after: by default the last of <see cref="Frames"/>, else the first.</summary>
+    public int? ScreenshotFrame { get; init; }
+
+    /// <summary>Frames per second to hold; 0 waits for the display's vertical sync instead.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Where DejaVuSans.ttf and DroidSansFallbackFull.ttf are.</summary>
+    public string FontFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
+
+    /// <summary>Runs before each engine frame, after the window's events were read (the place to feed input).</summary>
+    public Action? BeforeFrame { get; init; }
+
+    /// <summary>Runs after each frame was shown.</summary>
+    public Action? AfterFrame { get; init; }
+}

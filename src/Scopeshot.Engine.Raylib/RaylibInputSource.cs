@@ -1,0 +1,80 @@
+using Raylib_cs;
+using Scopeshot.Engine.Input;
+
+namespace Scopeshot.Engine.RaylibBackend;
+
+/// <summary>The window's mouse and keyboard as engine input. Read once per frame, after the window polled its events.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private bool _exitKeyCleared;
+
+    public void Read(InputSnapshot state)
+    {
+        if (!_exitKeyCleared)
+        {
+            // Escape is the game's back key, not the window's close key (the window sets it when it opens).
+            Raylib.SetExitKey(KeyboardKey.Null);
+            _exitKeyCleared = true;
+        }
+
+        state.WindowWidth = Raylib.GetScreenWidth();
+        state.WindowHeight = Raylib.GetScreenHeight();
+        state.MousePosition = Raylib.GetMousePosition();
+        state.ScrollDelta = Raylib.GetMouseWheelMove();
+        SetButton(state, 0, MouseButton.Left);
+        SetButton(state, 1, MouseButton.Right);
+        SetButton(state, 2, MouseButton.Middle);
+        state.KeysDown.Clear();
+        foreach (var (key, raylib) in Keys)
+        {
+            // A press and release inside one frame still counts as a press this frame.
+            if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib))
+            {
+                state.KeysDown.Add(key);
+            }
+        }
+    }
+
+    private static void SetButton(InputSnapshot state, int index, MouseButton button) =>
+        state.SetMouseButton(index, Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button));
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>();
+        for (var i = 0; i < 26; i++)
+        {
+            map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            map.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        }
+
+        map.AddRange(
+        [
+            (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Space, KeyboardKey.Space),
+            (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Backspace, KeyboardKey.Backspace),
+            (KeyCode.Tab, KeyboardKey.Tab),
+            (KeyCode.UpArrow, KeyboardKey.Up),
+            (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftArrow, KeyboardKey.Left),
+            (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+            (KeyCode.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return [.. map];
+    }
+}

@@ -1,0 +1,161 @@
+using Raylib_cs;
+using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.UI;
+
+namespace Scopeshot.Engine.RaylibBackend;
+
+/// <summary>
+/// Runs the engine in a real window: one <see cref="EngineLoop.Tick"/> per displayed frame, the world drawn
+/// in the render phase and the UI on top. F11 toggles full screen; closing the window ends the run cleanly.
+/// </summary>
+public static class RaylibWindowHost
+{
+    /// <summary>Opens the window, runs until it closes, the game quits or the frame count is reached; returns the exit code.</summary>
+    public static int Run(RaylibHostOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | (options.TargetFps <= 0 ? ConfigFlags.VSyncHint : 0);
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Debug.LogError("The window could not be opened.");
+            return 1;
+        }
+
+        var textures = new RaylibTextureCache();
+        RaylibGraphicsBackend? graphics = null;
+        RaylibFontSet? fonts = null;
+        try
+        {
+            FitToMonitor(options.Width, options.Height);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(180, 320);
+            if (options.TargetFps > 0)
+            {
+                Raylib.SetTargetFPS(options.TargetFps);
+            }
+
+            graphics = new RaylibGraphicsBackend(textures);
+            fonts = new RaylibFontSet(options.FontFolder);
+            fonts.Refresh();
+            TextMetrics.Measurer = fonts;
+            RenderWorld.Backend = graphics;
+            Loop(options, new RaylibUiRenderer(textures, fonts), fonts);
+            return 0;
+        }
+        finally
+        {
+            RenderWorld.Backend = NullGraphicsBackend.Instance;
+            TextMetrics.Measurer = ApproximateTextMeasurer.Instance;
+            fonts?.Dispose();
+            graphics?.Dispose();
+            textures.UnloadAll();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts)
+    {
+        var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
+        bool focused = Raylib.IsWindowFocused();
+        var minimized = false;
+        EngineLoop.ResetTiming();
+        for (var frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Application.IsQuitRequested)
+            {
+                break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            TrackWindowState(ref focused, ref minimized);
+            fonts.Refresh();
+            options.BeforeFrame?.Invoke();
+
+            Raylib.BeginDrawing();
+            EngineLoop.Tick();
+            ui.Draw(UiDrawList.Current.Items);
+            if (options.ScreenshotFile != null && frame == shotFrame)
+            {
+                SaveScreenshot(options.ScreenshotFile);
+            }
+
+            Raylib.EndDrawing();
+            options.AfterFrame?.Invoke();
+            if (frame >= options.Frames)
+            {
+                break;
+            }
+        }
+
+        EngineLoop.NotifyQuit();
+    }
+
+    private static void TrackWindowState(ref bool focused, ref bool minimized)
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            EngineLoop.NotifyFocus(nowFocused);
+        }
+
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            EngineLoop.NotifyPause(nowMinimized);
+        }
+    }
+
+    /// <summary>Shrinks the window, keeping its shape, when the monitor cannot hold it.</summary>
+    private static void FitToMonitor(int width, int height)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (width <= mw && height <= mh))
+        {
+            return;
+        }
+
+        // Leave room for the desktop's panels and the title bar.
+        var scale = MathF.Min(mw * 0.9f / width, mh * 0.9f / height);
+        var w = (int)(width * scale);
+        var h = (int)(height * scale);
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
+    }
+
+    private static void SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (!Raylib.ExportImage(image, file))
+            {
+                Debug.LogError($"Could not write the screenshot '{file}'.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

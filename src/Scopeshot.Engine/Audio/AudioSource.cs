@@ -1,0 +1,347 @@
+using System.Numerics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot.Engine.Audio;
+
+/// <summary>
+/// Plays a clip on its object. Playback is kept in real time by the engine whether or not a device makes the
+/// sound, so <see cref="IsPlaying"/> and <see cref="Time"/> mean the same headless as in the window.
+/// Switching the source off stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private float _volume = 1f;
+    private float _spatialBlend;
+
+    [NonSerialized]
+    private readonly List<(IAudioVoice? Voice, AudioClip Clip, float Scale, double Time)> _oneShots = [];
+
+    [NonSerialized]
+    private bool _playing;
+
+    [NonSerialized]
+    private bool _paused;
+
+    [NonSerialized]
+    private double _delay;
+
+    [NonSerialized]
+    private double _time;
+
+    [NonSerialized]
+    private int _startFrame = -1;
+
+    [NonSerialized]
+    private IAudioVoice? _voice;
+
+    [NonSerialized]
+    private AudioClip? _voiceClip;
+
+    [NonSerialized]
+    private bool _voiceSounding;
+
+    [NonSerialized]
+    private bool _voicePaused;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool Mute { get; set; }
+
+    /// <summary>0..1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Playback rate: 2 plays twice as fast (and ends in half the time).</summary>
+    public float Pitch { get; set; } = 1f;
+
+    /// <summary>Plays the clip when the source is switched on.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>0 plain (2D), 1 fully positional (3D).</summary>
+    public float SpatialBlend
+    {
+        get => _spatialBlend;
+        set => _spatialBlend = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float MinDistance { get; set; } = 1f;
+
+    public float MaxDistance { get; set; } = 500f;
+
+    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+
+    /// <summary>Playing or waiting out a delay; false when paused, stopped or finished.</summary>
+    public bool IsPlaying => _playing && !_paused;
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Time => (float)_time;
+
+    /// <summary>What reaches the listener: volume, mute, global volume and distance fall-off together.</summary>
+    public float EffectiveGain => GainFor(_volume);
+
+    public void Play() => Start(0);
+
+    public void PlayDelayed(float delay) => Start(Math.Max(0f, delay));
+
+    /// <summary>Plays a clip over whatever plays, to its end; it does not change <see cref="IsPlaying"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        AudioSystem.Register(this);
+        var voice = AudioSystem.Backend.CreateVoice(clip);
+        voice?.SetParameters(GainFor(_volume * volumeScale), Pitch, Pan());
+        voice?.Play();
+        _oneShots.Add((voice, clip, volumeScale, 0));
+    }
+
+    /// <summary>Stops the clip and any one-shots.</summary>
+    public void Stop()
+    {
+        StopClip();
+        foreach (var shot in _oneShots)
+        {
+            shot.Voice?.Release();
+        }
+
+        _oneShots.Clear();
+    }
+
+    public void Pause()
+    {
+        if (_playing)
+        {
+            _paused = true;
+        }
+    }
+
+    public void UnPause() => _paused = false;
+
+    protected internal override void OnEnable()
+    {
+        AudioSystem.Register(this);
+        if (PlayOnAwake && Clip != null)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void OnDestroy()
+    {
+        Stop();
+        ReleaseVoice();
+        AudioSystem.Unregister(this);
+    }
+
+    /// <summary>End of frame: move playback on by the frame's real time and hand the backend its parameters.</summary>
+    internal void Advance(double dt)
+    {
+        var held = _paused || AudioListener.Pause;
+        if (_playing && !held && _startFrame != GameTime.FrameCount)
+        {
+            Run(dt);
+        }
+
+        AdvanceOneShots(held ? 0 : dt);
+        SyncVoice(held);
+    }
+
+    /// <summary>The backend changed: voices of the old one are gone.</summary>
+    internal void ReleaseVoice()
+    {
+        _voice?.Release();
+        _voice = null;
+        _voiceClip = null;
+        _voiceSounding = false;
+        _voicePaused = false;
+        foreach (var shot in _oneShots)
+        {
+            shot.Voice?.Release();
+        }
+
+        _oneShots.Clear();
+    }
+
+    private void StopClip()
+    {
+        _playing = false;
+        _paused = false;
+        _time = 0;
+        _delay = 0;
+        if (_voiceSounding)
+        {
+            _voice?.Stop();
+            _voiceSounding = false;
+        }
+    }
+
+    private void Start(double delay)
+    {
+        StopClip();
+        if (Clip == null)
+        {
+            return;
+        }
+
+        AudioSystem.Register(this);
+        _playing = true;
+        _delay = delay;
+        _startFrame = GameTime.FrameCount;
+        if (delay <= 0)
+        {
+            StartVoice();
+        }
+    }
+
+    private void Run(double dt)
+    {
+        var step = dt;
+        if (_delay > 0)
+        {
+            _delay -= dt;
+            if (_delay > 0)
+            {
+                return;
+            }
+
+            step = -_delay;
+            _delay = 0;
+            StartVoice();
+        }
+
+        _time += step * Math.Abs(Pitch);
+        var length = Clip?.Length ?? 0f;
+        if (_time < length)
+        {
+            return;
+        }
+
+        if (!Loop)
+        {
+            StopClip();
+        }
+        else if (length > 0)
+        {
+            _time %= length;
+            _voice?.Play();
+        }
+        else
+        {
+            _time = 0;
+        }
+    }
+
+    private void StartVoice()
+    {
+        if (_voiceClip != Clip)
+        {
+            _voice?.Release();
+            _voice = Clip == null ? null : AudioSystem.Backend.CreateVoice(Clip);
+            _voiceClip = Clip;
+        }
+
+        _voice?.SetParameters(EffectiveGain, Pitch, Pan());
+        _voice?.Play();
+        _voiceSounding = true;
+        _voicePaused = false;
+    }
+
+    private void AdvanceOneShots(double dt)
+    {
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = _oneShots[i];
+            shot.Time += dt * Math.Abs(Pitch);
+            if (shot.Time >= shot.Clip.Length)
+            {
+                shot.Voice?.Release();
+                _oneShots.RemoveAt(i);
+            }
+            else
+            {
+                shot.Voice?.SetParameters(GainFor(_volume * shot.Scale), Pitch, Pan());
+                _oneShots[i] = shot;
+            }
+        }
+    }
+
+    private void SyncVoice(bool held)
+    {
+        if (_voice == null || !_voiceSounding)
+        {
+            return;
+        }
+
+        if (held != _voicePaused)
+        {
+            if (held)
+            {
+                _voice.Pause();
+            }
+            else
+            {
+                _voice.Resume();
+            }
+
+            _voicePaused = held;
+        }
+
+        _voice.SetParameters(EffectiveGain, Pitch, Pan());
+    }
+
+    private float GainFor(float volume)
+    {
+        var listener = AudioListener.Current;
+        if (listener == null || Mute)
+        {
+            return 0f;
+        }
+
+        var gain = volume * AudioListener.Volume;
+        if (_spatialBlend > 0f)
+        {
+            var distance = Vector3.Distance(Transform.Position, listener.Transform.Position);
+            gain *= 1f + ((Attenuation(distance) - 1f) * _spatialBlend);
+        }
+
+        return gain;
+    }
+
+    private float Attenuation(float distance)
+    {
+        var min = Math.Max(MinDistance, 1e-4f);
+        var max = Math.Max(MaxDistance, min);
+        var d = Math.Clamp(distance, min, max);
+        if (RolloffMode == AudioRolloffMode.Logarithmic)
+        {
+            return min / d;
+        }
+
+        return max > min ? 1f - ((d - min) / (max - min)) : (distance <= min ? 1f : 0f);
+    }
+
+    // -1 left .. 1 right of the listener, scaled by how positional the source is.
+    private float Pan()
+    {
+        var listener = AudioListener.Current;
+        if (listener == null || _spatialBlend <= 0f)
+        {
+            return 0f;
+        }
+
+        var offset = Transform.Position - listener.Transform.Position;
+        if (offset.LengthSquared() < 1e-8f)
+        {
+            return 0f;
+        }
+
+        return Vector3.Dot(Vector3.Normalize(offset), listener.Transform.Right) * _spatialBlend;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot.Engine.Audio;
+
+/// <summary>
+/// The audio backend in use (silent unless the host installs a device) and the per-frame upkeep of every source,
+/// at the end of the frame once positions are final. Also teaches the resource registry to read .wav and .ogg.
+/// </summary>
+public static class AudioSystem
+{
+    private static readonly List<AudioSource> Sources = [];
+    private static readonly List<AudioSource> Snapshot = [];
+    private static IAudioBackend _backend = new SilentAudioBackend();
+    private static bool _installed;
+
+    static AudioSystem() => EngineRuntime.OnReset(Reset);
+
+    public static IAudioBackend Backend => _backend;
+
+    /// <summary>
+    /// Switches to another backend (null: silent). The previous one is shut down and playing sources carry on
+    /// silently in time. An engine reset returns to the silent backend, so hosts install theirs after it.
+    /// </summary>
+    public static void UseBackend(IAudioBackend? backend)
+    {
+        backend ??= new SilentAudioBackend();
+        if (ReferenceEquals(backend, _backend))
+        {
+            return;
+        }
+
+        foreach (var s in Sources)
+        {
+            s.ReleaseVoice();
+        }
+
+        _backend.Shutdown();
+        _backend = backend;
+    }
+
+    // Clips can be loaded before any audio code runs, so the loaders are in place as soon as the engine loads.
+#pragma warning disable CA2255 // The engine assembly is the one place that knows these formats.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RegisterFileLoaders()
+    {
+        ResourceRegistry.RegisterFileLoader(".wav", static (path, file) => WavCodec.Decode(Path.GetFileName(path), File.ReadAllBytes(file)));
+        ResourceRegistry.RegisterFileLoader(".ogg", static (path, file) => OggInfo.Read(Path.GetFileName(path), File.ReadAllBytes(file)));
+    }
+
+    internal static void Register(AudioSource source)
+    {
+        if (!_installed)
+        {
+            _installed = true;
+            EngineLoop.AddHook(FramePhase.EndOfFrame, "Audio", Run);
+        }
+
+        if (!Sources.Contains(source))
+        {
+            Sources.Add(source);
+        }
+    }
+
+    internal static void Unregister(AudioSource source) => Sources.Remove(source);
+
+    private static void Run()
+    {
+        Snapshot.Clear();
+        Snapshot.AddRange(Sources);
+        var dt = GameTime.UnscaledDeltaTime;
+        foreach (var s in Snapshot)
+        {
+            if (!s.IsAlive)
+            {
+                Sources.Remove(s);
+                continue;
+            }
+
+            s.Advance(dt);
+        }
+
+        Snapshot.Clear();
+    }
+
+    private static void Reset()
+    {
+        foreach (var s in Sources)
+        {
+            s.ReleaseVoice();
+        }
+
+        Sources.Clear();
+        _installed = false;
+        AudioListener.Reset();
+        _backend.Shutdown();
+        _backend = new SilentAudioBackend();
+    }
+}

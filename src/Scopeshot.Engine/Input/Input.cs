@@ -1,0 +1,212 @@
+using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Runtime;
+
+namespace Scopeshot.Engine.Input;
+
+/// <summary>
+/// The input state of this frame, read once at the frame's start from the installed <see cref="IInputSource"/>.
+/// The left mouse button is touch 0. After the state is updated every reported touch goes to
+/// <see cref="PointerEvent"/>. Code inside the Scopeshot.Engine namespaces names this class
+/// <c>Input.Input</c> (its namespace shares the name).
+/// </summary>
+public static class Input
+{
+    private static readonly InputSnapshot Current = new();
+    private static readonly InputSnapshot Previous = new();
+    private static readonly List<Touch> Touches = [];
+    private static IInputSource? _source;
+    private static bool _installed;
+    private static int? _primaryFinger;
+
+    static Input() => EngineRuntime.OnReset(Reset);
+
+    /// <summary>
+    /// Raised for every reported touch, every frame, after the state is updated. Kept across engine resets, so a
+    /// listener subscribes once.
+    /// </summary>
+    public static event PointerEventHandler? PointerEvent;
+
+    public static IInputSource? Source => _source;
+
+    /// <summary>When off, only the first finger down is reported until it lifts; others are ignored.</summary>
+    public static bool MultiTouchEnabled { get; set; } = true;
+
+    public static int TouchCount => Touches.Count;
+
+    /// <summary>Bottom-left origin, window pixels.</summary>
+    public static Vector2 MousePosition => ToBottomLeft(Current.MousePosition);
+
+    public static Vector2 MousePositionTopLeft => Current.MousePosition;
+
+    public static Vector2 MouseScrollDelta => new(0f, Current.ScrollDelta);
+
+    public static int WindowWidth => Current.WindowWidth;
+
+    public static int WindowHeight => Current.WindowHeight;
+
+    public static bool AnyKeyDown => Current.KeysDown.Except(Previous.KeysDown).Any()
+        || Enumerable.Range(0, InputSnapshot.MouseButtonCount).Any(GetMouseButtonDown);
+
+    /// <summary>Installs where input comes from (the window host, or a test's <see cref="SyntheticInput"/>).</summary>
+    public static void SetSource(IInputSource? source)
+    {
+        _source = source;
+        if (!_installed)
+        {
+            _installed = true;
+            EngineLoop.AddHook(FramePhase.Input, "Input", Update);
+        }
+    }
+
+    public static Touch GetTouch(int index) => Touches[index];
+
+    public static bool GetMouseButton(int button) => Current.IsMouseButtonDown(button);
+
+    public static bool GetMouseButtonDown(int button) => Current.IsMouseButtonDown(button) && !Previous.IsMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(int button) => !Current.IsMouseButtonDown(button) && Previous.IsMouseButtonDown(button);
+
+    public static bool GetKey(KeyCode key) => Current.KeysDown.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => Current.KeysDown.Contains(key) && !Previous.KeysDown.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !Current.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
+
+    /// <summary>By name, as developer shortcuts write them: "u", "5", "escape", "space", "return", "f1".</summary>
+    public static bool GetKey(string name) => GetKey(ParseKey(name));
+
+    public static bool GetKeyDown(string name) => GetKeyDown(ParseKey(name));
+
+    public static bool GetKeyUp(string name) => GetKeyUp(ParseKey(name));
+
+    public static KeyCode ParseKey(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (name.Length == 1 && char.IsAsciiLetter(name[0]))
+        {
+            return KeyCode.A + (char.ToUpperInvariant(name[0]) - 'A');
+        }
+
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            return KeyCode.Alpha0 + (name[0] - '0');
+        }
+
+        if (string.Equals(name, "enter", StringComparison.OrdinalIgnoreCase))
+        {
+            return KeyCode.Return;
+        }
+
+        return Enum.TryParse<KeyCode>(name.Replace(" ", string.Empty, StringComparison.Ordinal), ignoreCase: true, out var key) && key != KeyCode.None
+            ? key
+            : throw new ArgumentException($"Input key named '{name}' is unknown.", nameof(name));
+    }
+
+    /// <summary>Between the two window conventions: bottom-left origin and top-left origin (the flip is its own inverse).</summary>
+    public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Current.WindowHeight - bottomLeft.Y);
+
+    public static Vector2 ToBottomLeft(Vector2 topLeft) => ToTopLeft(topLeft);
+
+    /// <summary>Reads the source and works out this frame's presses, releases and touches.</summary>
+    internal static void Update()
+    {
+        Previous.CopyFrom(Current);
+        Current.ScrollDelta = 0f;
+        _source?.Read(Current);
+        BuildTouches();
+        RaisePointerEvents();
+    }
+
+    private static void BuildTouches()
+    {
+        Touches.Clear();
+        AddTouch(0, Previous.IsMouseButtonDown(0), Previous.MousePosition, Current.IsMouseButtonDown(0), Current.MousePosition);
+        foreach (var (id, now) in Current.Fingers.OrderBy(f => f.Key))
+        {
+            var was = Previous.Fingers.TryGetValue(id, out var before);
+            AddTouch(id, was, was ? before : now, true, now);
+        }
+
+        foreach (var (id, before) in Previous.Fingers)
+        {
+            if (!Current.Fingers.ContainsKey(id))
+            {
+                AddTouch(id, true, before, false, before);
+            }
+        }
+
+        Touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        if (!MultiTouchEnabled)
+        {
+            KeepPrimaryOnly();
+        }
+    }
+
+    private static void AddTouch(int id, bool wasDown, Vector2 before, bool isDown, Vector2 now)
+    {
+        if (!wasDown && !isDown)
+        {
+            return;
+        }
+
+        var phase = !wasDown ? TouchPhase.Began
+            : !isDown ? TouchPhase.Ended
+            : now != before ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        var delta = wasDown ? new Vector2(now.X - before.X, before.Y - now.Y) : Vector2.Zero;
+        Touches.Add(new Touch(id, ToBottomLeft(now), now, delta, phase));
+    }
+
+    private static void KeepPrimaryOnly()
+    {
+        if (_primaryFinger is { } held && !Touches.Exists(t => t.FingerId == held))
+        {
+            _primaryFinger = null;
+        }
+
+        if (_primaryFinger == null)
+        {
+            var i = Touches.FindIndex(t => t.Phase == TouchPhase.Began);
+            _primaryFinger = i >= 0 ? Touches[i].FingerId : null;
+        }
+
+        Touches.RemoveAll(t => t.FingerId != _primaryFinger);
+        if (Touches.Count == 1 && Touches[0].Phase == TouchPhase.Ended)
+        {
+            _primaryFinger = null;
+        }
+    }
+
+    private static void RaisePointerEvents()
+    {
+        var listeners = PointerEvent;
+        if (listeners == null)
+        {
+            return;
+        }
+
+        foreach (var t in Touches.ToArray())
+        {
+            try
+            {
+                listeners(t.FingerId, t.PositionTopLeft, t.Phase);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private static void Reset()
+    {
+        Current.Clear();
+        Previous.Clear();
+        Touches.Clear();
+        _source = null;
+        _installed = false;
+        _primaryFinger = null;
+        MultiTouchEnabled = true;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Scopeshot.Engine.Input;
+
+/// <summary>The raw state of the input devices at one frame; positions in window pixels from the top left.</summary>
+public sealed class InputSnapshot
+{
+    public const int MouseButtonCount = 3;
+
+    private readonly bool[] _buttons = new bool[MouseButtonCount];
+
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel movement this frame; positive is away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
+    public HashSet<KeyCode> KeysDown { get; } = [];
+
+    /// <summary>Fingers other than the mouse (which is touch 0), by id from 1 up.</summary>
+    public Dictionary<int, Vector2> Fingers { get; } = [];
+
+    public int WindowWidth { get; set; } = 720;
+
+    public int WindowHeight { get; set; } = 1280;
+
+    /// <summary>0 left, 1 right, 2 middle.</summary>
+    public bool IsMouseButtonDown(int button) => button is >= 0 and < MouseButtonCount && _buttons[button];
+
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is >= 0 and < MouseButtonCount)
+        {
+            _buttons[button] = down;
+        }
+    }
+
+    public void CopyFrom(InputSnapshot other)
+    {
+        MousePosition = other.MousePosition;
+        ScrollDelta = other.ScrollDelta;
+        Array.Copy(other._buttons, _buttons, MouseButtonCount);
+        KeysDown.Clear();
+        KeysDown.UnionWith(other.KeysDown);
+        Fingers.Clear();
+        foreach (var (id, p) in other.Fingers)
+        {
+            Fingers[id] = p;
+        }
+
+        WindowWidth = other.WindowWidth;
+        WindowHeight = other.WindowHeight;
+    }
+
+    internal void Clear() => CopyFrom(new InputSnapshot());
+}

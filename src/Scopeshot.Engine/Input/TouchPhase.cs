@@ -1,0 +1,16 @@
+namespace Scopeshot.Engine.Input;
+
+public enum TouchPhase
+{
+    /// <summary>The finger touched down this frame.</summary>
+    Began,
+
+    /// <summary>Still down and moved since the last frame.</summary>
+    Moved,
+
+    /// <summary>Still down, same place.</summary>
+    Stationary,
+
+    /// <summary>Lifted this frame; the touch is gone the next frame.</summary>
+    Ended,
+}

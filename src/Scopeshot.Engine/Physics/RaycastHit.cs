@@ -1,0 +1,18 @@
+using System.Numerics;
+using Scopeshot.Engine.Objects;
+
+namespace Scopeshot.Engine.Physics;
+
+/// <summary>One hit of a ray or sphere cast.</summary>
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
+{
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The hit collider's transform (not its rigid body's).</summary>
+    public Transform Transform => Collider.Transform;
+
+    public SceneObject SceneObject => Collider.SceneObject;
+
+    /// <summary>Nearer first; the order casts return their hits in.</summary>
+    public static int CompareByDistance(RaycastHit a, RaycastHit b) => a.Distance.CompareTo(b.Distance);
+}

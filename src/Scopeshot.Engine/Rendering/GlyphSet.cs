@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>
+/// The characters the game's texts use beyond ASCII and Latin-1. The UI adds its strings here (for example
+/// every text table at load) so the window's fonts carry those glyphs; <see cref="Version"/> rises when new
+/// ones arrive so the backend knows to rebuild its fonts.
+/// </summary>
+public static class GlyphSet
+{
+    private static readonly HashSet<int> CodePointSet = [];
+    private static readonly List<int> CodePointList = [];
+
+    static GlyphSet() => Runtime.EngineRuntime.OnReset(Reset);
+
+    public static int Version { get; private set; }
+
+    public static int Count => CodePointList.Count;
+
+    /// <summary>Every code point added, in the order first seen.</summary>
+    public static IReadOnlyList<int> CodePoints => CodePointList;
+
+    /// <summary>ASCII and Latin-1 are always in the fonts; only characters beyond them are kept.</summary>
+    public static bool IsBuiltIn(int codePoint) => codePoint is >= 0x20 and <= 0xFF;
+
+    public static bool Contains(int codePoint) => IsBuiltIn(codePoint) || CodePointSet.Contains(codePoint);
+
+    public static void Add(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            Add(rune.Value);
+        }
+    }
+
+    public static void Add(int codePoint)
+    {
+        if (!IsBuiltIn(codePoint) && codePoint != Rune.ReplacementChar.Value && !char.IsControl((char)Math.Min(codePoint, 0xFFFF)) && CodePointSet.Add(codePoint))
+        {
+            CodePointList.Add(codePoint);
+            Version++;
+        }
+    }
+
+    private static void Reset()
+    {
+        CodePointSet.Clear();
+        CodePointList.Clear();
+        Version++;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>What draws a collected frame: the window backend, or nothing when headless.</summary>
+public interface IGraphicsBackend
+{
+    /// <summary>Draws the world as seen by the frame's camera. The frame is reused: read it now, keep nothing.</summary>
+    void Render(RenderFrame frame);
+}

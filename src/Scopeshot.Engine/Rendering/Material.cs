@@ -1,0 +1,43 @@
+using Scopeshot.Engine.Mathematics;
+
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: colour times texture, lit by the scene light unless <see cref="Unlit"/>, plus an
+/// emission colour that light does not dim. Transparent materials blend by alpha and draw after solid ones.
+/// </summary>
+public sealed class Material
+{
+    public Material(string name = "Material") => Name = name;
+
+    /// <summary>A copy with the same settings, as a renderer takes for its own material.</summary>
+    public Material(Material source)
+    {
+        Name = source.Name;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        EmissionColor = source.EmissionColor;
+        Unlit = source.Unlit;
+        Transparent = source.Transparent;
+    }
+
+    public string Name { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public Texture2D? MainTexture { get; set; }
+
+    public Color EmissionColor { get; set; } = Color.Black;
+
+    public bool Unlit { get; set; }
+
+    public bool Transparent { get; set; }
+
+    /// <summary>The one material used where none is given: plain white, lit.</summary>
+    public static Material Default { get; } = new("Default");
+
+    /// <summary>What particles and lines use when they have no material: white, unlit, blended.</summary>
+    public static Material DefaultUnlit { get; } = new("DefaultUnlit") { Unlit = true, Transparent = true };
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>One sub-mesh to draw with one material at a world placement.</summary>
+public struct MeshDraw
+{
+    public Mesh Mesh;
+
+    public int SubMesh;
+
+    public Material Material;
+
+    /// <summary>Row-vector local-to-world matrix.</summary>
+    public Matrix4x4 World;
+
+    /// <summary>Squared distance from the camera, for back-to-front order of transparent draws.</summary>
+    public float DistanceSq;
+}

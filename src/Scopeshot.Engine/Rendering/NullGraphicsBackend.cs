@@ -1,0 +1,11 @@
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>Headless: frames are collected (so tests can read them) and not drawn.</summary>
+public sealed class NullGraphicsBackend : IGraphicsBackend
+{
+    public static NullGraphicsBackend Instance { get; } = new();
+
+    public void Render(RenderFrame frame)
+    {
+    }
+}

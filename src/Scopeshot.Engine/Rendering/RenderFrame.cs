@@ -1,0 +1,62 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+
+namespace Scopeshot.Engine.Rendering;
+
+/// <summary>
+/// Everything one frame draws, gathered by <see cref="RenderWorld"/> for the backend: the camera, the light
+/// and flat lists of draws. The lists are kept and refilled each frame.
+/// </summary>
+public sealed class RenderFrame
+{
+    /// <summary>The camera that draws, or none (the backend then only clears).</summary>
+    public Camera? Camera { get; internal set; }
+
+    /// <summary>Row-vector world-to-camera matrix, OpenGL style (see <see cref="Rendering.Camera.WorldToCameraMatrix"/>).</summary>
+    public Matrix4x4 View { get; internal set; } = Matrix4x4.Identity;
+
+    /// <summary>Row-vector projection, OpenGL style.</summary>
+    public Matrix4x4 Projection { get; internal set; } = Matrix4x4.Identity;
+
+    public Vector3 CameraPosition { get; internal set; }
+
+    public Vector3 CameraRight { get; internal set; } = Vector3.UnitX;
+
+    public Vector3 CameraUp { get; internal set; } = Vector3.UnitY;
+
+    public Color BackgroundColor { get; internal set; } = Color.Black;
+
+    /// <summary>Which way the light travels (world, unit length).</summary>
+    public Vector3 LightDirection { get; internal set; } = -Vector3.UnitY;
+
+    /// <summary>Light colour times intensity; black when the scene has no light.</summary>
+    public Color LightColor { get; internal set; } = Color.Black;
+
+    public Color AmbientLight { get; internal set; } = RenderSettings.DefaultAmbientLight;
+
+    /// <summary>Solid sub-meshes, in no particular order.</summary>
+    public DrawList<MeshDraw> Opaque { get; } = new(256);
+
+    /// <summary>Blended sub-meshes, farthest first.</summary>
+    public DrawList<MeshDraw> Transparent { get; } = new(32);
+
+    public DrawList<LineDraw> Lines { get; } = new(16);
+
+    public DrawList<Vector3> LinePoints { get; } = new(64);
+
+    public DrawList<ParticleDraw> Particles { get; } = new(16);
+
+    public DrawList<ParticleSprite> ParticleSprites { get; } = new(256);
+
+    internal void Clear()
+    {
+        Camera = null;
+        LightColor = Color.Black;
+        Opaque.Clear();
+        Transparent.Clear();
+        Lines.Clear();
+        LinePoints.Clear();
+        Particles.Clear();
+        ParticleSprites.Clear();
+    }
+}
