@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -50,11 +51,11 @@ public sealed class KPApplicationTests : PlatformFixture
         var app = CreateFacade<KPApplicationStandaloneImp>();
 
         PlatformSends("callback_didShowAdWithTag", "");
-        Assert.Equal(0f, GlobalAudioVolume.Value);
+        Assert.Equal(0f, AudioListener.Volume);
         PlatformSends("callback_didCompleteAdWithTag", "");
         Assert.True(app.HasGettedADRewards);
         PlatformSends("callback_didHideAdWithTag", "");
-        Assert.Equal(1f, GlobalAudioVolume.Value);
+        Assert.Equal(1f, AudioListener.Volume);
         Assert.True(app.HasGettedADRewards);
 
         PlatformSends("callback_didShowAdWithTag", "");
