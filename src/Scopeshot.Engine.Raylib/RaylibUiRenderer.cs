@@ -33,10 +33,21 @@ internal sealed class RaylibUiRenderer(RaylibTextureCache textures, RaylibFontSe
             Rlgl.SetTexture(textures.Get(cmd.Texture).Id);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            Corner(cmd.P0, cmd.Uv.X, cmd.Uv.Y);
-            Corner(cmd.P3, cmd.Uv.X, cmd.Uv.W);
-            Corner(cmd.P2, cmd.Uv.Z, cmd.Uv.W);
-            Corner(cmd.P1, cmd.Uv.Z, cmd.Uv.Y);
+            if (cmd.HasCornerUv)
+            {
+                // Radial fills: each corner carries its own coordinate (corners may coincide).
+                Corner(cmd.P0, cmd.Uv0.X, cmd.Uv0.Y);
+                Corner(cmd.P3, cmd.Uv3.X, cmd.Uv3.Y);
+                Corner(cmd.P2, cmd.Uv2.X, cmd.Uv2.Y);
+                Corner(cmd.P1, cmd.Uv1.X, cmd.Uv1.Y);
+            }
+            else
+            {
+                Corner(cmd.P0, cmd.Uv.X, cmd.Uv.Y);
+                Corner(cmd.P3, cmd.Uv.X, cmd.Uv.W);
+                Corner(cmd.P2, cmd.Uv.Z, cmd.Uv.W);
+                Corner(cmd.P1, cmd.Uv.Z, cmd.Uv.Y);
+            }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }

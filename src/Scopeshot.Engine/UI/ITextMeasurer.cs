@@ -11,4 +11,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines at a size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Distance from the top of a line box of <see cref="LineHeight"/> down to its baseline.</summary>
+    float Ascent(float fontSize) => fontSize * 0.9f;
 }

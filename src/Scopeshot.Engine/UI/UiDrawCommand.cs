@@ -21,6 +21,19 @@ public struct UiDrawCommand
     /// <summary>u0, v0 at P0 and u1, v1 at P2; v grows downwards in the texture.</summary>
     public Vector4 Uv;
 
+    /// <summary>
+    /// Set for cut shapes (radial fills): the quad is the triangles (P0, P1, P2) and (P0, P2, P3), and each
+    /// corner has its own texture coordinate in <see cref="Uv0"/>..<see cref="Uv3"/>; <see cref="Uv"/> then
+    /// holds their bounding rectangle.
+    /// </summary>
+    public bool HasCornerUv;
+
+    public Vector2 Uv0;
+    public Vector2 Uv1;
+    public Vector2 Uv2;
+    public Vector2 Uv3;
+
+    /// <summary>The texture, or null for a plain coloured quad. Raw images may scroll uvs past 0..1: repeat.</summary>
     public Texture2D? Texture;
 
     public Color Color;
@@ -28,7 +41,7 @@ public struct UiDrawCommand
     /// <summary>Scissor rectangle in window pixels, or empty for none.</summary>
     public Rect Clip;
 
-    /// <summary>For text: the line, its baseline-left origin in P0 and its pixel size.</summary>
+    /// <summary>For text: the line, its baseline-left origin in P0 (baseline-right in P1) and its pixel size.</summary>
     public string? Text;
 
     public float FontSize;

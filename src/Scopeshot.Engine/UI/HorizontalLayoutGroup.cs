@@ -1,0 +1,7 @@
+namespace Scopeshot.Engine.UI;
+
+/// <summary>Children in a row, left to right in sibling order.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

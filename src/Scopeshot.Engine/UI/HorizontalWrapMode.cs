@@ -1,0 +1,10 @@
+namespace Scopeshot.Engine.UI;
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break at the rectangle's width.</summary>
+    Wrap,
+
+    /// <summary>Lines only break at new-line characters and may run past the rectangle.</summary>
+    Overflow,
+}

@@ -1,0 +1,7 @@
+namespace Scopeshot.Engine.UI;
+
+/// <summary>The pointer came over this element.</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Scopeshot.Engine.UI;
+
+/// <summary>The press that began on this element ended (wherever the pointer is).</summary>
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,8 @@
+namespace Scopeshot.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Scopeshot.Engine.Objects;
+
+namespace Scopeshot.Engine.UI;
+
+/// <summary>One UI element under a point.</summary>
+public readonly record struct RaycastResult(SceneObject GameObject, Graphic Graphic, Canvas Canvas, int SortingOrder, int Depth, Vector2 ScreenPosition)
+{
+    public bool IsValid => GameObject != null;
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Rendering;
+
+namespace Scopeshot.Engine.UI;
+
+/// <summary>
+/// Plain text (no markup) laid out in its rectangle with <see cref="TextMetrics.Measurer"/>: wrapped at the
+/// width or not, nine-way aligned, optional best fit. The code points it shows are recorded in
+/// <see cref="GlyphSet"/> for the window's fonts.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _text = string.Empty;
+
+    [NonSerialized]
+    private readonly TextLayout _layout = new();
+
+    public string Value
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? string.Empty;
+            GlyphSet.Add(_text);
+        }
+    }
+
+    public int FontSize { get; set; } = 14;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+
+    /// <summary>Multiplier of the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool ResizeTextForBestFit { get; set; }
+
+    public int ResizeTextMinSize { get; set; } = 10;
+
+    public int ResizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>Width of the longest line unwrapped.</summary>
+    public float PreferredWidth => TextLayout.Measure(_text, FontSize, LineSpacing, float.PositiveInfinity, TextMetrics.Measurer).X;
+
+    /// <summary>Height of all lines wrapped at the current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var width = HorizontalOverflow == HorizontalWrapMode.Wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity;
+            return TextLayout.Measure(_text, FontSize, LineSpacing, width, TextMetrics.Measurer).Y;
+        }
+    }
+
+    public override Vector2 PreferredSize => new(PreferredWidth, TextLayout.Measure(_text, FontSize, LineSpacing, float.PositiveInfinity, TextMetrics.Measurer).Y);
+
+    /// <summary>The lines as last laid out for drawing (for tests and tools).</summary>
+    public IReadOnlyList<string> Lines => _layout.Lines;
+
+    /// <summary>The font size last used for drawing (differs from <see cref="FontSize"/> with best fit).</summary>
+    public float LaidOutFontSize => _layout.FontSize;
+
+    /// <summary>Lays the text out for a rectangle size now (drawing does this when anything changed).</summary>
+    public void Layout(Vector2 size) => _layout.Update(new TextLayout.Settings(
+        _text,
+        FontSize,
+        size,
+        Alignment,
+        HorizontalOverflow,
+        VerticalOverflow,
+        LineSpacing,
+        ResizeTextForBestFit,
+        ResizeTextMinSize,
+        ResizeTextMaxSize,
+        TextMetrics.Measurer));
+
+    internal override void Populate(UiDrawContext context, Rect rect, Color color)
+    {
+        if (_text.Length == 0)
+        {
+            return;
+        }
+
+        Layout(rect.Size);
+        var lines = _layout.Lines;
+        var origins = _layout.Origins;
+        var widths = _layout.Widths;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length > 0)
+            {
+                context.AddText(lines[i], rect.Min + origins[i], widths[i], _layout.FontSize, color);
+            }
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Scopeshot.Engine.UI;
+
+/// <summary>
+/// A list of listeners called in the order they were added. Listeners added or removed while it runs take
+/// effect from the next call. Clones of a component start with no listeners: screens wire them in code.
+/// </summary>
+public sealed class UiEvent
+{
+    private readonly List<Action> _listeners = [];
+    private Action[] _snapshot = [];
+    private bool _dirty;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        _dirty = true;
+    }
+
+    public void RemoveListener(Action listener)
+    {
+        _dirty |= _listeners.Remove(listener);
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _dirty = true;
+    }
+
+    public void Invoke()
+    {
+        if (_dirty)
+        {
+            _snapshot = [.. _listeners];
+            _dirty = false;
+        }
+
+        foreach (var listener in _snapshot)
+        {
+            listener();
+        }
+    }
+}

@@ -1,0 +1,366 @@
+using System.Numerics;
+using Scopeshot.Engine.Input;
+using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Runtime;
+using EngineInput = Scopeshot.Engine.Input.Input;
+
+namespace Scopeshot.Engine.UI;
+
+/// <summary>
+/// The UI's frame work and queries. In the Render phase (hook "ui") it fits the root canvases to the window,
+/// runs the layout groups and fills <see cref="UiDrawList.Current"/> back to front; the window backend must
+/// draw that list after every Render hook has run. Ray casts walk the same hierarchy the same way, so what is
+/// hit is what is drawn. Neither allocates in steady state.
+/// </summary>
+public static class UiSystem
+{
+    private static readonly List<Canvas> Canvases = [];
+    private static readonly List<Canvas> Sorted = [];
+    private static readonly List<RaycastResult> Hits = [];
+    private static readonly UiDrawContext Context = new();
+    private static bool _installed;
+    private static bool _resetRegistered;
+
+    // Ray cast state for one walk.
+    private static Vector2 _castScreen;
+    private static Vector2 _castWindow;
+    private static List<RaycastResult>? _castInto;
+    private static Canvas? _castCanvas;
+    private static int _depth;
+
+    /// <summary>Puts the Render hook in place (idempotent; done again after an engine reset when UI is used).</summary>
+    public static void Install()
+    {
+        if (!_resetRegistered)
+        {
+            _resetRegistered = true;
+            EngineRuntime.OnReset(Reset);
+
+            // Touches reach the UI through the input module's one pointer event; it outlives resets.
+            EngineInput.PointerEvent += ForwardPointer;
+        }
+
+        if (!_installed)
+        {
+            _installed = true;
+            EngineLoop.AddHook(FramePhase.Render, "ui", RenderFrame);
+        }
+    }
+
+    private static void ForwardPointer(int pointerId, Vector2 windowTopLeftPosition, TouchPhase phase)
+    {
+        if (!_installed)
+        {
+            return;
+        }
+
+        var pointerPhase = phase switch
+        {
+            TouchPhase.Began => PointerPhase.Down,
+            TouchPhase.Ended => PointerPhase.Up,
+            _ => PointerPhase.Move,
+        };
+        EventSystem.Current.ProcessPointer(pointerId, windowTopLeftPosition, pointerPhase);
+    }
+
+    /// <summary>Enabled root canvases, bottom first.</summary>
+    public static IReadOnlyList<Canvas> RootCanvases
+    {
+        get
+        {
+            SortCanvases();
+            return Sorted;
+        }
+    }
+
+    /// <summary>Lays out and fills the draw list now (the Render hook does this every frame).</summary>
+    public static void RenderFrame()
+    {
+        var list = UiDrawList.Current;
+        list.Clear();
+        SortCanvases();
+        Context.List = list;
+        Context.WindowHeight = Screen.Height;
+        for (var i = 0; i < Sorted.Count; i++)
+        {
+            var canvas = Sorted[i];
+            if (canvas.RectTransform is not { } rt)
+            {
+                continue;
+            }
+
+            canvas.Refresh();
+            var clip = canvas.GetComponent<CanvasScaler>() is { Enabled: true, Fit: CanvasFit.Letterbox } ? canvas.PixelRect : Rect.Empty;
+            Draw(rt, Rect.Empty, 1f, clip);
+        }
+    }
+
+    /// <summary>
+    /// Every raycast-target graphic under a window point (top-left origin), top-most first, leaving out what
+    /// is inactive, disabled, clipped away by a mask or under a canvas group that does not block raycasts.
+    /// The list is reused by the next call.
+    /// </summary>
+    public static IReadOnlyList<RaycastResult> RaycastAll(Vector2 windowPosition)
+    {
+        Hits.Clear();
+        RaycastAll(windowPosition, Hits);
+        return Hits;
+    }
+
+    /// <summary>As <see cref="RaycastAll(Vector2)"/>, appending to <paramref name="results"/>.</summary>
+    public static void RaycastAll(Vector2 windowPosition, List<RaycastResult> results)
+    {
+        var start = results.Count;
+        SortCanvases();
+        _castWindow = windowPosition;
+        _castScreen = UiCoordinates.WindowToScreen(windowPosition);
+        _castInto = results;
+        for (var i = 0; i < Sorted.Count; i++)
+        {
+            var canvas = Sorted[i];
+            if (canvas.RectTransform is not { } rt)
+            {
+                continue;
+            }
+
+            canvas.Refresh();
+            _castCanvas = canvas;
+            _depth = 0;
+            var clip = canvas.GetComponent<CanvasScaler>() is { Enabled: true, Fit: CanvasFit.Letterbox } ? canvas.PixelRect : Rect.Empty;
+            if (!clip.IsEmpty && !clip.Contains(windowPosition))
+            {
+                continue;
+            }
+
+            Cast(rt, Rect.Empty, true, clip);
+        }
+
+        _castInto = null;
+        _castCanvas = null;
+        results.Reverse(start, results.Count - start);
+    }
+
+    internal static void Register(Canvas canvas)
+    {
+        Install();
+        if (!Canvases.Contains(canvas))
+        {
+            Canvases.Add(canvas);
+        }
+    }
+
+    internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
+
+    /// <summary>The window rectangle covered by a local rectangle under <paramref name="m"/> (its bounding box).</summary>
+    internal static Rect WindowBounds(Rect local, Matrix4x4 m, float windowHeight)
+    {
+        var a = Vector3.Transform(new Vector3(local.XMin, local.YMin, 0f), m);
+        var b = Vector3.Transform(new Vector3(local.XMin, local.YMax, 0f), m);
+        var c = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
+        var d = Vector3.Transform(new Vector3(local.XMax, local.YMin, 0f), m);
+        var x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return Rect.MinMax(x0, windowHeight - y1, x1, windowHeight - y0);
+    }
+
+    private static void Draw(RectTransform rt, Rect parentRect, float alpha, Rect clip)
+    {
+        var blocks = true;
+        if (!Enter(rt, parentRect, ref alpha, ref blocks, out var rect))
+        {
+            return;
+        }
+
+        var components = rt.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true } layout)
+            {
+                layout.Arrange(rect);
+            }
+        }
+
+        var m = rt.LocalToWorldMatrix;
+        var childClip = ClipFor(components, rect, m, clip, out var showOwn);
+        if (alpha > 0f)
+        {
+            Context.Matrix = m;
+            Context.Clip = clip;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic { Enabled: true } graphic && showOwn)
+                {
+                    var color = graphic.Color * graphic.StateTint;
+                    color = color with { A = color.A * alpha * graphic.RendererAlpha };
+                    if (color.A > 0f)
+                    {
+                        graphic.Populate(Context, rect, color);
+                    }
+                }
+            }
+        }
+
+        if (childClip == Invisible)
+        {
+            return;
+        }
+
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child)
+            {
+                Draw(child, rect, alpha, childClip);
+            }
+        }
+    }
+
+    private static void Cast(RectTransform rt, Rect parentRect, bool blocks, Rect clip)
+    {
+        var alpha = 1f;
+        if (!Enter(rt, parentRect, ref alpha, ref blocks, out var rect))
+        {
+            return;
+        }
+
+        var obj = rt.SceneObject;
+        var components = obj.Components;
+
+        var m = rt.LocalToWorldMatrix;
+        var childClip = ClipFor(components, rect, m, clip, out _);
+        if (blocks)
+        {
+            var inverted = false;
+            var local = Vector2.Zero;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic { Enabled: true, RaycastTarget: true } graphic)
+                {
+                    continue;
+                }
+
+                _depth++;
+                if (!inverted)
+                {
+                    inverted = true;
+                    local = Matrix4x4.Invert(m, out var inv) ? ToVector2(Vector3.Transform(new Vector3(_castScreen, 0f), inv)) : new Vector2(float.NaN);
+                }
+
+                if (rect.Contains(local) && (clip.IsEmpty || clip.Contains(_castWindow)) && graphic.IsRaycastLocationValid(local, rect))
+                {
+                    _castInto!.Add(new RaycastResult(obj, graphic, _castCanvas!, _castCanvas!.SortingOrder, _depth, _castScreen));
+                }
+            }
+        }
+
+        if (childClip == Invisible)
+        {
+            return;
+        }
+
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform child)
+            {
+                Cast(child, rect, blocks, childClip);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Skips inactive objects; otherwise places the element in its parent, gives its rectangle and applies its
+    /// canvas groups to the inherited alpha and raycast blocking.
+    /// </summary>
+    private static bool Enter(RectTransform rt, Rect parentRect, ref float alpha, ref bool blocks, out Rect rect)
+    {
+        rect = default;
+        if (!rt.SceneObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        rt.SyncWithParent(parentRect);
+        rect = rt.RectFor(parentRect.Size);
+        var components = rt.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup { Enabled: true } g)
+            {
+                alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A clip that nothing can pass: a mask with no area.</summary>
+    private static readonly Rect Invisible = new(float.NegativeInfinity, float.NegativeInfinity, 0f, 0f);
+
+    private static Rect ClipFor(IReadOnlyList<Component> components, Rect rect, Matrix4x4 m, Rect clip, out bool showOwnGraphic)
+    {
+        showOwnGraphic = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var isMask = components[i] is Mask { Enabled: true };
+            if (isMask || components[i] is RectMask2D { Enabled: true })
+            {
+                if (isMask)
+                {
+                    showOwnGraphic = ((Mask)components[i]).ShowMaskGraphic;
+                }
+
+                var own = WindowBounds(rect, m, Screen.Height);
+                var next = clip.IsEmpty ? own : clip.Intersect(own);
+                return next.IsEmpty ? Invisible : next;
+            }
+        }
+
+        return clip;
+    }
+
+    private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
+
+    private static void SortCanvases()
+    {
+        Sorted.Clear();
+        for (var i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            if (c.IsAlive && c.IsRootCanvas && c.SceneObject.ActiveInHierarchy)
+            {
+                Sorted.Add(c);
+            }
+        }
+
+        // Insertion sort: stable, no allocation, and there are only a handful of canvases.
+        for (var i = 1; i < Sorted.Count; i++)
+        {
+            var item = Sorted[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(Sorted[j], item) > 0)
+            {
+                Sorted[j + 1] = Sorted[j];
+                j--;
+            }
+
+            Sorted[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    private static void Reset()
+    {
+        _installed = false;
+        Canvases.Clear();
+        Sorted.Clear();
+        Hits.Clear();
+        UiDrawList.Current.Clear();
+        EventSystem.ResetCurrent();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Scopeshot.Engine.UI;
+
+public enum VerticalWrapMode
+{
+    /// <summary>Lines below the rectangle are dropped (the first line always shows).</summary>
+    Truncate,
+
+    /// <summary>Every line shows, running past the rectangle if need be.</summary>
+    Overflow,
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.UI;
+
+namespace Scopeshot.Engine.Tests.UI;
+
+public class TextTests : UiFixture
+{
+    // The approximate measurer: 0.55 em per Latin letter, 0.3 per space, 1 per CJK character; size 20.
+    [Theory]
+    [InlineData("hello world", 200f, new[] { "hello world" })]
+    [InlineData("hello world", 80f, new[] { "hello", "world" })]
+    [InlineData("hello   world", 80f, new[] { "hello", "world" })]
+    [InlineData("abcdefghij", 50f, new[] { "abcd", "efgh", "ij" })]
+    [InlineData("one\ntwo", 200f, new[] { "one", "two" })]
+    [InlineData("一二三四五", 45f, new[] { "一二", "三四", "五" })]
+    [InlineData("go 一二", 45f, new[] { "go", "一二" })]
+    public void Lines_wrap_at_spaces_and_around_wide_characters(string text, float width, string[] expected)
+    {
+        var label = Label(text, width, 400f);
+        label.Layout(label.RectTransform!.Rect.Size);
+        Assert.Equal(expected, label.Lines);
+    }
+
+    [Fact]
+    public void Overflow_keeps_one_line_and_truncation_keeps_what_fits()
+    {
+        var label = Label("aaa bbb ccc ddd", 40f, 50f);
+        label.Layout(label.RectTransform!.Rect.Size);
+        Assert.Equal(["aaa", "bbb"], label.Lines);
+
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.Layout(label.RectTransform.Rect.Size);
+        Assert.Equal(["aaa bbb ccc ddd"], label.Lines);
+    }
+
+    [Fact]
+    public void Alignment_places_lines_and_best_fit_shrinks_the_font()
+    {
+        var label = Label("ab", 100f, 100f);
+        label.Alignment = TextAnchor.MiddleRight;
+        label.Value = "ab";
+        UiSystem.RenderFrame();
+        var cmd = UiDrawList.Current.Items[0];
+        Assert.Equal(UiDrawKind.Text, cmd.Kind);
+        Assert.Equal(360f + 50f, cmd.P1.X, 3);
+        Assert.Equal(20f, cmd.FontSize);
+
+        // Glyphs beyond Latin-1 reach the window's fonts.
+        label.Value = "ab\u5c04";
+        Assert.True(GlyphSet.Contains(0x5c04));
+        label.Value = "ab";
+
+        label.Value = "abcdefghijklmnopqrstuvwxyz";
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 1;
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.Layout(label.RectTransform!.Rect.Size);
+        Assert.True(label.LaidOutFontSize <= 100f / (26 * 0.55f));
+    }
+
+    private static Text Label(string text, float width, float height)
+    {
+        var canvas = NewCanvas();
+        var label = NewRect("Label", canvas, Vector2.Zero, new Vector2(width, height)).SceneObject.AddComponent<Text>();
+        label.FontSize = 20;
+        label.Value = text;
+        return label;
+    }
+}
