@@ -55,6 +55,12 @@ public static class KPUtils
     public static SceneObject CreateEmpty(string name, Transform? parent, Vector3 localPos, Quaternion localRotation,
         Vector3 localScale) => AddChild(new SceneObject(name), parent, localPos, localRotation, localScale);
 
+    /// <summary>
+    /// A copy of the template at <paramref name="path"/> under <paramref name="parent"/>, its "@"-named labels
+    /// showing their table texts as they stand (pop-ups made outside the pool).
+    /// </summary>
+    public static SceneObject? InstantiateDump(string path, SceneObject? parent) => Instantiate(path, parent?.Transform);
+
     /// <summary>The first direct child named <paramref name="name"/>, in child order.</summary>
     public static SceneObject? FindChildByName(SceneObject? parent, string name)
     {
@@ -106,6 +112,20 @@ public static class KPUtils
 
     /// <summary>The device language in lower case, "chinese" for both Chinese names.</summary>
     public static string GetLanguage() => ConfigManager.DeviceLanguage();
+
+    /// <summary>True when the background music is muted; writing any value flips the switch.</summary>
+    public static bool IsOpenMusicEffect
+    {
+        get => Sound2D.IsBackgroundMute;
+        set => Sound2D.IsBackgroundMute = !Sound2D.IsBackgroundMute;
+    }
+
+    /// <summary>True when sound effects are muted; writing any value flips the switch.</summary>
+    public static bool IsOpenSoundEffect
+    {
+        get => Sound2D.IsSoundEffectMute;
+        set => Sound2D.IsSoundEffectMute = !Sound2D.IsSoundEffectMute;
+    }
 
     /// <summary>True when vibration is switched off.</summary>
     public static bool IsOpenVibrateEffect
