@@ -3,6 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
+using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 
@@ -59,7 +60,28 @@ public static class KPUtils
     /// A copy of the template at <paramref name="path"/> under <paramref name="parent"/>, its "@"-named labels
     /// showing their table texts as they stand (pop-ups made outside the pool).
     /// </summary>
-    public static SceneObject? InstantiateDump(string path, SceneObject? parent) => Instantiate(path, parent?.Transform);
+    public static SceneObject? InstantiateDump(string path, SceneObject? parent)
+    {
+        var go = Instantiate(path, parent?.Transform);
+        if (go == null)
+        {
+            return null;
+        }
+
+        foreach (var text in go.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (LocalisedText(text.SceneObject.Name) is { } value)
+            {
+                text.Value = value;
+            }
+        }
+
+        return go;
+    }
+
+    /// <summary>The table text of an object named by a text key ("@…"), or none.</summary>
+    internal static string? LocalisedText(string objectName) =>
+        objectName.StartsWith('@') ? StringTemplate.Tem(objectName)?.text : null;
 
     /// <summary>The first direct child named <paramref name="name"/>, in child order.</summary>
     public static SceneObject? FindChildByName(SceneObject? parent, string name)

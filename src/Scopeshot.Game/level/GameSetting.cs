@@ -1,5 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Resources;
+using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Level;
 
@@ -48,6 +50,10 @@ public class GameSetting
 
     public List<SceneStyle> lis_SceneStyle = [];
 
+    private static GameSetting? _instance;
+
+    static GameSetting() => GameStatics.OnReset(static () => _instance = null);
+
     /// <summary>The record of the data asset, loaded on first use; a new record when the asset is missing.</summary>
-    public static GameSetting Instance => new();
+    public static GameSetting Instance => _instance ??= ResourceRegistry.Load<GameSetting>(ResourcePath) ?? new GameSetting();
 }
