@@ -55,8 +55,15 @@ public abstract class SteppedFixture : IDisposable
         return maxFrames;
     }
 
+    /// <summary>Puts back what a fixture changed beyond the engine; runs before the engine is reset.</summary>
+    protected virtual void TearDown()
+    {
+    }
+
     public void Dispose()
     {
+        TearDown();
+        Debug.RemoveSink(Log);
         EngineRuntime.Reset();
         try
         {
