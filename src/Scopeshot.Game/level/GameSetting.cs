@@ -6,12 +6,12 @@ using Scopeshot.Game.Core;
 namespace Scopeshot.Game.Level;
 
 /// <summary>The game-wide tuning record, read once from the data asset "GameSetting".</summary>
-public class GameSetting
+public sealed class GameSetting
 {
     public const string ResourcePath = "GameSetting";
 
     /// <summary>One look of the level scene: its scene and the platforms maps stand on.</summary>
-    public class SceneStyle
+    public sealed class SceneStyle
     {
         /// <summary>The scene of this style; also the suffix of its home-screen icon.</summary>
         public string SceneStyleName = string.Empty;
