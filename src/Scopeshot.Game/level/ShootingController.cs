@@ -25,6 +25,8 @@ public class ShootingController : Behaviour
 
     public CameraMove? sCameraMove;
 
+    public MapController? sMap_A_Controller;
+
     public ED_Void? ED_On_A_Touch;
 
     public ED_Void? ED_OnLevelTouch;
@@ -76,6 +78,8 @@ public class ShootingController : Behaviour
     public ED_Void? ED_Shoting_A_Call;
 
     public LayerMask lm__A_Layer;
+
+    public List<CharacterController> lis_A_Test_A_Shot = [];
 
     public static readonly Comparison<RaycastHit> s_Raycast_A_Hit_A_Comparer = Raycast_A_Hit_A_Comparer;
 
