@@ -1,0 +1,12 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Game.Platform;
+
+namespace Scopeshot.Game.Ui;
+
+/// <summary>Lets animation events ask for a haptic tap.</summary>
+public class AnimatorPlayTaptic : Behaviour
+{
+    public void PlayTaptic(KPApplication.TapticImpactType type)
+    {
+    }
+}
