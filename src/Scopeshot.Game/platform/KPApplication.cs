@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
@@ -389,14 +390,14 @@ public abstract class KPApplication : Behaviour
     {
         Debug.Log("NAV-callback_didShowAdWithTag" + tag);
         HasGettedADRewards = false;
-        GlobalAudioVolume.Set(0f);
+        AudioListener.Volume = 0f;
         onDidShowAd?.Invoke();
     }
 
     private void callback_didHideAdWithTag(string? tag)
     {
         Debug.Log("NAV-callback_didHideAdWithTag" + tag);
-        GlobalAudioVolume.Set(1f);
+        AudioListener.Volume = 1f;
         onDidHideAd?.Invoke();
     }
 
