@@ -3,7 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.UI;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Level;
 

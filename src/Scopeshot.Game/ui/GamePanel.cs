@@ -4,7 +4,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>In-level HUD: chapter, targets left, levels done, home and restart buttons.</summary>
 public class GamePanel : Behaviour

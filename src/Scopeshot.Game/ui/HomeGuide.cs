@@ -2,7 +2,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>One-time overlay on the home panel that points at the upgrades; its damage step is free.</summary>
 public class HomeGuide : Behaviour

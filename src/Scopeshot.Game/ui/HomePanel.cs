@@ -2,7 +2,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>The screen between chapters: chapter, logo, upgrades, shop and reward entries, scene-style progress.</summary>
 public class HomePanel : Behaviour

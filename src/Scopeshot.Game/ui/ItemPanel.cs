@@ -2,7 +2,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Two-page container: weapons and pendants.</summary>
 public class ItemPanel : Behaviour

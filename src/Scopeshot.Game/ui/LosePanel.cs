@@ -3,7 +3,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Retry screen; the level flow never opens it, but answers its button.</summary>
 public class LosePanel : Behaviour

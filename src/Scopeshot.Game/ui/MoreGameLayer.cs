@@ -2,7 +2,7 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Cross-promotion button; removes itself where the platform has nothing to promote.</summary>
 public class MoreGameLayer : Behaviour

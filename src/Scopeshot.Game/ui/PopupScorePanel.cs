@@ -3,7 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Combo score pop-up with up to three digits.</summary>
 public class PopupScorePanel : Behaviour

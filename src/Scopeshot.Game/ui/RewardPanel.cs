@@ -2,7 +2,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Two pages, tasks and daily sign-in, behind one pair of toggles.</summary>
 public class RewardPanel : Behaviour

@@ -2,7 +2,7 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Six digit slots drawn from atlas sprites.</summary>
 public class ScoreUI : Behaviour

@@ -1,4 +1,4 @@
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Registers the templates of the home, in-level and result screens at their resource paths.</summary>
 public static class ScreenTemplates

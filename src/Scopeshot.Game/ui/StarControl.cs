@@ -2,7 +2,7 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Star row driven by its animator's "starcount".</summary>
 public class StarControl : Behaviour

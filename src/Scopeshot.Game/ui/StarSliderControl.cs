@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Three stars on a bar that are lost and won one at a time.</summary>
 public class StarSliderControl : Behaviour

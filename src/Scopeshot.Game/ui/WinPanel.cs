@@ -3,7 +3,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Chapter result: gold earned, a five-fold video, weapon progress and the way on.</summary>
 public class WinPanel : Behaviour
