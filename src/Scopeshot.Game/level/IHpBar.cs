@@ -1,0 +1,16 @@
+using Scopeshot.Game.Core;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>A bar (or marker) floating over a target on the HUD canvas.</summary>
+public interface IHpBar
+{
+    /// <summary>Sets the maximum and the value at once.</summary>
+    void UpdateHp(float hp, float maxhp);
+
+    /// <summary>Animates to <paramref name="hp"/>; <paramref name="callback"/> (may be none) runs at the end.</summary>
+    void UpdateHp(float hp, ED_Void? callback);
+
+    /// <summary>Takes the bar away; nothing after the first call.</summary>
+    void Close();
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Scopeshot.Engine.Objects;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// What the level shows and plays beside its physics: bars over targets, effects from the effect pool, 2D sounds,
+/// tips and the coins that fly to the gold counter. The level rules call this; the UI and audio layers answer.
+/// </summary>
+public interface ILevelPresentation
+{
+    /// <summary>A HUD bar created from <paramref name="templatePath"/> that follows <paramref name="target"/>, or none.</summary>
+    IHpBar? OpenHpBar(string templatePath, Transform target);
+
+    /// <summary>An effect of the effect pool placed at a point (under <paramref name="parent"/> when given) and
+    /// recycled after <paramref name="recycleAfter"/> seconds of game time; none when the pool has no such effect.</summary>
+    SceneObject? PlayEffect(string name, Vector3 position, Quaternion? rotation, Transform? parent, float recycleAfter);
+
+    /// <summary>A 2D effect sound by its key.</summary>
+    void PlaySound(string name);
+
+    void PopupHeadShot();
+
+    /// <summary>Sends <paramref name="coins"/> coins from a world point to the gold counter; <paramref name="arrived"/>
+    /// runs once when they get there.</summary>
+    void FlyCoins(Vector3 from, int coins, Action arrived);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Progress;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// A body part of a character: what bullets, blasts and landings actually touch. It hands damage, blasts and
+/// falls to its character and, once the character is dead, only takes pushes.
+/// </summary>
+public class PropCharacterBody : PropController
+{
+    public bool b_Head;
+
+    public CharacterController? sPropCharacter;
+
+    public override void Update_A_Module()
+    {
+        base.Update_A_Module();
+        sRigidbody = GetComponent<Rigidbody>();
+        sPropCharacter = GetComponentInParent<CharacterController>();
+    }
+
+    /// <summary>Whether this bullet kills the owner through this part (the follow camera's prediction).</summary>
+    public bool CanKilled(BulletController bullet) =>
+        sPropCharacter != null && bullet.f_A_Damage * (b_Head ? GameSetting.Instance.f_shot_heard : 1f) >= sPropCharacter.f_A_Hp;
+
+    public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
+    {
+        if (sPropCharacter == null)
+        {
+            return;
+        }
+
+        if (!sPropCharacter.b_IsDie)
+        {
+            if (str_EffectName.Length > 0)
+            {
+                var effect = KPUtils.GetLanguage() == "chinese" ? str_EffectName + "_cn" : str_EffectName;
+                LevelPresentation.Current.PlayEffect(effect, position, s_A_Hit_A_Bullet?.Transform.Rotation, Transform, 5f);
+            }
+
+            Play_A_Sound();
+            var condition = Unlock_A_Condition.BulletKill;
+            if (b_Head)
+            {
+                LevelPresentation.Current.PopupHeadShot();
+                damage *= GameSetting.Instance.f_shot_heard;
+                condition = Unlock_A_Condition.HeadShotKill;
+            }
+
+            sPropCharacter.Do_A_Impact_A_Force(force, position, damage, condition);
+        }
+
+        if (sPropCharacter.b_IsDie)
+        {
+            TimerManager.Instance?.DoTime(0.05f, () =>
+            {
+                if (sRigidbody != null && sRigidbody.IsAlive)
+                {
+                    sRigidbody.AddForceAtPosition(force * 0.5f, position, ForceMode.VelocityChange);
+                }
+            });
+        }
+    }
+
+    public override void Do_A_Explode(float force, Vector3 position, float radius, ForceMode mode, Unlock_A_Condition type)
+    {
+        if (sPropCharacter == null)
+        {
+            return;
+        }
+
+        if (!sPropCharacter.b_IsDie)
+        {
+            sPropCharacter.Do_A_Explode(force, position, radius, type);
+        }
+
+        if (sPropCharacter.b_IsDie)
+        {
+            sRigidbody?.AddExplosionForce(force * 0.5f, position, radius, 0f, mode);
+        }
+    }
+
+    public override void Do_A_Broken(Unlock_A_Condition type)
+    {
+        ED_OnBroken?.Invoke();
+        if (sPropCharacter != null && !sPropCharacter.b_IsDie)
+        {
+            sPropCharacter.Hit_A_Die(type);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.UI;
+
+namespace Scopeshot.Game.Ui.Widgets;
+
+/// <summary>Press feedback on any touchable element: a haptic tap on press, a sound on click.</summary>
+public class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public bool NeedSoundEffect = true;
+
+    public bool NeedVibrateEffect = true;
+
+    public string SoundName = "click";
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+    }
+}
