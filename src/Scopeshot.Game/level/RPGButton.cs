@@ -1,12 +1,18 @@
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level;
 
 /// <summary>The rocket-launcher button: progress towards a free launcher, or the rockets left.</summary>
-public class RPGButton : Behaviour
+public class RPGButton : EffectWidget
 {
+    public UGUISlider? slider_progress;
+
+    public UGUIItemSlider? slider_bullet;
+
     public Button? btn_Self;
 
     public SceneObject? go_AdsImage;
@@ -16,6 +22,14 @@ public class RPGButton : Behaviour
     public SceneObject? go_Rpg;
 
     public Animator? an_RPGButton;
+
+    protected override void SuperOnAwake()
+    {
+    }
+
+    protected override void SuperOnStart()
+    {
+    }
 
     public void Init_A_Show()
     {

@@ -5,7 +5,7 @@ using Scopeshot.Game.Data;
 namespace Scopeshot.Game.Level;
 
 /// <summary>Applies the shop's skin (texture and material) to a weapon model.</summary>
-public class WeaponSkin : Behaviour
+public class WeaponSkin : LoadDataTool
 {
     public List<MeshRenderer> lis_MeshRenderer = [];
 
@@ -15,7 +15,7 @@ public class WeaponSkin : Behaviour
 
     public string str_A_Now_A_Skin = "-10";
 
-    public void Update_A_Module()
+    public override void Update_A_Module()
     {
     }
 

@@ -1,0 +1,34 @@
+namespace Scopeshot.Game.Level;
+
+/// <summary>The physics layers level content is built on; the shot sweep and bomb blasts reach 11–18.</summary>
+public static class LevelLayers
+{
+    /// <summary>A character's own capsule.</summary>
+    public const int Character = 11;
+
+    public const int BodyPart = 12;
+
+    /// <summary>Loose solid props (crates): released at level start.</summary>
+    public const int Crate = 13;
+
+    /// <summary>Planks, balloons and loose bombs.</summary>
+    public const int Board = 14;
+
+    /// <summary>The platform the level stands on.</summary>
+    public const int Ground = 15;
+
+    /// <summary>Walls and the catchers that stop shots which miss everything.</summary>
+    public const int Backstop = 16;
+
+    /// <summary>Bombs that sit still until they go off: shots and blasts reach them, nothing releases them.</summary>
+    public const int BlastOnly = 17;
+
+    /// <summary>Authoring helpers; switched off when the map is baked.</summary>
+    public const int Authoring = 18;
+
+    /// <summary>What the shot sweep meets: layers 11 to 18.</summary>
+    public const int ShotMask = 522240;
+
+    /// <summary>What a landing breaks against: everything solid a thing can fall onto.</summary>
+    public const int LandingMask = (1 << Crate) | (1 << Board) | (1 << Ground) | (1 << Backstop) | (1 << BlastOnly);
+}
