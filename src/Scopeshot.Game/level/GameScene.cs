@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Engine.Animation;
@@ -668,8 +667,8 @@ public class GameScene : SceneBase
         b_GameEnd = false;
         if (Exists(sGamePanel))
         {
-            sGamePanel!.On_A_Open_A_Sight(false);
-            sGamePanel.SetBlocksRaycasts(true);
+            On_A_Open_A_Sight(false);
+            sGamePanel!.SetBlocksRaycasts(true);
         }
     }
 
@@ -800,7 +799,7 @@ public class GameScene : SceneBase
             {
                 Process.Start("mspaint.exe", path)?.Dispose();
             }
-            catch (Win32Exception e)
+            catch (System.ComponentModel.Win32Exception e)
             {
                 Debug.LogWarning(e.Message);
             }
