@@ -36,6 +36,7 @@ internal static class GameBoot
             throw new CommandLineException($"There is no scene named '{first}'.");
         }
 
+        Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
         SceneManager.LoadScene(first);
     }
 
