@@ -6,7 +6,6 @@ using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Ui;
-using Scopeshot.Game.UI;
 
 namespace Scopeshot;
 
