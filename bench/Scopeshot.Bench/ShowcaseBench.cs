@@ -12,7 +12,7 @@ namespace Scopeshot.Bench;
 /// </summary>
 internal static class ShowcaseBench
 {
-    private const int WarmupFrames = 240;
+    private const int WarmupFrames = 1200;
     private const int MeasuredFrames = 1200;
 
     private static readonly string[] Phases = ["Input", "FixedUpdate", "Physics", "Update", "Invokes", "Tweens", "Animators", "LateUpdate", "Render", "EndOfFrame"];

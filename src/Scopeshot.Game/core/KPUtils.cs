@@ -3,6 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
+using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 
@@ -55,6 +56,33 @@ public static class KPUtils
     public static SceneObject CreateEmpty(string name, Transform? parent, Vector3 localPos, Quaternion localRotation,
         Vector3 localScale) => AddChild(new SceneObject(name), parent, localPos, localRotation, localScale);
 
+    /// <summary>
+    /// A copy of the template at <paramref name="path"/> under <paramref name="parent"/>, its "@"-named labels
+    /// showing their table texts as they stand (pop-ups made outside the pool).
+    /// </summary>
+    public static SceneObject? InstantiateDump(string path, SceneObject? parent)
+    {
+        var go = Instantiate(path, parent?.Transform);
+        if (go == null)
+        {
+            return null;
+        }
+
+        foreach (var text in go.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (LocalisedText(text.SceneObject.Name) is { } value)
+            {
+                text.Value = value;
+            }
+        }
+
+        return go;
+    }
+
+    /// <summary>The table text of an object named by a text key ("@…"), or none.</summary>
+    internal static string? LocalisedText(string objectName) =>
+        objectName.StartsWith('@') ? StringTemplate.Tem(objectName)?.text : null;
+
     /// <summary>The first direct child named <paramref name="name"/>, in child order.</summary>
     public static SceneObject? FindChildByName(SceneObject? parent, string name)
     {
@@ -106,6 +134,20 @@ public static class KPUtils
 
     /// <summary>The device language in lower case, "chinese" for both Chinese names.</summary>
     public static string GetLanguage() => ConfigManager.DeviceLanguage();
+
+    /// <summary>True when the background music is muted; writing any value flips the switch.</summary>
+    public static bool IsOpenMusicEffect
+    {
+        get => Sound2D.IsBackgroundMute;
+        set => Sound2D.IsBackgroundMute = !Sound2D.IsBackgroundMute;
+    }
+
+    /// <summary>True when sound effects are muted; writing any value flips the switch.</summary>
+    public static bool IsOpenSoundEffect
+    {
+        get => Sound2D.IsSoundEffectMute;
+        set => Sound2D.IsSoundEffectMute = !Sound2D.IsSoundEffectMute;
+    }
 
     /// <summary>True when vibration is switched off.</summary>
     public static bool IsOpenVibrateEffect

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.UI;
 
 namespace Scopeshot.Game.Core;
 
@@ -156,6 +157,14 @@ public static class LargeNumberController
     public static int CompareTheSize(List<ScientificCount> a, int b) => CompareTheSize(a, ToScientificCountForFloat(b));
 
     /// <summary>Short display text such as 12.34K: at most five characters before the letter.</summary>
+    /// <summary>The display form of a big number, also shown in the label.</summary>
+    public static string ScientificCountToText(Text? objText, List<ScientificCount> dic_UnitValue)
+    {
+        var text = ToText(dic_UnitValue);
+        SKTools.SetText(objText, text);
+        return text;
+    }
+
     public static string ToText(List<ScientificCount> dic_UnitValue)
     {
         var h = dic_UnitValue.Count - 1;

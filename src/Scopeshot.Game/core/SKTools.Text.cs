@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.UI;
 
 namespace Scopeshot.Game.Core;
 
@@ -63,4 +64,18 @@ public static partial class SKTools
             newNum = 0f;
         }
     }
+    /// <summary>Shows a text in a label; the two characters backslash and n become a line break.</summary>
+    public static void SetText(Text? text, string? str)
+    {
+        if (text != null)
+        {
+            text.Value = (str ?? string.Empty).Replace("\\n", Environment.NewLine, StringComparison.Ordinal);
+        }
+    }
+
+    public static void SetNumberText(Text? text, float number, string? preFix) => SetText(text, GetNumberText(number, preFix));
+
+    public static void SetTimeText(Text? text, string? preFix, float time) => SetText(text, GetTimeText(preFix, time));
+
+    public static void SetTimeText(Text? text, float time) => SetTimeText(text, null, time);
 }

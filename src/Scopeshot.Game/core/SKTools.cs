@@ -4,6 +4,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Core;
@@ -29,7 +30,7 @@ public static partial class SKTools
         Tweens.To(static () => GameTime.TimeScale, static scale =>
             {
                 GameTime.TimeScale = scale;
-                GameTime.FixedDeltaTime = GameTime.DefaultFixedDeltaTime * scale;
+                GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
             }, from, tweentime)
             .SetUpdate(true)
             .SetId(TimeSlowTweenId);
@@ -43,7 +44,7 @@ public static partial class SKTools
             return;
         }
 
-        EngineObject.FindObjectOfType<KPApplication>(includeInactive: true)?.TapticImpact(tapticImpactType);
+        GameApplication.Instance.TapticImpact(tapticImpactType);
         PlayerPrefsManager.SetRemainingTime(TapticImpactKey, TapticImpactInterval);
     }
 

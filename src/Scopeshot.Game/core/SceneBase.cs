@@ -1,6 +1,9 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core.KP;
+using Scopeshot.Game.Platform;
+using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Core;
 
@@ -22,11 +25,12 @@ public class SceneBase : Behaviour
     /// </summary>
     protected void CreateServices()
     {
-        // Object pool service: PoolManager.Instance goes first, once the pool exists.
+        // The object pool goes first once it lands: PoolManager.Instance.
         _ = TimerManager.Instance;
-
-        // Then, as they are added: PanelManager.Instance, AdsManager.Instance, CurrencyManager.Instance,
-        // and last the progress store, GameArchives.Inst.
+        _ = PanelManager.Instance;
+        _ = AdsManager.Instance;
+        _ = CurrencyManager.Instance;
+        _ = GameArchives.Inst;
     }
 
     /// <summary>Adds a scene mode: an object carrying a <typeparamref name="P"/> that owns the state of its type name.</summary>

@@ -1,18 +1,27 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Resources;
-using Scopeshot.Engine.Runtime;
+using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Level;
 
-/// <summary>The game-wide tuning record, read from the data asset "GameSetting" (a new record when there is none).</summary>
+/// <summary>The game-wide tuning record, read once from the data asset "GameSetting".</summary>
 public sealed class GameSetting
 {
-    private static GameSetting? sInstance;
+    public const string ResourcePath = "GameSetting";
 
-    static GameSetting() => EngineRuntime.OnReset(static () => sInstance = null);
+    /// <summary>One look of the level scene: its scene and the platforms maps stand on.</summary>
+    public sealed class SceneStyle
+    {
+        /// <summary>The scene of this style; also the suffix of its home-screen icon.</summary>
+        public string SceneStyleName = string.Empty;
 
-    public static GameSetting Instance => sInstance ??= ResourceRegistry.Load<GameSetting>("GameSetting") ?? new GameSetting();
+        /// <summary>The platform under a bonus map.</summary>
+        public SceneObject? BounsPlatform;
+
+        /// <summary>Platforms for normal maps, one drawn at random per map.</summary>
+        public List<SceneObject> lis_PlatformData = [];
+    }
 
     public float CamareMaxAngle_X = 7f;
     public float CamareMaxAngle_Y = 7f;
@@ -35,13 +44,16 @@ public sealed class GameSetting
     public float f_VibrationAmplitude = 0.5f;
     public int i_Max_A_Chapter_A_Count = 20;
     public int i_SceneStyleChangeInterval = 10;
+
+    /// <summary>The background shown behind bonus maps.</summary>
     public SceneObject? BounsPlatformBg;
+
     public List<SceneStyle> lis_SceneStyle = [];
 
-    public sealed class SceneStyle
-    {
-        public string SceneStyleName = string.Empty;
-        public SceneObject? BounsPlatform;
-        public List<SceneObject> lis_PlatformData = [];
-    }
+    private static GameSetting? _instance;
+
+    static GameSetting() => GameStatics.OnReset(static () => _instance = null);
+
+    /// <summary>The record of the data asset, loaded on first use; a new record when the asset is missing.</summary>
+    public static GameSetting Instance => _instance ??= ResourceRegistry.Load<GameSetting>(ResourcePath) ?? new GameSetting();
 }

@@ -1,4 +1,5 @@
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Progress;
 
@@ -56,7 +57,7 @@ public class CurrencyManager : Singleton<CurrencyManager>
 
         public void Use(int count, string from)
         {
-            ProgressAnalytics.Send("currency", "Use", new Dictionary<string, object?>
+            AnalyticsManager.Send("currency", "Use", new Dictionary<string, object?>
             {
                 ["count"] = count,
                 ["map_name"] = en_CurrencyType.ToString(),

@@ -3,6 +3,7 @@ using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Progress;
 
@@ -126,7 +127,7 @@ public static partial class GameArchives
         LoginTimes += 1;
         PlayerPrefsManager.SetInt(LoginTimesKey, LoginTimes);
         PlayerPrefsManager.SetString(LastLoginDateKey, today);
-        ProgressAnalytics.Send("LoginTimes", "GameScene", new Dictionary<string, object?>
+        AnalyticsManager.Send("LoginTimes", "GameScene", new Dictionary<string, object?>
         {
             ["data"] = LoginTimes.ToString(CultureInfo.InvariantCulture),
         }, isOnce: true);
@@ -152,7 +153,8 @@ public static partial class GameArchives
         GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, "cslr-4");
     }
 
-    public static void ShowBanner() => ProgressPlatform.ShowBannerNoRemote(false);
+    /// <summary>The bottom banner, whatever the remote banner switch says; without a facade there is no banner.</summary>
+    public static void ShowBanner() => SdkFacade.Current?.ShowBannerNoRemote(false);
 
     public static void AddChapterIndex()
     {
@@ -363,7 +365,7 @@ public static partial class GameArchives
     {
         if (sendAnalytics)
         {
-            ProgressAnalytics.Send(prefix, new Dictionary<string, object?> { [parameter] = value }, isOnce: false);
+            AnalyticsManager.Send(prefix, new Dictionary<string, object?> { [parameter] = value }, isOnce: false);
         }
     }
 }

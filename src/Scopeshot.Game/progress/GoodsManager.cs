@@ -1,5 +1,6 @@
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Progress;
 
@@ -52,7 +53,7 @@ public static class GoodsManager
         }
 
         Store(CountKey(goodsType, key), 1);
-        ProgressAnalytics.Send(Count + goodsType, Parameters(key, from, 1), isOnce: false);
+        AnalyticsManager.Send(Count + goodsType, Parameters(key, from, 1), isOnce: false);
     }
 
     /// <summary>Takes <paramref name="times"/> away when that many are owned; otherwise nothing happens.</summary>
@@ -66,7 +67,7 @@ public static class GoodsManager
 
         count -= times;
         Store(CountKey(goodsType, key), count);
-        ProgressAnalytics.Send(Expend + goodsType, Parameters(key, from, count), isOnce: false);
+        AnalyticsManager.Send(Expend + goodsType, Parameters(key, from, count), isOnce: false);
     }
 
     /// <summary>Puts an owned good in use; a good not owned is refused.</summary>

@@ -46,7 +46,7 @@ public class SKToolsTests : GameFixture
     [InlineData(60, 2)]
     public void Haptic_pulses_are_at_least_50_ms_apart(int gapMs, int pulses)
     {
-        var facade = new SceneObject().AddComponent<KPApplicationImp>();
+        var facade = new SceneObject().AddComponent<GameApplication>();
         var now = new DateTime(2024, 5, 1, 12, 0, 0);
         DeviceClock.Override(() => now);
         try

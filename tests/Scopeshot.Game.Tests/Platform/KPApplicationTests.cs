@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Platform;
@@ -7,6 +6,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Game.Platform;
+using Scopeshot.Game.Tests.Window;
 
 namespace Scopeshot.Game.Tests.Platform;
 
@@ -230,8 +230,10 @@ public sealed class KPApplicationTests : PlatformFixture
 
         var path = Path.GetFullPath(DataFolder) + KPApplication.ShareImageFileName;
         Assert.Contains("look -  " + path, LogLines);
-        Assert.Equal(image.Pixels, DecodePng(File.ReadAllBytes(path), out var width, out var height));
-        Assert.Equal((3, 2), (width, height));
+        var written = PngImage.Load(path);
+        Assert.Equal((3, 2), (written.Width, written.Height));
+        Assert.Equal(image.Pixels, written.Rgba);
+        AssertChunkCrcs(File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -276,47 +278,16 @@ public sealed class KPApplicationTests : PlatformFixture
         Assert.Contains("OnMiniMoreGameClick:https://x", LogLines);
     }
 
-    // A reader for the encoder's own output: checks the chunk CRCs and undoes the per-row filter byte.
-    private static byte[] DecodePng(byte[] png, out int width, out int height)
+    // Viewers reject a chunk whose CRC is wrong, so every chunk's is checked.
+    private static void AssertChunkCrcs(byte[] png)
     {
-        Assert.Equal([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A], png[..8]);
-        width = height = 0;
-        using var idat = new MemoryStream();
-        var at = 8;
-        while (at < png.Length)
+        for (var at = 8; at < png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            var type = System.Text.Encoding.ASCII.GetString(png, at + 4, 4);
-            var data = png.AsSpan(at + 8, length);
             Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length)),
                 Crc32(png.AsSpan(at + 4, length + 4)));
-            if (type == "IHDR")
-            {
-                width = BinaryPrimitives.ReadInt32BigEndian(data);
-                height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
-                Assert.Equal([8, 6, 0, 0, 0], data[8..].ToArray());
-            }
-            else if (type == "IDAT")
-            {
-                idat.Write(data);
-            }
-
             at += 12 + length;
         }
-
-        idat.Position = 0;
-        using var zlib = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        zlib.CopyTo(raw);
-        var rows = raw.ToArray();
-        var rowBytes = width * 4;
-        var stride = rowBytes + 1;
-        Assert.Equal(stride * height, rows.Length);
-        return [.. Enumerable.Range(0, height).SelectMany(y =>
-        {
-            Assert.Equal(0, rows[y * stride]);
-            return rows.Skip((y * stride) + 1).Take(rowBytes);
-        })];
     }
 
     // Bit by bit, independent of the encoder's table.

@@ -1,0 +1,65 @@
+using System.Collections;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Scenes;
+
+namespace Scopeshot.Game.Core;
+
+/// <summary>
+/// The curtain over a scene change: it comes up over the old scene, stays while the blank scene releases the old
+/// scene's resources and the next scene loads, then goes away.
+/// </summary>
+public abstract class LoadingScene : Behaviour
+{
+    public const string LoadingSceneName = "LoadingScene";
+    public const string LoadingBlankSceneName = "LoadingBlankScene";
+
+    /// <summary>True from a scene change's start until its curtain is gone.</summary>
+    public static bool Loading;
+
+    /// <summary>The scene loaded after the blank scene.</summary>
+    public static string NextScene = string.Empty;
+
+    static LoadingScene() => GameStatics.OnReset(static () =>
+    {
+        Loading = false;
+        NextScene = string.Empty;
+    });
+
+    public abstract void Init();
+
+    public abstract void Enter(Action callback);
+
+    public abstract void Exit(Action callback);
+
+    /// <summary>Changes to <paramref name="nextSceneName"/> under the curtain of the scene <paramref name="loadingSceneName"/>; ignored while a change runs.</summary>
+    public static void GotoScene(string nextSceneName, string loadingSceneName)
+    {
+        if (Loading)
+        {
+            return;
+        }
+
+        Loading = true;
+        NextScene = nextSceneName;
+        SceneManager.LoadSceneAsync(loadingSceneName, LoadSceneMode.Additive);
+    }
+
+    protected override void Awake()
+    {
+        // The curtain outlives both single loads below it.
+        DontDestroyOnLoad(SceneObject);
+        Init();
+        Enter(() => StartCoroutine(ChangeScene()));
+    }
+
+    private IEnumerator ChangeScene()
+    {
+        yield return SceneManager.LoadSceneAsync(LoadingBlankSceneName, LoadSceneMode.Single);
+        yield return SceneManager.LoadSceneAsync(NextScene, LoadSceneMode.Single);
+        Exit(() =>
+        {
+            DestroyImmediate(SceneObject);
+            Loading = false;
+        });
+    }
+}

@@ -1,0 +1,774 @@
+using System.Numerics;
+using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Time;
+using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Platform;
+using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// Turns touches into shots: a touch-down raises the scope, dragging aims it, the release fires. The outcome
+/// of a shot is decided at release by a sweep along the barrel; each hit is scheduled as a game-time timer
+/// for the moment the bullet would reach it, so the world reacts in step with the flying bullet.
+/// </summary>
+public class ShootingController : Behaviour
+{
+    /// <summary>Layers 11 to 18: characters, body parts, props and the blast-only layer.</summary>
+    public const int ShotLayers = 522240;
+
+    public const int CharacterLayer = 11;
+
+    public const int BodyPartLayer = 12;
+
+    /// <summary>How far a shot reaches.</summary>
+    public const float ShotRange = 500f;
+
+    /// <summary>
+    /// Game seconds a bullet keeps flying past its last scheduled hit when nothing stops it within range; it then
+    /// ends like any other, so a miss into the open still hands the camera back and ends its shot cycle.
+    /// </summary>
+    public const float NoStopBulletTimeOut = 0.4f;
+
+    private const string CameraSoundTimer = "CameraSound";
+
+    private const string CameraStateTimer = "CameraState";
+
+    private const float MainCameraGlide = 0.27f;
+
+    public Camera? MainCamera;
+
+    public Camera? ShotCamera;
+
+    public Transform? tran_WeaponParent;
+
+    public Transform? tran_idle;
+
+    public Transform? tran_BulletStartPos;
+
+    public Transform? tran_NowCameraGold;
+
+    public CameraMove? sCameraMove;
+
+    public MapController? sMap_A_Controller;
+
+    public ED_Void? ED_On_A_Touch;
+
+    public ED_Void? ED_OnLevelTouch;
+
+    public ED_Void? ED_On_A_Do_A_Shoting;
+
+    public ED_Void_B? ED_On_A_One_A_Shoting_A_End;
+
+    public ED_Void_B? ED_On_A_Open_A_Sight;
+
+    public bool b_CanShoting;
+
+    public bool b_CanTouch = true;
+
+    public bool b_Reloading;
+
+    public bool b_InGame = true;
+
+    public float f_LethalRadius = 0.1f;
+
+    public WeaponTemplate? temp_Weapon;
+
+    public SceneObject? go_Weapon;
+
+    public Animator? an_Weapon;
+
+    public Transform? tran_sight;
+
+    public TouchPanel? s_A_Touch_A_Panel;
+
+    public float f_Wait_A_Time;
+
+    public float f_Camera_A_Offect_A_X;
+
+    public float f_Camera_A_Offect_A_Y;
+
+    public CameraState en_Camera_A_State;
+
+    public Vector3 To_A_Point;
+
+    public Vector3 v3_Camera_A_Start_A_Pos;
+
+    public Vector3 v3_MainCamera_A_Gold;
+
+    public Vector3 v3_Shot_A_Camera_A_Gold;
+
+    public Vector3 v3_Move_A_Camera_A_Gold;
+
+    public ED_Void? ED_Shoting_A_Call;
+
+    public LayerMask lm__A_Layer;
+
+    public List<CharacterController> lis_A_Test_A_Shot = [];
+
+    public static readonly Comparison<RaycastHit> s_Raycast_A_Hit_A_Comparer = Raycast_A_Hit_A_Comparer;
+
+    [NonSerialized]
+    private readonly List<RaycastHit> mHits = [];
+
+    [NonSerialized]
+    private readonly List<CharacterController> mHitCharacters = [];
+
+    /// <summary>The hit timers of the last shot, by delay in game seconds, in the order they were planned.</summary>
+    [NonSerialized]
+    private readonly List<KeyValuePair<float, ED_Void>> mSchedule = [];
+
+    public bool Can_A_Touch
+    {
+        get => b_CanTouch && b_InGame && !b_Reloading;
+        set { }
+    }
+
+    /// <summary>The hit timers the last release started: delay in game seconds and the callbacks at that moment.</summary>
+    public IReadOnlyList<KeyValuePair<float, ED_Void>> ShotSchedule => mSchedule;
+
+    /// <summary>The time scale the last release started bullet time with.</summary>
+    public float ShotTimeScale { get; private set; } = 1f;
+
+    protected override void Awake()
+    {
+        lm__A_Layer = ShotLayers;
+        v3_MainCamera_A_Gold = GoldPoint(MainCamera, 20f);
+        v3_Shot_A_Camera_A_Gold = GoldPoint(ShotCamera, 100f);
+        v3_Move_A_Camera_A_Gold = GoldPoint(sCameraMove?.GameCamera, 10f);
+        Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
+
+        if (MainCamera != null)
+        {
+            v3_Camera_A_Start_A_Pos = To_A_Point = MainCamera.Transform.Position;
+        }
+
+        if (ShotCamera != null)
+        {
+            var euler = ShotCamera.Transform.LocalEulerAngles;
+            f_Camera_A_Offect_A_X = euler.X;
+            f_Camera_A_Offect_A_Y = euler.Y;
+        }
+
+        PanelManager.Instance?.Create<TouchPanel>("UI/Prefabs/TouchPanel", SceneManager.Find("UICanva/Canvas_Touch"),
+            Attach_A_Touch_A_Panel, OpenType.FadeIn, 0.3f, Ease.InOutSine, null, 0f);
+    }
+
+    protected override void Start()
+    {
+        if (s_A_Touch_A_Panel != null)
+        {
+            s_A_Touch_A_Panel.ED_On_A_Open_A_Sight = ED_On_A_Open_A_Sight;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (s_A_Touch_A_Panel != null)
+        {
+            s_A_Touch_A_Panel.b_CanTouch = Can_A_Touch;
+        }
+
+        if (MainCamera != null)
+        {
+            var t = MainCamera.Transform;
+            t.Position = Vector3.Lerp(t.Position, To_A_Point, MainCameraGlide);
+        }
+    }
+
+    /// <summary>Takes a touch panel's three touch events (the panel manager hands the new panel here).</summary>
+    public void Attach_A_Touch_A_Panel(TouchPanel panel)
+    {
+        s_A_Touch_A_Panel = panel;
+        panel.ED_On_A_Touch_A_Down += On_A_Touch_A_Down;
+        panel.ED_On_A_Update_A_Pointer += On_A_Update_A_Pointer;
+        panel.ED_On_A_Touch_A_Up += On_A_Touch_A_Up;
+    }
+
+    public void On_A_Touch_A_Down(Vector2 position, Vector2 uiPos)
+    {
+        if (!Can_A_Touch)
+        {
+            return;
+        }
+
+        var touch = ED_On_A_Touch;
+        ED_On_A_Touch = null;
+        touch?.Invoke();
+        var levelTouch = ED_OnLevelTouch;
+        ED_OnLevelTouch = null;
+        levelTouch?.Invoke();
+        ED_On_A_One_A_Shoting_A_End?.Invoke(false);
+        Change_A_Camera_A_State(CameraState.Shoting);
+    }
+
+    /// <summary><paramref name="position"/> is the normalised aim value here.</summary>
+    public void On_A_Update_A_Pointer(Vector2 position, Vector2 uiPos)
+    {
+        if (!Can_A_Touch || ShotCamera == null)
+        {
+            return;
+        }
+
+        var setting = GameSetting.Instance;
+        var target = QuaternionUtil.Euler(
+            (setting.CamareMaxAngle_Y * position.Y) + setting.Camare_Y_Offect + f_Camera_A_Offect_A_X,
+            (setting.CamareMaxAngle_X * position.X) + setting.Camare_X_Offect,
+            0f);
+        var t = ShotCamera.Transform;
+        t.LocalRotation = Quaternion.Normalize(Quaternion.Lerp(t.LocalRotation, target,
+            Mathf.Clamp01(GameTime.DeltaTime * setting.CamareSmoothFactor)));
+    }
+
+    public void On_A_Touch_A_Up(Vector2 position, Vector2 uiPos)
+    {
+        if (!Can_A_Touch)
+        {
+            return;
+        }
+
+        if (!b_CanShoting)
+        {
+            // Let go before the scope was up: nothing is fired and the cycle ends at once.
+            ED_On_A_One_A_Shoting_A_End?.Invoke(true);
+            Change_A_Camera_A_State(CameraState.Main);
+            return;
+        }
+
+        var bullet = Do_A_Shoting();
+        if (bullet == null)
+        {
+            Reload_A_Scene();
+            return;
+        }
+
+        f_Wait_A_Time = 0f;
+        b_CanShoting = false;
+        b_CanTouch = false;
+        var muzzle = tran_BulletStartPos ?? Transform;
+        Plan_A_Shot(bullet, muzzle.Position, muzzle.Forward);
+    }
+
+    /// <summary>
+    /// Decides the outcome of a shot fired from <paramref name="origin"/> along <paramref name="direction"/>:
+    /// predicts the kills, chooses between the follow camera and the scope's return, schedules every hit and
+    /// starts bullet time.
+    /// </summary>
+    public void Plan_A_Shot(BulletController bullet, Vector3 origin, Vector3 direction)
+    {
+        direction = Vector3.Normalize(direction);
+        var setting = GameSetting.Instance;
+        var timeScale = setting.f_BulletTimeScale;
+        var (kills, touched) = bullet.b_Penetrate ? Predict_A_Kills(bullet, origin, direction) : (0, false);
+
+        var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount;
+        if (follow)
+        {
+            Change_A_Camera_A_State(CameraState.Follow, bullet.SceneObject);
+            timeScale = setting.f_FollowTimeScale;
+        }
+        else
+        {
+            f_Wait_A_Time = touched || kills > 0 ? setting.f_HitCameraWaitTime : setting.f_NoHitCameraWaitTime;
+            if (sMap_A_Controller != null)
+            {
+                bullet.ED_OnBulletHide += sMap_A_Controller.Animator_A_Bullet_A_Time_A_End;
+            }
+
+            bullet.ED_OnBulletHide += Camera_A_Restoration;
+            s_A_Touch_A_Panel?.DoShotShake();
+            Recoil(setting.f_VibrationAmplitude);
+        }
+
+        mSchedule.Clear();
+        if (bullet.b_Penetrate)
+        {
+            Schedule_A_Penetrating(bullet, origin, direction, follow, kills);
+        }
+        else if (Physics.Raycast(origin, direction, out var hit, ShotRange, lm__A_Layer))
+        {
+            Schedule(Delay(hit.Distance, bullet), bullet.Do_A_Destroy);
+        }
+        else
+        {
+            Schedule(NoStopBulletTimeOut, bullet.Do_A_Destroy);
+        }
+
+        var timers = TimerManager.Instance;
+        foreach (var (delay, calls) in mSchedule)
+        {
+            timers?.DoTime(delay, calls);
+        }
+
+        ShotTimeScale = timeScale;
+        sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
+    }
+
+    /// <summary>Counts the living characters this shot will kill and whether it touches any character at all.</summary>
+    private (int Kills, bool Touched) Predict_A_Kills(BulletController bullet, Vector3 origin, Vector3 direction)
+    {
+        var kills = 0;
+        var touched = false;
+        Sweep(origin, direction);
+        foreach (var hit in mHits)
+        {
+            if (IsCharacterLayer(hit))
+            {
+                var body = hit.Collider.GetComponentInParent<PropCharacterBody>();
+                var character = body?.sPropCharacter;
+                if (character == null || character.b_TestOnShoting)
+                {
+                    continue;
+                }
+
+                character.b_TestOnShoting = true;
+                lis_A_Test_A_Shot.Add(character);
+                touched = true;
+                if (!character.b_IsDie && body!.CanKilled(bullet))
+                {
+                    kills++;
+                }
+
+                continue;
+            }
+
+            var prop = hit.Collider.GetComponentInParent<PropController>();
+            if (prop == null)
+            {
+                continue;
+            }
+
+            prop.s_A_Hit_A_Bullet = bullet;
+            prop.s_A_Raycast_A_Hit = hit;
+            if (!prop.b_CanPenetrate)
+            {
+                break;
+            }
+        }
+
+        foreach (var character in lis_A_Test_A_Shot)
+        {
+            character.b_TestOnShoting = false;
+        }
+
+        lis_A_Test_A_Shot.Clear();
+        return (kills, touched);
+    }
+
+    private void Schedule_A_Penetrating(BulletController bullet, Vector3 origin, Vector3 direction, bool follow, int kills)
+    {
+        var hitCount = 0;
+        var stopped = false;
+        Sweep(origin, direction);
+        foreach (var hit in mHits)
+        {
+            var delay = Delay(hit.Distance, bullet);
+            bool passes;
+            if (IsCharacterLayer(hit))
+            {
+                var body = hit.Collider.GetComponentInParent<PropCharacterBody>();
+                var character = body?.sPropCharacter;
+                if (body == null || character == null)
+                {
+                    passes = false;
+                }
+                else if (character.b_HitOnShoting)
+                {
+                    continue;
+                }
+                else
+                {
+                    body.s_A_Hit_A_Bullet = bullet;
+                    body.s_A_Raycast_A_Hit = hit;
+                    character.b_HitOnShoting = true;
+                    mHitCharacters.Add(character);
+                    ED_Shoting_A_Call = body.Do_A_Bullet_A_Hit;
+                    if (follow)
+                    {
+                        hitCount++;
+                        if (kills == 1)
+                        {
+                            ED_Shoting_A_Call += Camera_A_Restoration;
+                        }
+                        else
+                        {
+                            if (hitCount == 1)
+                            {
+                                ED_Shoting_A_Call += Deep_A_Slow_A_Down;
+                            }
+
+                            if (hitCount == kills)
+                            {
+                                ED_Shoting_A_Call += Camera_A_Restoration;
+                            }
+                        }
+                    }
+
+                    Schedule(delay, ED_Shoting_A_Call);
+                    ED_Shoting_A_Call = null;
+                    passes = body.b_CanPenetrate;
+                }
+            }
+            else
+            {
+                var prop = hit.Collider.GetComponentInParent<PropController>();
+                if (prop != null)
+                {
+                    prop.s_A_Hit_A_Bullet = bullet;
+                    prop.s_A_Raycast_A_Hit = hit;
+                    Schedule(delay, prop.Do_A_Bullet_A_Hit);
+                    passes = prop.b_CanPenetrate;
+                }
+                else
+                {
+                    passes = false;
+                }
+            }
+
+            if (!passes)
+            {
+                if (follow)
+                {
+                    Schedule(delay, Camera_A_Restoration);
+                }
+
+                Schedule(delay, bullet.Do_A_Destroy);
+                stopped = true;
+                break;
+            }
+        }
+
+        foreach (var character in mHitCharacters)
+        {
+            character.b_HitOnShoting = false;
+        }
+
+        mHitCharacters.Clear();
+        if (!stopped)
+        {
+            var last = mSchedule.Count > 0 ? MathF.Max(0f, mSchedule[^1].Key) : 0f;
+            Schedule(last + NoStopBulletTimeOut, bullet.Do_A_Destroy);
+        }
+    }
+
+    private void Deep_A_Slow_A_Down() => SKTools.TimeSlow(GameSetting.Instance.f_BulletFollowTimeScale, 0.01f);
+
+    private static float Delay(float distance, BulletController bullet) =>
+        (distance / bullet.f_Speed) - GameSetting.Instance.f_HitDelayed;
+
+    /// <summary>Adds callbacks at a delay; hits at exactly the same delay share one timer, in walk order.</summary>
+    private void Schedule(float delay, ED_Void callback)
+    {
+        for (var i = 0; i < mSchedule.Count; i++)
+        {
+            if (mSchedule[i].Key == delay)
+            {
+                mSchedule[i] = new KeyValuePair<float, ED_Void>(delay, mSchedule[i].Value + callback);
+                return;
+            }
+        }
+
+        mSchedule.Add(new KeyValuePair<float, ED_Void>(delay, callback));
+    }
+
+    private void Sweep(Vector3 origin, Vector3 direction)
+    {
+        Physics.SphereCastAll(origin, f_LethalRadius, direction, mHits, ShotRange, lm__A_Layer);
+        mHits.Sort(s_Raycast_A_Hit_A_Comparer);
+    }
+
+    private static bool IsCharacterLayer(RaycastHit hit) => hit.Collider.Layer is CharacterLayer or BodyPartLayer;
+
+    public SceneObject? Load_A_Weapon(WeaponTemplate te_A_mp)
+    {
+        if (temp_Weapon != null && temp_Weapon.key == te_A_mp.key && go_Weapon is { IsAlive: true })
+        {
+            return go_Weapon;
+        }
+
+        if (go_Weapon is { IsAlive: true })
+        {
+            Destroy(go_Weapon);
+        }
+
+        temp_Weapon = te_A_mp;
+        go_Weapon = PoolManager.Instance?.CreatePool(te_A_mp.WeaponPrefab, PoolType.Weapon, tran_WeaponParent);
+        if (go_Weapon == null)
+        {
+            tran_sight = null;
+            an_Weapon = null;
+            return null;
+        }
+
+        go_Weapon.Transform.LocalPosition = Vector3.Zero;
+        tran_sight = KPUtils.FindChildByNameInAllChildren(go_Weapon, "Camera_Sight")?.Transform;
+        an_Weapon = go_Weapon.GetComponentInChildren<Animator>(includeInactive: true);
+        if (an_Weapon != null)
+        {
+            var events = an_Weapon.GetComponent<UGUIAnimationEvent>() ?? an_Weapon.SceneObject.AddComponent<UGUIAnimationEvent>();
+            events.SetCallBackEvent("TouchEndChangeMagazines", TouchEndChangeMagazines);
+        }
+
+        // A new weapon is never caught in the middle of the old one's reload.
+        b_Reloading = false;
+        s_A_Touch_A_Panel?.ChangeSight(te_A_mp.key);
+        return go_Weapon;
+    }
+
+    public void Start_A_Game() => s_A_Touch_A_Panel?.SceneObject.SetActive(true);
+
+    public void End_A_Game() => s_A_Touch_A_Panel?.SceneObject.SetActive(false);
+
+    /// <summary>The full reload played when a level map is loaded.</summary>
+    public void Play_A_Reloading_A_An() => Play_A_Weapon_A_Motion("t_reloading");
+
+    /// <summary>Chambers a round once, at the end of the shot cycle it was subscribed for.</summary>
+    public void Play_A_Reloading_A_An(bool shot_A_end)
+    {
+        Play_A_Weapon_A_Motion("t_chambering");
+        ED_On_A_One_A_Shoting_A_End -= Play_A_Reloading_A_An;
+    }
+
+    /// <summary>Touches wait for the motion's end event; a weapon without an animator never sends one, so none wait.</summary>
+    private void Play_A_Weapon_A_Motion(string trigger)
+    {
+        if (an_Weapon == null)
+        {
+            return;
+        }
+
+        b_Reloading = true;
+        an_Weapon.SetTrigger(trigger);
+    }
+
+    public void Reset_A_Sights()
+    {
+        if (ShotCamera != null)
+        {
+            ShotCamera.Transform.LocalEulerAngles = new Vector3(f_Camera_A_Offect_A_X, f_Camera_A_Offect_A_Y, 0f);
+        }
+
+        s_A_Touch_A_Panel?.ResetSights();
+    }
+
+    /// <summary>Raised by the weapon's animation when a reload or chambering motion ends.</summary>
+    public void TouchEndChangeMagazines() => b_Reloading = false;
+
+    public Transform? Get_A_Gold_A_Target() => tran_NowCameraGold;
+
+    public BulletController? Do_A_Shoting()
+    {
+        if (temp_Weapon == null)
+        {
+            return null;
+        }
+
+        if (temp_Weapon.ReloadBullet)
+        {
+            an_Weapon?.SetTrigger("t_nobullet");
+        }
+
+        SampleSound2D.PlayEffect(temp_Weapon.ShotSound);
+        SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
+        var go = PoolManager.Instance?.CreatePool(temp_Weapon.BulletPrefab, PoolType.Bullet, null);
+        if (go == null)
+        {
+            return null;
+        }
+
+        go.SetActive(true);
+        if (sCameraMove != null)
+        {
+            sCameraMove.Target = go;
+        }
+
+        var bullet = go.GetComponent<BulletController>();
+        if (bullet != null)
+        {
+            var muzzle = tran_BulletStartPos ?? Transform;
+            go.Transform.Position = muzzle.Position;
+            go.Transform.EulerAngles = muzzle.EulerAngles;
+            bullet.Fi_A_re(ShotCamera != null ? ShotCamera.Transform.Forward : muzzle.Forward);
+        }
+
+        ED_On_A_Do_A_Shoting?.Invoke();
+        return bullet;
+    }
+
+    public void Change_A_Camera_A_State(CameraState sta_A_te, SceneObject? tar_A_get = null)
+    {
+        switch (en_Camera_A_State)
+        {
+            case CameraState.Main when sta_A_te == CameraState.Shoting:
+                if (tran_sight != null)
+                {
+                    To_A_Point = tran_sight.Position;
+                }
+
+                var timers = TimerManager.Instance;
+                timers?.DoTime(0.1f, static () => SampleSound2D.PlayEffect("kaijing")).SetId(CameraSoundTimer);
+                timers?.DoTime(0.2f, Raise_A_Scope).SetId(CameraStateTimer);
+                en_Camera_A_State = CameraState.Shoting;
+                break;
+            case CameraState.Shoting when sta_A_te == CameraState.Main:
+                Close_A_Scope();
+                break;
+            case CameraState.Shoting when sta_A_te == CameraState.Follow && tar_A_get != null:
+                if (sCameraMove != null)
+                {
+                    sCameraMove.Target = tar_A_get;
+                }
+
+                To_A_Point = v3_Camera_A_Start_A_Pos;
+                Show_A_Cameras(main: false, shot: false, follow: true);
+                Gold_A_Under(sCameraMove?.GameCamera, v3_Move_A_Camera_A_Gold);
+                s_A_Touch_A_Panel?.HideSightFinish();
+                en_Camera_A_State = CameraState.Follow;
+                break;
+            case CameraState.Shoting when sta_A_te == CameraState.Follow:
+                Close_A_Scope();
+                break;
+            case CameraState.Follow when sta_A_te == CameraState.Main:
+                End_A_Follow();
+                break;
+            default:
+                en_Camera_A_State = sta_A_te;
+                break;
+        }
+    }
+
+    private void Raise_A_Scope()
+    {
+        b_CanShoting = true;
+        Show_A_Cameras(main: false, shot: true, follow: false);
+        Gold_A_Under(ShotCamera, v3_Shot_A_Camera_A_Gold);
+        s_A_Touch_A_Panel?.OpenSightFinish();
+    }
+
+    private void Close_A_Scope()
+    {
+        var timers = TimerManager.Instance;
+        timers?.DoKill(CameraSoundTimer);
+        timers?.DoKill(CameraStateTimer);
+        To_A_Point = v3_Camera_A_Start_A_Pos;
+        Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
+        Show_A_Cameras(main: true, shot: false, follow: sCameraMove != null && sCameraMove.SceneObject.ActiveSelf);
+        s_A_Touch_A_Panel?.CloseSightFinish();
+        en_Camera_A_State = CameraState.Main;
+        if (b_CanShoting)
+        {
+            return;
+        }
+
+        timers?.DoTime(0.2f, End_A_Cycle);
+    }
+
+    private void End_A_Follow()
+    {
+        SKTools.TimeSlow(0.01f, 0.1f);
+        if (sCameraMove != null)
+        {
+            sCameraMove.Target = null;
+        }
+
+        To_A_Point = v3_Camera_A_Start_A_Pos;
+        var map = sMap_A_Controller;
+        Tweens.DelayedCall(0.5f, () => map?.Animator_A_Bullet_A_Time_A_End()).SetUpdate(true);
+        TimerManager.Instance?.DoTime(GameSetting.Instance.f_FollowCameraWaitTime, () =>
+        {
+            Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
+            Show_A_Cameras(main: true, shot: false, follow: false);
+            End_A_Cycle();
+        });
+        en_Camera_A_State = CameraState.Main;
+    }
+
+    private void End_A_Cycle()
+    {
+        b_CanTouch = true;
+        ED_On_A_One_A_Shoting_A_End?.Invoke(true);
+    }
+
+    /// <summary>Back to the overview camera, after the wait the shot asked for.</summary>
+    public void Camera_A_Restoration()
+    {
+        if (f_Wait_A_Time > 0f)
+        {
+            TimerManager.Instance?.DoTime(f_Wait_A_Time, Restore);
+        }
+        else
+        {
+            Restore();
+        }
+    }
+
+    private void Restore() => Change_A_Camera_A_State(CameraState.Main);
+
+    public static int Raycast_A_Hit_A_Comparer(RaycastHit lhs, RaycastHit rhs) =>
+        lhs.Distance == rhs.Distance ? 0 : lhs.Distance.CompareTo(rhs.Distance);
+
+    private void Show_A_Cameras(bool main, bool shot, bool follow)
+    {
+        if (MainCamera != null)
+        {
+            MainCamera.Enabled = main;
+        }
+
+        if (ShotCamera != null)
+        {
+            ShotCamera.Enabled = shot;
+        }
+
+        sCameraMove?.SceneObject.SetActive(follow);
+    }
+
+    private void Gold_A_Under(Camera? camera, Vector3 localPosition)
+    {
+        if (tran_NowCameraGold == null || camera == null)
+        {
+            return;
+        }
+
+        tran_NowCameraGold.SetParent(camera.Transform, false);
+        tran_NowCameraGold.LocalPosition = localPosition;
+    }
+
+    /// <summary>The upper-right corner of a camera's view, pulled in to 91 %, in the camera's local space.</summary>
+    private static Vector3 GoldPoint(Camera? camera, float distance) =>
+        camera == null ? Vector3.Zero : camera.Transform.InverseTransformPoint(SKTools.GetScreenCorners(camera, distance, 0.91f, 0f, 1f)[1]);
+
+    private void Recoil(float amplitude)
+    {
+        if (ShotCamera == null)
+        {
+            return;
+        }
+
+        var t = ShotCamera.Transform;
+        Tweens.Kill(t);
+        var restY = t.LocalPosition.Y;
+        t.DOLocalMoveY(restY + amplitude, 0.05f).SetTarget(t)
+            .OnComplete(() => t.DOLocalMoveY(restY, 0.1f).SetTarget(t));
+    }
+
+    private static void Reload_A_Scene()
+    {
+        // The pool gave no usable bullet: start the scene style over rather than leave the player stuck.
+        GoodsManager.CleanAllEvent();
+        var styles = GameSetting.Instance.lis_SceneStyle;
+        var style = GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, 0);
+        if (styles.Count > 0)
+        {
+            PanelManager.Instance?.LoadScene(styles[Math.Clamp(style, 0, styles.Count - 1)].SceneStyleName);
+        }
+    }
+}
