@@ -67,7 +67,7 @@ public class ListToCenter : Behaviour, IBeginDragHandler, IEndDragHandler
         }
 
         var position = Vector2.Lerp(_container.AnchoredPosition, _targetPos, Mathf.Clamp01(centerSpeed * GameTime.DeltaTime));
-        if (MathF.Abs(_container.LocalPosition.X - _targetPos.X) < minDistance)
+        if (MathF.Abs(_container.AnchoredPosition.X - _targetPos.X) < minDistance)
         {
             position = _targetPos;
             _centering = false;
