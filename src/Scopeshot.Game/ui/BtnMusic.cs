@@ -1,29 +1,15 @@
-using Scopeshot.Engine.Objects;
-using Scopeshot.Engine.Rendering;
-using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>Settings switch button.</summary>
-public class BtnMusic : Behaviour
+/// <summary>Background music on and off.</summary>
+public class BtnMusic : SettingSwitch
 {
-    public Image? img_Image;
-
-    public Text? tx_Text;
-
-    public string s_Open = string.Empty;
-
-    public string s_Close = string.Empty;
-
-    public Sprite? sp_Open;
-
-    public Sprite? sp_Close;
-
-    public void UpdateBtn()
+    protected override bool Flag
     {
+        get => KPUtils.IsOpenMusicEffect;
+        set => KPUtils.IsOpenMusicEffect = value;
     }
 
-    public void OnClickBtn()
-    {
-    }
+    protected override bool ShowsOpenWhenOff => true;
 }

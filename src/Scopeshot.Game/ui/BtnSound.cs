@@ -1,29 +1,13 @@
-using Scopeshot.Engine.Objects;
-using Scopeshot.Engine.Rendering;
-using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>Settings switch button.</summary>
-public class BtnSound : Behaviour
+/// <summary>Sound effects on and off.</summary>
+public class BtnSound : SettingSwitch
 {
-    public Image? img_Image;
-
-    public Text? tx_Text;
-
-    public string s_Open = string.Empty;
-
-    public string s_Close = string.Empty;
-
-    public Sprite? sp_Open;
-
-    public Sprite? sp_Close;
-
-    public void UpdateBtn()
+    protected override bool Flag
     {
-    }
-
-    public void OnClickBtn()
-    {
+        get => KPUtils.IsOpenSoundEffect;
+        set => KPUtils.IsOpenSoundEffect = value;
     }
 }

@@ -1,29 +1,28 @@
-using Scopeshot.Engine.Objects;
-using Scopeshot.Engine.Rendering;
-using Scopeshot.Engine.UI;
+using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Level;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>Settings switch button.</summary>
-public class BtnVibrate : Behaviour
+/// <summary>Vibration on and off; in a test build it also opens the debug panel.</summary>
+public class BtnVibrate : SettingSwitch
 {
-    public Image? img_Image;
-
-    public Text? tx_Text;
-
-    public string s_Open = string.Empty;
-
-    public string s_Close = string.Empty;
-
-    public Sprite? sp_Open;
-
-    public Sprite? sp_Close;
-
-    public void UpdateBtn()
+    protected override bool Flag
     {
+        get => KPUtils.IsOpenVibrateEffect;
+        set => KPUtils.IsOpenVibrateEffect = value;
     }
 
-    public void OnClickBtn()
+    public override void OnClickBtn()
     {
+        if (Application.IsTestBuild)
+        {
+            PanelManager.Instance?.Create<DebugPanel>(DebugPanel.PanelPath, SceneManager.Find(GameScene.CanvasTopPath), null,
+                OpenType.None, 0.3f, Ease.InOutSine);
+        }
+
+        base.OnClickBtn();
     }
 }

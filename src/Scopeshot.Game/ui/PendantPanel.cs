@@ -37,6 +37,7 @@ public class PendantPanel : Behaviour
 
     protected override void Awake()
     {
+        PendantProgress.Refresh();
         var inUse = PendantItem.PendantInUse;
         foreach (var pendant in GameArchives.PendantTemp)
         {
