@@ -7,7 +7,6 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui;
-using Scopeshot.Game.UI;
 
 namespace Scopeshot;
 
@@ -38,6 +37,7 @@ internal static class GameBoot
             throw new CommandLineException($"There is no scene named '{first}'.");
         }
 
+        Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
         SceneManager.LoadScene(first);
     }
 
