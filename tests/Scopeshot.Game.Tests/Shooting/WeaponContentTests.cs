@@ -10,6 +10,7 @@ using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Support;
+using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Shooting;
@@ -19,6 +20,7 @@ public class WeaponContentTests : GameFixture
     public WeaponContentTests()
     {
         WeaponTemplates.RegisterAll();
+        PanelTemplates.RegisterAll();
         WeaponTemplate.Serialize();
     }
 
@@ -32,6 +34,7 @@ public class WeaponContentTests : GameFixture
             Assert.NotNull(ResourceRegistry.Load<SceneObject>(WeaponTemplates.WeaponFolder + row.WeaponPrefab));
             Assert.NotNull(ResourceRegistry.Load<SceneObject>(WeaponTemplates.BulletFolder + row.BulletPrefab));
             Assert.NotNull(UGUIAtlas.GetSprite(UGUIAtlas.AtlasType.Sight, "aim_" + key));
+            Assert.Contains(key, WeaponTemplates.WeaponKeys);
         }
     }
 

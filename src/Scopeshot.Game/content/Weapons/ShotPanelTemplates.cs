@@ -3,7 +3,6 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
-using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Widgets;
@@ -17,8 +16,11 @@ public static class ShotPanelTemplates
 
     public const string RPGButtonPath = "UI/Prefabs/RPGButton";
 
-    /// <summary>Side of the vignette in canvas units; its black surround reaches a wide window's edges.</summary>
-    private const float VignetteSide = 1500f;
+    /// <summary>Side of the scope's lens picture in canvas units (the reference width and a little more).</summary>
+    private const float LensSide = 760f;
+
+    /// <summary>The black around the lens reaches the edges of the widest window the canvas stretches to.</summary>
+    private const float SurroundSide = 2400f;
 
     public static SceneObject TouchPanel()
     {
@@ -34,16 +36,15 @@ public static class ShotPanelTemplates
         panel.Group_Sight.Alpha = 0f;
         panel.Group_Sight.BlocksRaycasts = false;
 
-        var vignette = Picture("Vignette", sight.Transform, ResourceRegistry.Load<SpriteAtlas>(SightAtlas.Path)?.GetSprite(SightAtlas.VignetteSprite),
-            new Vector2(VignetteSide), Vector2.Zero, Color.White);
-        panel.tran_Vignette = vignette.RectTransform;
+        panel.sp_Sight = Picture("sp_Sight", sight.Transform, null, new Vector2(LensSide), Vector2.Zero, Color.White);
         foreach (var side in new[] { new Vector2(-1f, 0f), new Vector2(1f, 0f), new Vector2(0f, -1f), new Vector2(0f, 1f) })
         {
-            Picture("Surround", vignette.Transform, null, new Vector2(VignetteSide), side * VignetteSide, new Color(0.02f, 0.02f, 0.03f));
+            Picture("Surround", panel.sp_Sight.Transform, null, new Vector2(SurroundSide), side * ((LensSide + SurroundSide) * 0.5f - 1f),
+                Color.Black);
         }
 
-        var lens = 2f * SightAtlas.LensRadius * VignetteSide;
-        panel.sp_Sight = Picture("sp_Sight", sight.Transform, null, new Vector2(lens), Vector2.Zero, Color.White);
+        var vignette = Picture("Vignette", sight.Transform, ShotSprites.Vignette, new Vector2(LensSide), Vector2.Zero, Color.Black);
+        panel.tran_Vignette = vignette.RectTransform;
 
         panel.an_Animator = root.AddComponent<Animator>();
         panel.an_Animator.RuntimeAnimatorController = ShakeController();

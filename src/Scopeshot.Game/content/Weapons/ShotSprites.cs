@@ -17,6 +17,16 @@ public static class ShotSprites
     /// <summary>A ring around the edge (the launcher's progress track).</summary>
     public static Sprite Ring => Get("shot_ring", static p => Coverage(0.055f - MathF.Abs(p.Length() - 0.43f)));
 
+    /// <summary>
+    /// The lens edge of the scope: clear in the middle, darkening towards the rim and black beyond it, so it can
+    /// drift a little over the reticle without ever showing an edge.
+    /// </summary>
+    public static Sprite Vignette => Get("shot_vignette", static p =>
+    {
+        var r = p.Length();
+        return r >= 0.47f ? 1f : Mathf.InverseLerp(0.3f, 0.47f, r) * 0.75f;
+    });
+
     /// <summary>A rocket seen from the side, pointing up and right.</summary>
     public static Sprite Rocket => Get("shot_rocket", static p =>
     {

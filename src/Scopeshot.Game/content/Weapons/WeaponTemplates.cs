@@ -53,7 +53,6 @@ public static class WeaponTemplates
             ResourceRegistry.Register(EffectTemplates.Folder + name, () => TemplateScope.Build(build));
         }
 
-        ResourceRegistry.Register(SightAtlas.Path, static () => SightAtlas.Build(WeaponKeys));
         ResourceRegistry.Register(ShotPanelTemplates.TouchPanelPath, static () => TemplateScope.Build(ShotPanelTemplates.TouchPanel));
         ResourceRegistry.Register(ShotPanelTemplates.RPGButtonPath, static () => TemplateScope.Build(ShotPanelTemplates.RPGButton));
     }
