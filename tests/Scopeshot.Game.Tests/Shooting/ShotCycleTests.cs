@@ -120,6 +120,17 @@ public class ShotCycleTests : ShootingFixture
     }
 
     [Fact]
+    public void A_weapon_changed_during_its_reload_does_not_leave_touches_waiting_for_the_old_one()
+    {
+        Controller.Play_A_Reloading_A_An();
+        Controller.Load_A_Weapon(Scopeshot.Game.Data.WeaponTemplate.Tem("rpg")!);
+
+        Assert.True(Controller.Can_A_Touch);
+        Assert.Equal("rpg", Controller.temp_Weapon!.key);
+        Assert.NotNull(Controller.tran_sight);
+    }
+
+    [Fact]
     public void The_damage_of_a_fired_bullet_follows_the_upgrade_level()
     {
         GoodsManager.AddGoods(GoodsType.Attribute_A_Level, "WeaponDamage", 5, "test");
