@@ -1,12 +1,383 @@
+using System.Numerics;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Time;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui;
+using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Level;
 
-/// <summary>Plays by itself through the real touch path: starts chapters, aims at live targets, presses next.</summary>
+/// <summary>
+/// Plays by itself through the real touch path: its presses, drags and releases go into the input module as a
+/// mouse would, so the UI event system, the touch panel and the shooting controller see an ordinary player. It
+/// aims the muzzle at a live body part (heads first), closing the loop on the muzzle's real direction, presses
+/// Next on the win panel and answers the screens that wait for a tap.
+/// </summary>
 public class GameBot : Behaviour
 {
-    /// <summary>Installs the bot for the whole run when <paramref name="requested"/> is set.</summary>
-    public static void InstallIfRequested(bool requested)
+    public const string ObjectName = "GameBot";
+
+    private const int BodyPartLayer = 12;
+
+    /// <summary>Aim error (degrees) at which the bot fires.</summary>
+    private const float AimTolerance = 0.15f;
+
+    private const int MaxAimCorrections = 6;
+
+    /// <summary>Real seconds a scope may take to come up before the bot lets go.</summary>
+    private const float ScopeTimeout = 1.5f;
+
+    /// <summary>Real seconds the scope may take to settle on one correction.</summary>
+    private const float SettleTimeout = 3f;
+
+    private readonly SyntheticInput _input = new();
+
+    private readonly Dictionary<PropCharacterBody, int> _attempts = [];
+
+    private Phase _phase;
+
+    private float _wait;
+
+    private float _phaseTime;
+
+    private int _corrections;
+
+    private Vector2 _pointer;
+
+    private Quaternion _lastCameraRotation;
+
+    private PropCharacterBody? _target;
+
+    private enum Phase
     {
+        Idle,
+        Pressed,
+        Settling,
+        Released,
+    }
+
+    /// <summary>Shots the bot has released.</summary>
+    public int ShotCount { get; private set; }
+
+    /// <summary>Taps the bot made on buttons (next, guide, reward page).</summary>
+    public int TapCount { get; private set; }
+
+    /// <summary>Installs the bot for the whole run when <paramref name="requested"/> is set; the bot or none.</summary>
+    public static GameBot? InstallIfRequested(bool requested)
+    {
+        if (!requested)
+        {
+            return null;
+        }
+
+        var go = new SceneObject(ObjectName);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<GameBot>();
+    }
+
+    protected override void Start()
+    {
+        if (EngineInput.Source is not BotInputSource)
+        {
+            EngineInput.SetSource(new BotInputSource(EngineInput.Source, _input));
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = GameTime.UnscaledDeltaTime;
+        _phaseTime += dt;
+        if (_wait > 0f)
+        {
+            _wait -= dt;
+            return;
+        }
+
+        // Each queued step takes a frame; decide again once the last one has been read.
+        if (!_input.IsIdle)
+        {
+            return;
+        }
+
+        var scene = GameScene.Instance;
+        var shooter = scene?.sShootingController;
+        if (scene == null || shooter == null)
+        {
+            return;
+        }
+
+        switch (_phase)
+        {
+            case Phase.Idle:
+                Decide(scene, shooter);
+                break;
+            case Phase.Pressed:
+                WhilePressed(shooter);
+                break;
+            case Phase.Settling:
+                WhileSettling(shooter);
+                break;
+            case Phase.Released:
+                if (shooter.Can_A_Touch || scene.b_GameEnd)
+                {
+                    Enter(Phase.Idle);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Aim correction, in aim units, that turns <paramref name="forward"/> onto <paramref name="wanted"/>.</summary>
+    /// <remarks>
+    /// Both directions are in the frame of the scope camera's parent, where aim turns the camera: yaw about +Y
+    /// (towards +X) and pitch about +X (positive looks down), each in degrees per aim unit of the tuning record.
+    /// </remarks>
+    public static Vector2 AimCorrection(Vector3 forward, Vector3 wanted, float degreesPerUnitX, float degreesPerUnitY)
+    {
+        var yaw = Yaw(wanted) - Yaw(forward);
+        yaw = ((yaw + 540f) % 360f) - 180f;
+        var pitch = Pitch(wanted) - Pitch(forward);
+        return new Vector2(yaw / degreesPerUnitX, pitch / degreesPerUnitY);
+    }
+
+    /// <summary>The drag, in window pixels (y down), that moves the touch panel's aim by <paramref name="aim"/>.</summary>
+    public static Vector2 DragFor(TouchWidget panel, Vector2 aim) =>
+        new(aim.X * (panel.offect_x + panel.offect_z) * 0.5f, aim.Y * (panel.offect_y + panel.offect_w) * 0.5f);
+
+    private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
+
+    private static float Pitch(Vector3 v) => -MathF.Atan2(v.Y, MathF.Sqrt((v.X * v.X) + (v.Z * v.Z))) * (180f / MathF.PI);
+
+    private static Vector2 WindowCenterOf(Transform transform)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        var screen = new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+        return UiCoordinates.ScreenToWindow(screen);
+    }
+
+    private static bool IsShown(Component? c) => c != null && c.IsAlive && c.SceneObject.ActiveInHierarchy;
+
+    private static bool Touchable(EffectWidget panel) => panel.mCanvasGroup == null || panel.mCanvasGroup.BlocksRaycasts;
+
+    private void Enter(Phase phase)
+    {
+        _phase = phase;
+        _phaseTime = 0f;
+    }
+
+    private void Tap(Button button)
+    {
+        _input.Tap(WindowCenterOf(button.Transform));
+        TapCount++;
+        _wait = 0.6f;
+    }
+
+    private void Decide(GameScene scene, ShootingController shooter)
+    {
+        if (PanelManager.Instance?.mScreenMask is { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        if (WaitingScreen() is { } button)
+        {
+            Tap(button);
+            return;
+        }
+
+        if (IsShown(scene.sWinPanel))
+        {
+            if (Touchable(scene.sWinPanel!) && scene.sWinPanel!.btn_next is { } next && IsShown(next))
+            {
+                Tap(next);
+            }
+
+            return;
+        }
+
+        var panel = shooter.s_A_Touch_A_Panel;
+        if (!shooter.Can_A_Touch || !IsShown(panel) || !panel!.b_CanTouch || shooter.sMap_A_Controller is not { } map)
+        {
+            return;
+        }
+
+        _target = PickTarget(map);
+        if (_target == null || FreePoint() is not { } at)
+        {
+            return;
+        }
+
+        _pointer = at;
+        _corrections = 0;
+        _input.Press(at);
+        Enter(Phase.Pressed);
+    }
+
+    /// <summary>A button of a screen that waits for the player before play can go on.</summary>
+    private static Button? WaitingScreen()
+    {
+        var guide = SceneManager.FindObjectOfType<HomeGuide>();
+        if (guide != null)
+        {
+            return IsShown(guide.btn_UpDamage) ? guide.btn_UpDamage : guide.btn_UpOffline;
+        }
+
+        var reward = SceneManager.FindObjectOfType<RewardPanel>();
+        return reward != null && Touchable(reward) && IsShown(reward.btn_home) ? reward.btn_home : null;
+    }
+
+    private void WhilePressed(ShootingController shooter)
+    {
+        var panel = shooter.s_A_Touch_A_Panel;
+        if (panel == null || !panel.IsMoustDown || _target == null)
+        {
+            // The press did not reach the aiming panel (a control was in the way): let go and try again.
+            Release();
+            return;
+        }
+
+        if (!panel.b_CanDrag)
+        {
+            if (_phaseTime > ScopeTimeout)
+            {
+                Release();
+            }
+
+            return;
+        }
+
+        Correct(shooter, panel);
+    }
+
+    private void WhileSettling(ShootingController shooter)
+    {
+        var camera = shooter.ShotCamera;
+        var panel = shooter.s_A_Touch_A_Panel;
+        if (camera == null || panel == null || _target == null || !_target.IsAlive)
+        {
+            Release();
+            return;
+        }
+
+        var rotation = camera.Transform.LocalRotation;
+        var moving = MathF.Abs(Quaternion.Dot(rotation, _lastCameraRotation)) < 0.9999999f;
+        _lastCameraRotation = rotation;
+        if (moving && _phaseTime < SettleTimeout)
+        {
+            return;
+        }
+
+        Correct(shooter, panel);
+    }
+
+    /// <summary>Fires when the muzzle points at the target; otherwise drags by the remaining error and settles.</summary>
+    private void Correct(ShootingController shooter, TouchPanel panel)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        var frame = shooter.ShotCamera?.Transform.Parent;
+        if (muzzle == null || _target == null)
+        {
+            Release();
+            return;
+        }
+
+        var inverse = Quaternion.Inverse(frame?.Rotation ?? Quaternion.Identity);
+        var forward = Vector3.Transform(muzzle.Forward, inverse);
+        var wanted = Vector3.Transform(AimPoint(_target) - muzzle.Position, inverse);
+        var setting = GameSetting.Instance;
+        var aim = AimCorrection(forward, wanted, setting.CamareMaxAngle_X, setting.CamareMaxAngle_Y);
+        var error = MathF.Max(MathF.Abs(aim.X * setting.CamareMaxAngle_X), MathF.Abs(aim.Y * setting.CamareMaxAngle_Y));
+        if (error <= AimTolerance || _corrections >= MaxAimCorrections)
+        {
+            Release();
+            return;
+        }
+
+        _corrections++;
+        _pointer += DragFor(panel, aim);
+        _input.Move(_pointer);
+        _lastCameraRotation = shooter.ShotCamera?.Transform.LocalRotation ?? Quaternion.Identity;
+        Enter(Phase.Settling);
+    }
+
+    private void Release()
+    {
+        _input.Release(_pointer);
+        if (_target != null)
+        {
+            _attempts[_target] = _attempts.GetValueOrDefault(_target) + 1;
+        }
+
+        ShotCount++;
+        Enter(Phase.Released);
+    }
+
+    /// <summary>The body part least tried so far, heads before limbs, nearest first.</summary>
+    private PropCharacterBody? PickTarget(MapController map)
+    {
+        PropCharacterBody? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var part in map.GetComponentsInChildren<PropCharacterBody>())
+        {
+            if (part.SceneObject.Layer != BodyPartLayer || part.sPropCharacter is not { b_IsDie: false })
+            {
+                continue;
+            }
+
+            var score = (_attempts.GetValueOrDefault(part) * 1000f) + (part.b_Head ? 0f : 100f)
+                + Vector3.Distance(part.Transform.Position, Camera.Main?.Transform.Position ?? Vector3.Zero);
+            if (score < bestScore)
+            {
+                best = part;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector3 AimPoint(PropCharacterBody part) =>
+        part.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : part.Transform.Position;
+
+    /// <summary>A window point where the aiming panel is the only control under the finger.</summary>
+    private static Vector2? FreePoint()
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        ReadOnlySpan<Vector2> candidates = [new(0.5f, 0.5f), new(0.5f, 0.62f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.4f)];
+        foreach (var c in candidates)
+        {
+            var at = c * size;
+            var hits = EventSystem.Current.RaycastAll(at);
+            if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+            {
+                return at;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The host's input with the bot's finger in place of the mouse.</summary>
+    private sealed class BotInputSource(IInputSource? host, SyntheticInput bot) : IInputSource
+    {
+        private readonly InputSnapshot _bot = new();
+
+        public void Read(InputSnapshot state)
+        {
+            host?.Read(state);
+            ((IInputSource)bot).Read(_bot);
+            state.MousePosition = _bot.MousePosition;
+            state.SetMouseButton(0, _bot.IsMouseButtonDown(0));
+            if (host == null)
+            {
+                state.WindowWidth = Screen.Width;
+                state.WindowHeight = Screen.Height;
+            }
+        }
     }
 }

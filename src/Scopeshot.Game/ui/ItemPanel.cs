@@ -1,11 +1,12 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Level;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
-/// <summary>Two-page container: weapons and pendants.</summary>
-public class ItemPanel : Behaviour
+/// <summary>Two-page container: weapons and pendants. No screen opens it; a scene or template may carry it.</summary>
+public class ItemPanel : EffectWidget
 {
     public Toggle? toggle_Weapon;
 
@@ -19,15 +20,43 @@ public class ItemPanel : Behaviour
 
     public ED_Void? ED_OnCloseRewardPanel;
 
+    protected override void SuperOnAwake()
+    {
+        toggle_Weapon?.SetIsOnWithoutNotify(true);
+        toggle_Pendant?.SetIsOnWithoutNotify(false);
+        go_Weapon?.SetActive(true);
+        go_Pendant?.SetActive(false);
+        btn_Home?.OnClick.AddListener(OnClosePanel);
+    }
+
+    protected override void SuperOnStart()
+    {
+        toggle_Weapon?.OnValueChanged.AddListener(OnSelectWeapon);
+        toggle_Pendant?.OnValueChanged.AddListener(OnSelectPendant);
+    }
+
     public void OnSelectWeapon(bool b)
     {
+        if (b)
+        {
+            go_Weapon?.SetActive(true);
+            go_Pendant?.SetActive(false);
+        }
     }
 
     public void OnSelectPendant(bool b)
     {
+        if (b)
+        {
+            go_Weapon?.SetActive(false);
+            go_Pendant?.SetActive(true);
+        }
     }
 
     public void OnClosePanel()
     {
+        ED_OnCloseRewardPanel?.Invoke();
+        GameScene.Instance?.Load_A_Weapon();
+        PanelManager.Instance?.ClosePanel(this, CloseType.None, null, 0.3f);
     }
 }

@@ -1,12 +1,12 @@
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Progress;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Retry screen; the level flow never opens it, but answers its button.</summary>
-public class LosePanel : Behaviour
+public class LosePanel : EffectWidget
 {
     public MapTemplate? temp_Map;
 
@@ -16,7 +16,15 @@ public class LosePanel : Behaviour
 
     public Button? btn_again;
 
-    public void On_A_Click_A_Again()
+    protected override void SuperOnAwake() => btn_again?.OnClick.AddListener(On_A_Click_A_Again);
+
+    protected override void SuperOnStart()
     {
+        if (tx_level != null)
+        {
+            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameArchives.Chapter_A_Index);
+        }
     }
+
+    public void On_A_Click_A_Again() => ED_OnClickAgain?.Invoke();
 }

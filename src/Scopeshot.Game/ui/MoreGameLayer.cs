@@ -1,8 +1,9 @@
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Platform;
 
-namespace Scopeshot.Game.UI;
+namespace Scopeshot.Game.Ui;
 
 /// <summary>Cross-promotion button; removes itself where the platform has nothing to promote.</summary>
 public class MoreGameLayer : Behaviour
@@ -11,7 +12,16 @@ public class MoreGameLayer : Behaviour
 
     public Button? mClothBtn;
 
-    public void OnMoreGameClick()
+    protected override void Start()
     {
+        if (SdkFacade.Current?.IsNeedShowMoreGame() != true)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        mClothBtn?.OnClick.AddListener(OnMoreGameClick);
     }
+
+    public void OnMoreGameClick() => SdkFacade.Current?.MoreGameClick();
 }

@@ -1,6 +1,17 @@
-namespace Scopeshot.Game.UI;
+using System.Numerics;
+using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui.Widgets;
 
-/// <summary>Registers the templates of the home, in-level and result screens at their resource paths.</summary>
+namespace Scopeshot.Game.Ui;
+
+/// <summary>
+/// Builds and registers the templates of the home, in-level and result screens at their resource paths. Every
+/// decoration is deaf to touches: a touch that lands on no control goes through to the aiming panel.
+/// </summary>
 public static class ScreenTemplates
 {
     public const string HomePanelPath = "UI/Prefabs/HomePanel";
@@ -11,7 +22,342 @@ public static class ScreenTemplates
     public const string RewardPanelPath = "UI/Prefabs/RewardPanel";
     public const string PopupAccuracyPanelPath = "UI/Prefabs/PopupAccuracyPanel";
 
+    private static readonly Color Shade = new(0.05f, 0.07f, 0.12f, 0.72f);
+
+    /// <summary>Safe to call more than once (and again after an engine reset).</summary>
     public static void RegisterAll()
     {
+        Register(HomePanelPath, BuildHomePanel);
+        Register(HomeGuidePath, BuildHomeGuide);
+        Register(GamePanelPath, BuildGamePanel);
+        Register(WinPanelPath, BuildWinPanel);
+        Register(LosePanelPath, BuildLosePanel);
+        Register(RewardPanelPath, BuildRewardPanel);
+        Register(PopupAccuracyPanelPath, BuildPopupAccuracyPanel);
+    }
+
+    private static void Register(string path, Func<SceneObject> build) =>
+        ResourceRegistry.Register(path, () => TemplateScope.Build(build));
+
+    private static SceneObject BuildHomePanel()
+    {
+        var root = Screen("HomePanel");
+        var panel = root.SceneObject.AddComponent<HomePanel>();
+
+        panel.btn_Setting = IconButton("btn_Setting", root, "icon_setting", new Vector2(96f, 96f), new Vector2(-290f, 570f));
+        var settings = Node("BtnGroup", root, new Vector2(96f, 400f), new Vector2(-290f, 320f));
+        panel.s_BtnGroup = settings.SceneObject.AddComponent<VerticalLayoutGroup>();
+        panel.s_BtnGroup.Spacing = -77f;
+        panel.s_CanvasGroup = settings.SceneObject.AddComponent<CanvasGroup>();
+        panel.s_CanvasGroup.Alpha = 0f;
+
+        Icon("sp_log", root, "logo_en", new Vector2(560f, 220f), new Vector2(0f, 400f));
+        panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
+            new Vector2(0f, 250f));
+
+        var slide = Node("go_NewMapSlide", root, new Vector2(600f, 90f), new Vector2(0f, 160f));
+        panel.go_NewMapSlide = slide.SceneObject;
+        panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(-240f, 0f));
+        panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(240f, 0f));
+        panel.slider_map = Bar("slider_map", slide, new Vector2(360f, 26f), Vector2.Zero, UiStyle.Orange);
+
+        var side = Node("Side", root, new Vector2(120f, 260f), new Vector2(290f, 60f));
+        panel.btn_weapon = IconButton("btn_weapon", side, "icon_weapon", new Vector2(110f, 110f), new Vector2(0f, 70f));
+        panel.go_NewWeaponTips = Badge(panel.btn_weapon.Transform);
+        panel.btn_reward = IconButton("btn_reward", side, "icon_reward", new Vector2(110f, 110f), new Vector2(0f, -70f));
+        panel.go_NewTaskTips = Badge(panel.btn_reward.Transform);
+
+        var start = Node("btn_start", root, new Vector2(600f, 80f), new Vector2(0f, -170f));
+        panel.btn_start = start.SceneObject.AddComponent<Button>();
+        Label("tx_start", start, "TAP TO START", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 80f), Vector2.Zero);
+
+        (panel.go_Damage, panel.tx_d_level, panel.tx_d_price, panel.btn_UpDamage, panel.btn_Ads_UpDamage) =
+            UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
+        (panel.go_Offline, panel.tx_o_level, panel.tx_o_price, panel.btn_UpOffline, panel.btn_Ads_UpOffline) =
+            UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildHomeGuide()
+    {
+        var root = Screen("HomeGuide");
+        var guide = root.SceneObject.AddComponent<HomeGuide>();
+        Backdrop(root);
+        (guide.go_Damage, guide.tx_d_level, guide.tx_d_price, guide.btn_UpDamage, _) =
+            UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
+        (guide.go_Offline, guide.tx_o_level, guide.tx_o_price, guide.btn_UpOffline, _) =
+            UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
+        Label("tx_hint", guide.go_Damage.Transform, "Upgrade your rifle!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
+            new Vector2(0f, 170f));
+        Label("tx_hint", guide.go_Offline.Transform, "Earn gold while away!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
+            new Vector2(0f, 170f));
+        guide.go_Offline.SetActive(false);
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildGamePanel()
+    {
+        var root = Screen("GamePanel");
+        var panel = root.SceneObject.AddComponent<GamePanel>();
+        panel.btn_home = IconButton("btn_home", root, "icon_home", new Vector2(96f, 96f), new Vector2(-290f, 570f));
+        panel.btn_reset = IconButton("btn_reset", root, "icon_restart", new Vector2(96f, 96f), new Vector2(290f, 570f));
+        panel.btn_skip = IconButton("btn_skip", root, "icon_skip", new Vector2(96f, 96f), new Vector2(290f, 460f));
+        panel.btn_skip.SceneObject.SetActive(false);
+
+        var progress = Node("Level", root, new Vector2(420f, 80f), new Vector2(0f, 570f));
+        Icon("bg_from", progress, "circle", new Vector2(72f, 72f), new Vector2(-190f, 0f)).Color = UiStyle.Blue;
+        panel.tx_level_from = Label("tx_level_from", progress, "1", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
+            new Vector2(-190f, 0f));
+        Icon("bg_to", progress, "circle", new Vector2(72f, 72f), new Vector2(190f, 0f)).Color = UiStyle.TextDark;
+        panel.tx_level_to = Label("tx_level_to", progress, "2", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
+            new Vector2(190f, 0f));
+        panel.Slider_Level = Segments("Slider_Level", progress, new Vector2(270f, 26f), Vector2.Zero, 3, UiStyle.Orange);
+
+        var targets = Node("Targets", root, new Vector2(240f, 64f), new Vector2(0f, 480f));
+        panel.an_KillCharacter = targets.SceneObject.AddComponent<Animator>();
+        Icon("bg", targets, "pill", new Vector2(200f, 60f), Vector2.Zero).Color = Shade;
+        Icon("icon_target", targets, "icon_target", new Vector2(44f, 44f), new Vector2(-50f, 0f));
+        panel.tx_count = Label("tx_count", targets, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(110f, 60f),
+            new Vector2(30f, 0f));
+        panel.Slider_Bullet = Segments("Slider_Bullet", root, new Vector2(420f, 22f), new Vector2(0f, 430f), 1, UiStyle.Red);
+        panel.Slider_Star = Segments("Slider_Star", root, new Vector2(150f, 40f), new Vector2(0f, 390f), 3, UiStyle.Orange);
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildWinPanel()
+    {
+        var root = Screen("WinPanel");
+        var panel = root.SceneObject.AddComponent<WinPanel>();
+        Backdrop(root);
+        var card = UiKit.Panel("Card", root, new Vector2(620f, 760f), new Vector2(0f, 40f));
+        Place(card.RectTransform!, root, new Vector2(620f, 760f), new Vector2(0f, 40f));
+        card.Color = UiStyle.Card;
+        var cardRect = card.RectTransform!;
+
+        Label("tx_win", cardRect, "CHAPTER CLEAR!", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 300f));
+        panel.tx_level = Label("tx_level", cardRect, "Chapter 1", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
+            new Vector2(0f, 220f));
+        var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 130f));
+        panel.sStarControl = stars.SceneObject.AddComponent<StarControl>();
+        stars.SceneObject.AddComponent<Animator>();
+        for (var i = 0; i < 3; i++)
+        {
+            Icon("star", stars, "star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f)).Color = UiStyle.Orange;
+        }
+
+        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f)).Color = UiStyle.Orange;
+        panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(260f, 80f),
+            new Vector2(40f, 20f), TextAnchor.MiddleLeft);
+
+        var exp = Node("go_WeaponExp", cardRect, new Vector2(480f, 110f), new Vector2(0f, -100f));
+        panel.go_WeaponExp = exp.SceneObject;
+        panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", new Vector2(440f, 90f), Vector2.Zero);
+        panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", new Vector2(440f, 90f), Vector2.Zero);
+        panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.25f);
+        panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
+        panel.img_fill = panel.slider_WeaponExp.FillRect;
+
+        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, "x5 GOLD", new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
+        Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -230f));
+        Label("tx_x5", panel.btn_X5.Transform, "x5 GOLD", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(380f, 90f), new Vector2(30f, 0f));
+        Icon("icon_video", panel.btn_X5.Transform, "icon_video", new Vector2(60f, 60f), new Vector2(-160f, 0f));
+        panel.btn_next = UiKit.Button("btn_next", root, "NEXT", new Vector2(300f, 90f), new Vector2(0f, -440f));
+        Place(panel.btn_next.Transform, root, new Vector2(300f, 90f), new Vector2(0f, -440f));
+        Label("tx_next", panel.btn_next.Transform, "NEXT", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 90f), Vector2.Zero);
+        panel.btn_retry = IconButton("btn_retry", root, "icon_restart", new Vector2(90f, 90f), new Vector2(-250f, -440f));
+        panel.btn_retry.SceneObject.SetActive(false);
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildLosePanel()
+    {
+        var root = Screen("LosePanel");
+        var panel = root.SceneObject.AddComponent<LosePanel>();
+        Backdrop(root);
+        Label("tx_lose", root, "OUT OF AMMO", UiStyle.FontTitle, UiStyle.Red, new Vector2(600f, 80f), new Vector2(0f, 200f));
+        panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
+            new Vector2(0f, 110f));
+        panel.btn_again = UiKit.Button("btn_again", root, "TRY AGAIN", new Vector2(340f, 100f), new Vector2(0f, -120f));
+        Place(panel.btn_again.Transform, root, new Vector2(340f, 100f), new Vector2(0f, -120f));
+        Label("tx_again", panel.btn_again.Transform, "TRY AGAIN", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(340f, 100f),
+            Vector2.Zero);
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildRewardPanel()
+    {
+        var root = Screen("RewardPanel");
+        var panel = root.SceneObject.AddComponent<RewardPanel>();
+        Backdrop(root);
+        var card = UiKit.Panel("Card", root, new Vector2(640f, 980f), Vector2.Zero);
+        Place(card.RectTransform!, root, new Vector2(640f, 980f), Vector2.Zero);
+        card.Color = UiStyle.Card;
+        var cardRect = card.RectTransform!;
+        var group = cardRect.SceneObject.AddComponent<ToggleGroup>();
+        panel.toggle_Task = Tab("toggle_Task", cardRect, "TASKS", new Vector2(-150f, 420f), group);
+        panel.toggle_SignIn = Tab("toggle_SignIn", cardRect, "DAILY", new Vector2(150f, 420f), group);
+        panel.go_TaskPanel = Node("go_TaskPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
+        panel.go_SignInPanel = Node("go_SignInPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
+        panel.btn_home = IconButton("btn_home", cardRect, "icon_close", new Vector2(80f, 80f), new Vector2(280f, 480f));
+        return root.SceneObject;
+    }
+
+    private static SceneObject BuildPopupAccuracyPanel()
+    {
+        var root = Screen("PopupAccuracyPanel");
+        root.SceneObject.AddComponent<Animator>();
+        Label("tx_title", root, "ACCURACY", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(500f, 60f), new Vector2(0f, 290f));
+        Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 200f));
+        return root.SceneObject;
+    }
+
+    /// <summary>A card with a level line and a gold button that a video button replaces when gold is short.</summary>
+    private static (SceneObject Card, Text Level, Text Price, Button Gold, Button Video) UpgradeCard(string name, Transform parent,
+        string title, string icon, Vector2 at, string tag)
+    {
+        var card = UiKit.Panel(name, parent, new Vector2(300f, 260f), at);
+        Place(card.RectTransform!, parent, new Vector2(300f, 260f), at);
+        card.Color = new Color(1f, 1f, 1f, 0.92f);
+        var rect = card.RectTransform!;
+        Icon("icon", rect, icon, new Vector2(72f, 72f), new Vector2(0f, 78f));
+        Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, new Vector2(280f, 36f), new Vector2(0f, 22f));
+        var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, new Vector2(280f, 40f),
+            new Vector2(0f, -14f));
+
+        var gold = UiKit.Button("btn_gold", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_yellow");
+        Place(gold.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
+        Icon("icon_gold", gold.Transform, "icon_gold", new Vector2(44f, 44f), new Vector2(-80f, 0f)).Color = UiStyle.Orange;
+        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f),
+            new Vector2(24f, 0f));
+
+        var video = UiKit.Button("btn_video", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_green");
+        Place(video.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
+        Icon("icon_video", video.Transform, "icon_video", new Vector2(50f, 50f), new Vector2(-80f, 0f));
+        Label("tx_free", video.Transform, "FREE", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f), new Vector2(24f, 0f));
+        video.SceneObject.SetActive(false);
+        return (card.SceneObject, level, price, gold, video);
+    }
+
+    private static Toggle Tab(string name, Transform parent, string label, Vector2 at, ToggleGroup group)
+    {
+        var tab = UiKit.Panel(name, parent, new Vector2(280f, 80f), at, "btn_blue");
+        Place(tab.RectTransform!, parent, new Vector2(280f, 80f), at);
+        var toggle = tab.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = tab;
+        toggle.Group = group;
+        Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, new Vector2(280f, 80f), Vector2.Zero);
+        return toggle;
+    }
+
+    /// <summary>A full-screen root that stretches with its canvas.</summary>
+    private static RectTransform Screen(string name)
+    {
+        var root = UiKit.Rect(name, null, Vector2.Zero);
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        root.AnchoredPosition = Vector2.Zero;
+        root.SceneObject.AddComponent<CanvasGroup>();
+        return root;
+    }
+
+    /// <summary>A shade over the whole screen that also keeps touches from reaching the level.</summary>
+    private static void Backdrop(RectTransform root)
+    {
+        var shade = UiKit.Panel("Backdrop", root, Vector2.Zero, Vector2.Zero, "white");
+        var rect = shade.RectTransform!;
+        rect.SetParent(root, false);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        shade.Color = Shade;
+    }
+
+    private static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 at) =>
+        Place(UiKit.Rect(name, parent, size, at), parent, size, at);
+
+    private static RectTransform Place(Transform transform, Transform parent, Vector2 size, Vector2 at)
+    {
+        var rect = (RectTransform)transform;
+        if (rect.Parent != parent)
+        {
+            rect.SetParent(parent, false);
+        }
+
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect;
+    }
+
+    private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Vector2 size, Vector2 at,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = UiKit.Label(name, parent, text, fontSize, color, size, at, alignment);
+        Place(label.Transform, parent, size, at);
+        label.Value = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static Image Icon(string name, Transform parent, string sprite, Vector2 size, Vector2 at)
+    {
+        var icon = UiKit.Icon(name, parent, sprite, size, at);
+        Place(icon.Transform, parent, size, at);
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    private static Button IconButton(string name, Transform parent, string icon, Vector2 size, Vector2 at)
+    {
+        var button = UiKit.IconButton(name, parent, icon, size, at);
+        Place(button.Transform, parent, size, at);
+        if (button.GetComponent<Image>() == null)
+        {
+            button.TargetGraphic = button.SceneObject.AddComponent<Image>();
+        }
+
+        return button;
+    }
+
+    private static SceneObject Badge(Transform button)
+    {
+        var dot = Icon("badge", button, "badge", new Vector2(30f, 30f), new Vector2(40f, 40f));
+        dot.Color = UiStyle.Red;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+
+    /// <summary>A fill bar on a dark track.</summary>
+    private static UGUISlider Bar(string name, Transform parent, Vector2 size, Vector2 at, Color fill)
+    {
+        var track = Icon(name, parent, "bar_bg", size, at);
+        track.Color = Shade;
+        var slider = track.SceneObject.AddComponent<UGUISlider>();
+        var fillImage = Icon("Fill", track.Transform, "bar_fill", size, Vector2.Zero);
+        fillImage.Color = fill;
+        slider.FillRect = fillImage;
+        slider.progress = 0f;
+        return slider;
+    }
+
+    /// <summary>A row of segments copied from a hidden model, one per unit of the bar's maximum.</summary>
+    private static UGUIItemSlider Segments(string name, Transform parent, Vector2 size, Vector2 at, int max, Color fill)
+    {
+        var row = Node(name, parent, size, at);
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 6f;
+        var slider = row.SceneObject.AddComponent<UGUIItemSlider>();
+        var model = Node("Segment", row, new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero);
+        Icon("bg", model, "segment", new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero).Color = Shade;
+        Icon("sp_icon", model, "segment", new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero).Color = fill;
+        model.SceneObject.SetActive(false);
+        slider.go_Model = model.SceneObject;
+        slider.MaxValue = max;
+        slider.Value = max;
+        return slider;
     }
 }
