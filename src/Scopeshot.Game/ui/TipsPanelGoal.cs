@@ -4,7 +4,6 @@ using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Ui.Widgets;
-using Scopeshot.Game.UI;
 
 namespace Scopeshot.Game.Ui;
 
