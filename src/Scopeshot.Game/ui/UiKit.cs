@@ -118,6 +118,9 @@ public static class UiKit
 
         var label = Rect(name, parent, size, anchoredPosition).SceneObject.AddComponent<Text>();
         Style(label, text, fontSize, color, alignment);
+
+        // Labels never take touches from the button or card they sit on.
+        label.RaycastTarget = false;
         if (back != null)
         {
             label.SceneObject.AddComponent<LabelShadow>().Shadow = back;

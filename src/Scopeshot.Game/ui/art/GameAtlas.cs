@@ -118,6 +118,9 @@ public static class GameAtlas
             ("close", IconPainter.Cross), ("check", IconPainter.Check), ("lock", IconPainter.Lock), ("arrow", IconPainter.Arrow),
             ("signin", IconPainter.Calendar), ("task", IconPainter.Clipboard), ("gift", IconPainter.Gift), ("clock", IconPainter.Clock),
             ("damage", IconPainter.Bullet), ("shop", IconPainter.Cart),
+
+            // Other names screens use for the same pictures.
+            ("setting", IconPainter.Gear), ("offline", IconPainter.Clock), ("reward", IconPainter.Gift), ("target", IconPainter.Crosshair),
         ];
         foreach (var (name, shape) in glyphs)
         {
