@@ -142,8 +142,7 @@ public static class PanelTemplates
     private static SceneObject TextTip()
     {
         var (root, body) = TipRoot("PopupTipsPanel", new Vector2(600f, 96f), new Vector2(0f, 180f));
-        var bg = UiKit.Panel("Bg", body, body.SizeDelta, default, "chip");
-        bg.Color = new Color(1f, 1f, 1f, 0.95f);
+        UiKit.Panel("Bg", body, body.SizeDelta, default, "chip_dark");
         UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, new Vector2(560f, 80f));
         UiAnimations.AddTipsAnimator(root);
         return root;
