@@ -83,16 +83,7 @@ public static class PanelTemplates
         // The coins only fly over the screen; they must not take touches from it.
         root.GetComponent<CanvasGroup>()!.BlocksRaycasts = false;
         var particles = UiKit.Rect("goldParticle", root.Transform, new Vector2(10f, 10f)).SceneObject;
-        var ps = particles.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 1f;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 12f;
-        ps.StartLifetime = new ValueRange(1.1f, 1.5f);
-        ps.StartSpeed = new ValueRange(220f, 620f);
-        ps.StartSize = new ValueRange(0.8f, 1.1f);
+        var ps = CoinBurstSystem(particles, 12f, new ValueRange(220f, 620f), new ValueRange(0.8f, 1.1f));
 
         // Drawn by the canvas as coin images; the system's own squares stay invisible.
         ps.StartColor = Color.Clear;
@@ -107,19 +98,28 @@ public static class PanelTemplates
     private static SceneObject GoldFlyEffect()
     {
         var root = new SceneObject("scene_popup_gold_fly");
-        var ps = root.AddComponent<ParticleSystem>();
+        CoinBurstSystem(root, 0.2f, new ValueRange(1.5f, 3.5f), new ValueRange(0.3f, 0.42f)).Material = CoinMaterial();
+        root.AddComponent<ParticleSystemTarget>().needFinishSound = true;
+        return root;
+    }
+
+    /// <summary>
+    /// Coins thrown out from a point for a second, each living 1.1 to 1.5 s: the homing of
+    /// <see cref="ParticleSystemTarget"/> takes over for the last 0.8 s, and all are gone well within 5 s.
+    /// </summary>
+    private static ParticleSystem CoinBurstSystem(SceneObject go, float radius, ValueRange speed, ValueRange size)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
         ps.Duration = 1f;
         ps.SimulationSpace = ParticleSimulationSpace.World;
         ps.Shape = ParticleShape.Sphere;
-        ps.ShapeRadius = 0.2f;
+        ps.ShapeRadius = radius;
         ps.StartLifetime = new ValueRange(1.1f, 1.5f);
-        ps.StartSpeed = new ValueRange(1.5f, 3.5f);
-        ps.StartSize = new ValueRange(0.3f, 0.42f);
-        ps.Material = CoinMaterial();
-        root.AddComponent<ParticleSystemTarget>().needFinishSound = true;
-        return root;
+        ps.StartSpeed = speed;
+        ps.StartSize = size;
+        return ps;
     }
 
     private static Material CoinMaterial()
