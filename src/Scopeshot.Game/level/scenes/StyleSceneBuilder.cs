@@ -100,8 +100,9 @@ public abstract class StyleSceneBuilder
 
         var points = new SceneObject("Points");
         var effects = new SceneObject("Effects");
-        _ = ShootingRig.Build(p.Sky[^1]);
+        // The shooting controller puts its touch panel on the UI as it wakes.
         var ui = UICanvaBuilder.Build();
+        var shooting = BuildShooter(p.Sky[^1]);
 
         var controller = new SceneObject("GameScene");
         controller.SetActive(false);
@@ -115,7 +116,21 @@ public abstract class StyleSceneBuilder
         game.ps_ChapterWin = StyleEffects.ChapterWin(effects.Transform);
         game.ps_LevelUp = StyleEffects.LevelUp(effects.Transform);
         game.go_ShotGuide = StyleEffects.ShotGuide(ui);
+        game.sShootingController = shooting;
         controller.SetActive(true);
+    }
+
+    // The sniper's post: where the levels are authored to be seen from, pitched down as they expect.
+    private static ShootingController BuildShooter(Color sky)
+    {
+        var shooting = ShootingRig.Build(null, CenterPoint + LevelView.CameraPosition, 0f, LevelView.BasePitch);
+        foreach (var camera in shooting.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            camera.BackgroundColor = sky;
+            camera.FarClipPlane = 1500f;
+        }
+
+        return shooting;
     }
 
     private static void BuildSky(SceneArt art, StylePalette p)
