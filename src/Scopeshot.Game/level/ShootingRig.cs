@@ -15,17 +15,20 @@ public static class ShootingRig
     /// <summary>Vertical field of view of the scope: a zoom of about three times.</summary>
     public const float ScopeFieldOfView = 20f;
 
-    public static ShootingController Build(Transform? parent, Vector3 position, float yaw)
+    /// <summary>Vertical field of view with the scope down: the whole map and its tower top in view.</summary>
+    public const float OverviewFieldOfView = 34f;
+
+    public static ShootingController Build(Transform? parent, Vector3 position, float yaw, float pitch = 0f)
     {
         var root = new SceneObject("ShootingController");
         root.SetActive(false);
         root.Transform.SetParent(parent, false);
         root.Transform.Position = position;
-        root.Transform.Rotation = QuaternionUtil.Euler(0f, yaw, 0f);
+        root.Transform.Rotation = QuaternionUtil.Euler(pitch, yaw, 0f);
         var aimYaw = GameSetting.Instance.Camare_X_Offect;
         var aimPitch = GameSetting.Instance.Camare_Y_Offect;
 
-        var main = Camera("MainCamera", root.Transform, 60f, new Vector3(aimPitch, aimYaw, 0f));
+        var main = Camera("MainCamera", root.Transform, OverviewFieldOfView, new Vector3(aimPitch, aimYaw, 0f));
         main.SceneObject.Tag = "MainCamera";
         var shot = Camera("ShotCamera", root.Transform, ScopeFieldOfView, new Vector3(aimPitch, aimYaw, 0f));
         shot.Enabled = false;

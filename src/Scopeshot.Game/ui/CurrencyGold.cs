@@ -1,5 +1,8 @@
+using System.Globalization;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Ui;
@@ -7,6 +10,8 @@ namespace Scopeshot.Game.Ui;
 /// <summary>The on-screen gold amount, counting to each new balance; the fly-outs aim at its icon.</summary>
 public class CurrencyGold : Behaviour
 {
+    private const float CountTime = 0.3f;
+
     public static CurrencyGold? Instance;
 
     public Image? sp_Icon;
@@ -15,11 +20,51 @@ public class CurrencyGold : Behaviour
 
     public CurrencyType en_CurrencyType = CurrencyType.Gold;
 
+    /// <summary>The amount shown now.</summary>
     public int i_GoldCount;
 
     public CurrencyManager.CurrencyData? c_CurrencyData;
 
-    public void OnBalanceChanged(int count)
+    static CurrencyGold() => GameStatics.OnReset(static () => Instance = null);
+
+    /// <summary>
+    /// Counts from the amount shown to <paramref name="count"/>. A count already running is not stopped: the
+    /// later one ends later, so its target is what stays on screen.
+    /// </summary>
+    public void OnBalanceChanged(int count) =>
+        Tweens.To(() => i_GoldCount, v =>
+        {
+            i_GoldCount = v;
+            if (tx_Currency != null)
+            {
+                tx_Currency.Value = v.ToString(CultureInfo.InvariantCulture);
+            }
+        }, count, CountTime).SetTarget(this);
+
+    protected override void Start()
     {
+        Instance = this;
+        c_CurrencyData = CurrencyManager.Instance?.GetCurrency(en_CurrencyType);
+        if (c_CurrencyData == null)
+        {
+            return;
+        }
+
+        c_CurrencyData.ED_OnBalanceChanged += OnBalanceChanged;
+        OnBalanceChanged(c_CurrencyData.i_Count);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (c_CurrencyData != null)
+        {
+            c_CurrencyData.ED_OnBalanceChanged -= OnBalanceChanged;
+        }
+
+        Tweens.Kill(this);
+        if (Instance == this)
+        {
+            Instance = null;
+        }
     }
 }

@@ -131,6 +131,8 @@ public abstract class EffectWidget : Behaviour
             return;
         }
 
+        // Panels are put last among their siblings; the overlay must cover them.
+        cut.Transform.SetAsLastSibling();
         cut.Alpha = 1f;
         Tweens.To(() => cut.Alpha, a => cut.Alpha = a, 0f, duration)
             .SetEase(ease).SetDelay(delay).SetId(SceneObject)
@@ -206,6 +208,7 @@ public abstract class EffectWidget : Behaviour
 
         cut.Alpha = 0f;
         cut.SceneObject.SetActive(true);
+        cut.Transform.SetAsLastSibling();
         Tweens.To(() => cut.Alpha, a => cut.Alpha = a, 1f, duration)
             .SetEase(ease).SetDelay(delay).SetId(SceneObject)
             .OnComplete(() => Finish(callback));

@@ -142,14 +142,6 @@ public class PanelManager : Singleton<PanelManager>
         mScreenMask?.SetActive(on);
     }
 
-    private static SceneObject? CreatePanelObject(string path, SceneObject? parent)
-    {
-        var go = KPUtils.Instantiate(path, parent?.Transform);
-        if (go != null)
-        {
-            go.Name = path;
-        }
-
-        return go;
-    }
+    private static SceneObject? CreatePanelObject(string path, SceneObject? parent) =>
+        PoolManager.Instance?.CreatePool(path, parent?.Transform);
 }

@@ -55,11 +55,12 @@ public static class UiStyle
         "purple" => Purple,
         "grey" => Grey,
         "gold" => Gold,
+        "yellow" => Star,
         _ => Blue,
     };
 
     /// <summary>The button colours the atlas has sprites for ("btn_" + name, "btn_round_" + name).</summary>
-    public static readonly string[] ButtonColors = ["blue", "green", "orange", "red", "purple", "grey", "gold"];
+    public static readonly string[] ButtonColors = ["blue", "green", "orange", "red", "purple", "grey", "gold", "yellow"];
 
     public static Color Hex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);

@@ -102,7 +102,7 @@ public abstract class StyleSceneBuilder
         var effects = new SceneObject("Effects");
         // The shooting controller puts its touch panel on the UI as it wakes.
         var ui = UICanvaBuilder.Build();
-        var shooting = ShootingRig.Build(p.Sky[^1]);
+        var shooting = BuildShooter(p.Sky[^1]);
 
         var controller = new SceneObject("GameScene");
         controller.SetActive(false);
@@ -118,6 +118,19 @@ public abstract class StyleSceneBuilder
         game.go_ShotGuide = StyleEffects.ShotGuide(ui);
         game.sShootingController = shooting;
         controller.SetActive(true);
+    }
+
+    // The sniper's post: where the levels are authored to be seen from, pitched down as they expect.
+    private static ShootingController BuildShooter(Color sky)
+    {
+        var shooting = ShootingRig.Build(null, CenterPoint + LevelView.CameraPosition, 0f, LevelView.BasePitch);
+        foreach (var camera in shooting.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            camera.BackgroundColor = sky;
+            camera.FarClipPlane = 1500f;
+        }
+
+        return shooting;
     }
 
     private static void BuildSky(SceneArt art, StylePalette p)

@@ -49,6 +49,7 @@ public static class GameAtlas
         b.Add("panel_dark", 128, 128, c => IconPainter.Card(c, UiStyle.Navy, UiStyle.Night, 30f), new Vector4(48f, 54f, 48f, 44f));
         b.Add("panel_slot", 64, 64, c => IconPainter.Plate(c, UiStyle.Slot, 16f, UiStyle.Shade(UiStyle.Slot, -0.12f)), Border(24f));
         b.Add("chip", 64, 64, c => IconPainter.Plate(c, new Color(0.05f, 0.08f, 0.18f, 0.55f), 30f), Border(30f));
+        b.Add("chip_dark", 64, 64, c => IconPainter.Plate(c, new Color(0.06f, 0.08f, 0.18f, 0.9f), 30f, new Color(1f, 1f, 1f, 0.25f)), Border(30f));
         b.Add("bar_bg", 64, 32, c => IconPainter.Plate(c, UiStyle.Hex(0x141B33, 0.75f), 14f, UiStyle.Hex(0x0B1024)), Border(15f));
         b.Add("bar_fill", 64, 32, BarFill, Border(15f));
         b.Add("bar_fill_full", 400, 32, BarFill);
@@ -118,6 +119,9 @@ public static class GameAtlas
             ("close", IconPainter.Cross), ("check", IconPainter.Check), ("lock", IconPainter.Lock), ("arrow", IconPainter.Arrow),
             ("signin", IconPainter.Calendar), ("task", IconPainter.Clipboard), ("gift", IconPainter.Gift), ("clock", IconPainter.Clock),
             ("damage", IconPainter.Bullet), ("shop", IconPainter.Cart),
+
+            // Other names screens use for the same pictures.
+            ("setting", IconPainter.Gear), ("offline", IconPainter.Clock), ("reward", IconPainter.Gift), ("target", IconPainter.Crosshair),
         ];
         foreach (var (name, shape) in glyphs)
         {

@@ -30,7 +30,7 @@ public class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     {
         if (NeedSoundEffect)
         {
-            UiSound.PlayEffect(SoundName);
+            SampleSound2D.PlayEffect(SoundName);
         }
     }
 }

@@ -17,6 +17,6 @@ public class ButtonInherit : Button
     {
         base.OnPointerDown(eventData);
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
-        UiSound.PlayEffect(SoundName);
+        SampleSound2D.PlayEffect(SoundName);
     }
 }

@@ -39,7 +39,7 @@ public class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, I
             onClick?.Invoke();
             if (NeedClickUpSound)
             {
-                UiSound.PlayEffect("1001");
+                SampleSound2D.PlayEffect("1001");
             }
 
             Facade()?.TapticImpact(KPApplication.TapticImpactType.Medium);
