@@ -118,6 +118,7 @@ public class HomePanelTests : ScreensFixture
     public void The_guide_gives_the_first_damage_level_for_free_and_never_returns()
     {
         SetChapter(4);
+        Gold = 0;
         var levelUps = 0;
         var panel = Open<HomePanel>(ScreenTemplates.HomePanelPath, p => p.ED_On_A_Level_A_Up += () => levelUps++);
         Step();
