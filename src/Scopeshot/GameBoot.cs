@@ -1,17 +1,35 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Core.Scenes;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot;
 
-/// <summary>Registers the game's scenes and loads the first one.</summary>
+/// <summary>
+/// Registers the game's scenes, templates and glyphs, then starts the application in the boot scene (which loads
+/// the scene of the current scene style) or, when asked, in another scene.
+/// </summary>
 internal static class GameBoot
 {
-    public const string EmptySceneName = "Empty";
+    /// <summary>The first scene: it only creates the application.</summary>
+    public const string BootSceneName = "Boot";
+
+    /// <summary>Every area's template registration, in one place; each is safe to run again after a reset.</summary>
+    private static readonly Action[] TemplateAreas =
+    [
+        PanelTemplates.RegisterAll,
+        ScreenTemplates.RegisterAll,
+        WeaponTemplates.RegisterAll,
+    ];
 
     public static void Start(HostOptions options)
     {
-        SceneManager.RegisterScene(EmptySceneName, _ => { });
-        Showcase.ShowcaseScene.Register();
-        var first = options.Scene ?? EmptySceneName;
+        Register();
+        var first = options.Scene ?? BootSceneName;
         if (!SceneManager.IsRegistered(first))
         {
             throw new CommandLineException($"There is no scene named '{first}'.");
@@ -19,5 +37,31 @@ internal static class GameBoot
 
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
         SceneManager.LoadScene(first);
+    }
+
+    /// <summary>Everything the game needs registered before its first scene.</summary>
+    internal static void Register()
+    {
+        RegisterGlyphs();
+        SceneManager.RegisterScene(BootSceneName, static _ => new SceneObject(nameof(GameApplication)).AddComponent<GameApplication>());
+        GameScenes.RegisterAll();
+        foreach (var register in TemplateAreas)
+        {
+            register();
+        }
+
+        Showcase.ShowcaseScene.Register();
+    }
+
+    // The window's fonts hold only the characters asked for: every table, in every language, up front.
+    private static void RegisterGlyphs()
+    {
+        foreach (var root in ResourceRegistry.ContentRoots.Where(Directory.Exists))
+        {
+            foreach (var table in Directory.EnumerateFiles(root, "*.txt"))
+            {
+                GlyphSet.Add(File.ReadAllText(table));
+            }
+        }
     }
 }

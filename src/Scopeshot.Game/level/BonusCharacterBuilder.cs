@@ -21,7 +21,8 @@ public static class BonusCharacterBuilder
         var root = new SceneObject(name) { Layer = LevelLayers.Character };
         var character = root.AddComponent<CharacterBonus>();
         character.f_A_Hp = hp;
-        root.AddComponent<Animator>().RuntimeAnimatorController = sController ??= Controller();
+        character.an_CharacterAn = root.AddComponent<Animator>();
+        character.an_CharacterAn.RuntimeAnimatorController = sController ??= Controller();
 
         var body = LevelParts.Child("Body", root.Transform, new Vector3(0f, Radius, 0f), LevelLayers.BodyPart);
         body.AddComponent<SphereCollider>().Radius = Radius;

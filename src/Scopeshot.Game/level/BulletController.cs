@@ -93,5 +93,5 @@ public class BulletController : Behaviour
         return true;
     }
 
-    protected void Recycle() => ShotServices.TimingRecycleObj(RecycleDelay, SceneObject);
+    protected void Recycle() => PoolManager.Instance?.TimingRecycleObj(RecycleDelay, SceneObject, false);
 }

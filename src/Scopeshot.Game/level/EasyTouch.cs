@@ -1,12 +1,13 @@
 using System.Numerics;
-using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level;
 
-/// <summary>An on-screen stick that only reports where its drags begin.</summary>
+/// <summary>An on-screen stick kept for trials: it only reports where its drags go.</summary>
 public class EasyTouch : EffectWidget
 {
     public Canvas? TheCanvas;
@@ -17,13 +18,31 @@ public class EasyTouch : EffectWidget
 
     public UGUIEvent? sUGUIEvent;
 
+    /// <summary>Where the drag began, in the parent's local space.</summary>
     public Vector2 StartPos;
 
     protected override void SuperOnAwake()
     {
+        TheCanvas = SceneManager.Find("Canvas")?.GetComponent<Canvas>();
+        sUGUIEvent = GetComponent<UGUIEvent>() ?? SceneObject.AddComponent<UGUIEvent>();
+        sUGUIEvent.onBeginDrag += On_A_Begin_A_Drag;
+        sUGUIEvent.onDrag += On_A_Drag;
+        sUGUIEvent.onEndDrag += On_A_Drag;
     }
 
     protected override void SuperOnStart()
     {
     }
+
+    private void On_A_Begin_A_Drag(PointerEventData eventData)
+    {
+        Debug.LogError(eventData.Position.ToString());
+        if (Transform.Parent is RectTransform parent
+            && UiCoordinates.ScreenPointToLocalPointInRectangle(parent, eventData.Position, out var local))
+        {
+            StartPos = local;
+        }
+    }
+
+    private void On_A_Drag(PointerEventData eventData) => Debug.LogError(eventData.Position.ToString());
 }

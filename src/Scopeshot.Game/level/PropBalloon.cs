@@ -68,16 +68,20 @@ public class PropBalloon : PropController
         if (joint_Balloon != null)
         {
             var load = joint_Balloon.ConnectedBody;
-            if (load != null)
-            {
-                load.WakeUp();
-                load.AngularDrag = 0.05f;
-                load.Drag = 0f;
-            }
 
             // At once: a joint left for the end of the frame would still hold the load through this step.
             DestroyImmediate(joint_Balloon);
             joint_Balloon = null;
+            if (load != null)
+            {
+                // A load that has hung still for a while would fall back asleep at once, held by nothing: waking
+                // does not restart the physics' rest timer. Switching its object off and on gives it a fresh body.
+                load.SceneObject.SetActive(false);
+                load.SceneObject.SetActive(true);
+                load.WakeUp();
+                load.AngularDrag = 0.05f;
+                load.Drag = 0f;
+            }
         }
 
         Do_A_Destroy();

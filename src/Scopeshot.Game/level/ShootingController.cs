@@ -501,7 +501,7 @@ public class ShootingController : Behaviour
         }
 
         temp_Weapon = te_A_mp;
-        go_Weapon = ShotServices.CreatePool(te_A_mp.WeaponPrefab, ShotServices.WeaponFolder, tran_WeaponParent);
+        go_Weapon = PoolManager.Instance?.CreatePool(te_A_mp.WeaponPrefab, PoolType.Weapon, tran_WeaponParent);
         if (go_Weapon == null)
         {
             tran_sight = null;
@@ -577,9 +577,9 @@ public class ShootingController : Behaviour
             an_Weapon?.SetTrigger("t_nobullet");
         }
 
-        ShotServices.PlayEffect(temp_Weapon.ShotSound);
+        SampleSound2D.PlayEffect(temp_Weapon.ShotSound);
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
-        var go = ShotServices.CreatePool(temp_Weapon.BulletPrefab, ShotServices.BulletFolder, null);
+        var go = PoolManager.Instance?.CreatePool(temp_Weapon.BulletPrefab, PoolType.Bullet, null);
         if (go == null)
         {
             return null;
@@ -615,7 +615,7 @@ public class ShootingController : Behaviour
                 }
 
                 var timers = TimerManager.Instance;
-                timers?.DoTime(0.1f, static () => ShotServices.PlayEffect("kaijing")).SetId(CameraSoundTimer);
+                timers?.DoTime(0.1f, static () => SampleSound2D.PlayEffect("kaijing")).SetId(CameraSoundTimer);
                 timers?.DoTime(0.2f, Raise_A_Scope).SetId(CameraStateTimer);
                 en_Camera_A_State = CameraState.Shoting;
                 break;

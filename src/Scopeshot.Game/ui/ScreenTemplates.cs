@@ -59,7 +59,7 @@ public static class ScreenTemplates
         panel.go_NewMapSlide = slide.SceneObject;
         panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(-240f, 0f));
         panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(240f, 0f));
-        panel.slider_map = Bar("slider_map", slide, new Vector2(360f, 26f), Vector2.Zero, UiStyle.Accent);
+        panel.slider_map = Bar("slider_map", slide, new Vector2(360f, 26f), Vector2.Zero, UiStyle.Orange);
 
         var side = Node("Side", root, new Vector2(120f, 260f), new Vector2(290f, 60f));
         panel.btn_weapon = IconButton("btn_weapon", side, "icon_weapon", new Vector2(110f, 110f), new Vector2(0f, 70f));
@@ -87,9 +87,9 @@ public static class ScreenTemplates
             UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
         (guide.go_Offline, guide.tx_o_level, guide.tx_o_price, guide.btn_UpOffline, _) =
             UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
-        Label("tx_hint", guide.go_Damage.Transform, "Upgrade your rifle!", UiStyle.FontBody, UiStyle.Accent, new Vector2(400f, 50f),
+        Label("tx_hint", guide.go_Damage.Transform, "Upgrade your rifle!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
             new Vector2(0f, 170f));
-        Label("tx_hint", guide.go_Offline.Transform, "Earn gold while away!", UiStyle.FontBody, UiStyle.Accent, new Vector2(400f, 50f),
+        Label("tx_hint", guide.go_Offline.Transform, "Earn gold while away!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
             new Vector2(0f, 170f));
         guide.go_Offline.SetActive(false);
         return root.SceneObject;
@@ -105,13 +105,13 @@ public static class ScreenTemplates
         panel.btn_skip.SceneObject.SetActive(false);
 
         var progress = Node("Level", root, new Vector2(420f, 80f), new Vector2(0f, 570f));
-        Icon("bg_from", progress, "circle", new Vector2(72f, 72f), new Vector2(-190f, 0f)).Color = UiStyle.Primary;
+        Icon("bg_from", progress, "circle", new Vector2(72f, 72f), new Vector2(-190f, 0f)).Color = UiStyle.Blue;
         panel.tx_level_from = Label("tx_level_from", progress, "1", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
             new Vector2(-190f, 0f));
-        Icon("bg_to", progress, "circle", new Vector2(72f, 72f), new Vector2(190f, 0f)).Color = UiStyle.Ink;
+        Icon("bg_to", progress, "circle", new Vector2(72f, 72f), new Vector2(190f, 0f)).Color = UiStyle.TextDark;
         panel.tx_level_to = Label("tx_level_to", progress, "2", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
             new Vector2(190f, 0f));
-        panel.Slider_Level = Segments("Slider_Level", progress, new Vector2(270f, 26f), Vector2.Zero, 3, UiStyle.Accent);
+        panel.Slider_Level = Segments("Slider_Level", progress, new Vector2(270f, 26f), Vector2.Zero, 3, UiStyle.Orange);
 
         var targets = Node("Targets", root, new Vector2(240f, 64f), new Vector2(0f, 480f));
         panel.an_KillCharacter = targets.SceneObject.AddComponent<Animator>();
@@ -119,8 +119,8 @@ public static class ScreenTemplates
         Icon("icon_target", targets, "icon_target", new Vector2(44f, 44f), new Vector2(-50f, 0f));
         panel.tx_count = Label("tx_count", targets, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(110f, 60f),
             new Vector2(30f, 0f));
-        panel.Slider_Bullet = Segments("Slider_Bullet", root, new Vector2(420f, 22f), new Vector2(0f, 430f), 1, UiStyle.Danger);
-        panel.Slider_Star = Segments("Slider_Star", root, new Vector2(150f, 40f), new Vector2(0f, 390f), 3, UiStyle.Accent);
+        panel.Slider_Bullet = Segments("Slider_Bullet", root, new Vector2(420f, 22f), new Vector2(0f, 430f), 1, UiStyle.Red);
+        panel.Slider_Star = Segments("Slider_Star", root, new Vector2(150f, 40f), new Vector2(0f, 390f), 3, UiStyle.Orange);
         return root.SceneObject;
     }
 
@@ -131,10 +131,10 @@ public static class ScreenTemplates
         Backdrop(root);
         var card = UiKit.Panel("Card", root, new Vector2(620f, 760f), new Vector2(0f, 40f));
         Place(card.RectTransform!, root, new Vector2(620f, 760f), new Vector2(0f, 40f));
-        card.Color = UiStyle.Paper;
+        card.Color = UiStyle.Card;
         var cardRect = card.RectTransform!;
 
-        Label("tx_win", cardRect, "CHAPTER CLEAR!", UiStyle.FontTitle, UiStyle.Accent, new Vector2(600f, 80f), new Vector2(0f, 300f));
+        Label("tx_win", cardRect, "CHAPTER CLEAR!", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 300f));
         panel.tx_level = Label("tx_level", cardRect, "Chapter 1", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
             new Vector2(0f, 220f));
         var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 130f));
@@ -142,10 +142,10 @@ public static class ScreenTemplates
         stars.SceneObject.AddComponent<Animator>();
         for (var i = 0; i < 3; i++)
         {
-            Icon("star", stars, "star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f)).Color = UiStyle.Accent;
+            Icon("star", stars, "star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f)).Color = UiStyle.Orange;
         }
 
-        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f)).Color = UiStyle.Accent;
+        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f)).Color = UiStyle.Orange;
         panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(260f, 80f),
             new Vector2(40f, 20f), TextAnchor.MiddleLeft);
 
@@ -154,7 +154,7 @@ public static class ScreenTemplates
         panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", new Vector2(440f, 90f), Vector2.Zero);
         panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", new Vector2(440f, 90f), Vector2.Zero);
         panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.25f);
-        panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Good);
+        panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
         panel.img_fill = panel.slider_WeaponExp.FillRect;
 
         panel.btn_X5 = UiKit.Button("btn_X5", cardRect, "x5 GOLD", new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
@@ -174,7 +174,7 @@ public static class ScreenTemplates
         var root = Screen("LosePanel");
         var panel = root.SceneObject.AddComponent<LosePanel>();
         Backdrop(root);
-        Label("tx_lose", root, "OUT OF AMMO", UiStyle.FontTitle, UiStyle.Danger, new Vector2(600f, 80f), new Vector2(0f, 200f));
+        Label("tx_lose", root, "OUT OF AMMO", UiStyle.FontTitle, UiStyle.Red, new Vector2(600f, 80f), new Vector2(0f, 200f));
         panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, 110f));
         panel.btn_again = UiKit.Button("btn_again", root, "TRY AGAIN", new Vector2(340f, 100f), new Vector2(0f, -120f));
@@ -191,7 +191,7 @@ public static class ScreenTemplates
         Backdrop(root);
         var card = UiKit.Panel("Card", root, new Vector2(640f, 980f), Vector2.Zero);
         Place(card.RectTransform!, root, new Vector2(640f, 980f), Vector2.Zero);
-        card.Color = UiStyle.Paper;
+        card.Color = UiStyle.Card;
         var cardRect = card.RectTransform!;
         var group = cardRect.SceneObject.AddComponent<ToggleGroup>();
         panel.toggle_Task = Tab("toggle_Task", cardRect, "TASKS", new Vector2(-150f, 420f), group);
@@ -207,7 +207,7 @@ public static class ScreenTemplates
         var root = Screen("PopupAccuracyPanel");
         root.SceneObject.AddComponent<Animator>();
         Label("tx_title", root, "ACCURACY", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(500f, 60f), new Vector2(0f, 290f));
-        Label("tx_count", root, "1%", 96, UiStyle.Accent, new Vector2(500f, 120f), new Vector2(0f, 200f));
+        Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 200f));
         return root.SceneObject;
     }
 
@@ -221,12 +221,12 @@ public static class ScreenTemplates
         var rect = card.RectTransform!;
         Icon("icon", rect, icon, new Vector2(72f, 72f), new Vector2(0f, 78f));
         Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, new Vector2(280f, 36f), new Vector2(0f, 22f));
-        var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Primary, new Vector2(280f, 40f),
+        var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, new Vector2(280f, 40f),
             new Vector2(0f, -14f));
 
         var gold = UiKit.Button("btn_gold", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_yellow");
         Place(gold.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
-        Icon("icon_gold", gold.Transform, "icon_gold", new Vector2(44f, 44f), new Vector2(-80f, 0f)).Color = UiStyle.Accent;
+        Icon("icon_gold", gold.Transform, "icon_gold", new Vector2(44f, 44f), new Vector2(-80f, 0f)).Color = UiStyle.Orange;
         var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f),
             new Vector2(24f, 0f));
 
@@ -326,7 +326,7 @@ public static class ScreenTemplates
     private static SceneObject Badge(Transform button)
     {
         var dot = Icon("badge", button, "badge", new Vector2(30f, 30f), new Vector2(40f, 40f));
-        dot.Color = UiStyle.Danger;
+        dot.Color = UiStyle.Red;
         dot.SceneObject.SetActive(false);
         return dot.SceneObject;
     }

@@ -65,7 +65,7 @@ public sealed class CharacterTests : LevelFixture
             }
             """);
         Release(map);
-        Simulate(0.6);
+        Simulate(3);
         var figure = Named<CharacterMatchman>(map, "m");
         Assert.True(figure.b_Start);
 

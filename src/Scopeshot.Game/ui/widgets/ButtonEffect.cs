@@ -1,5 +1,7 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Ui.Widgets;
 
@@ -14,6 +16,10 @@ public class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (NeedVibrateEffect)
+        {
+            SKTools.TapticImpact(KPApplication.TapticImpactType.Medium);
+        }
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -22,5 +28,9 @@ public class ButtonEffect : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerClick(PointerEventData eventData)
     {
+        if (NeedSoundEffect)
+        {
+            UiSound.PlayEffect(SoundName);
+        }
     }
 }

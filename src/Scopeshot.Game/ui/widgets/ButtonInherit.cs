@@ -1,4 +1,6 @@
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Ui.Widgets;
 
@@ -11,5 +13,10 @@ public class ButtonInherit : Button
 
     public string SoundName = "click";
 
-    public override void OnPointerDown(PointerEventData eventData) => base.OnPointerDown(eventData);
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
+        UiSound.PlayEffect(SoundName);
+    }
 }

@@ -1,5 +1,7 @@
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Ui.Widgets;
 
@@ -16,10 +18,28 @@ public static class UGUIAtlas
     {
         public SpriteAtlas? spriteAtlas;
 
-        public readonly Dictionary<string, Sprite?> sprites = [];
+        public readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     }
 
     public static readonly Dictionary<AtlasType, SpriteAtlasInfo> atlas = [];
 
-    public static Sprite? GetSprite(AtlasType type, string name) => null;
+    static UGUIAtlas() => GameStatics.OnReset(atlas.Clear);
+
+    /// <summary>The sprite <paramref name="name"/> of the atlas "UI/" + type name; none when it has no such sprite.</summary>
+    public static Sprite? GetSprite(AtlasType type, string name)
+    {
+        if (!atlas.TryGetValue(type, out var info))
+        {
+            info = new SpriteAtlasInfo { spriteAtlas = ResourceRegistry.Load<SpriteAtlas>("UI/" + type) };
+            atlas[type] = info;
+        }
+
+        if (!info.sprites.TryGetValue(name, out var sprite))
+        {
+            sprite = info.spriteAtlas?.GetSprite(name);
+            info.sprites[name] = sprite;
+        }
+
+        return sprite;
+    }
 }

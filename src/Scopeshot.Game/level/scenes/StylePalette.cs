@@ -1,0 +1,36 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+
+namespace Scopeshot.Game.Level.Scenes;
+
+/// <summary>The colours and light of one scene style.</summary>
+public sealed record StylePalette
+{
+    /// <summary>Sky from the horizon up.</summary>
+    public required Color[] Sky { get; init; }
+
+    /// <summary>The colour far things fade toward.</summary>
+    public required Color Haze { get; init; }
+
+    public required Color Ground { get; init; }
+
+    public required Color Ambient { get; init; }
+
+    public required Color Sun { get; init; }
+
+    public float SunIntensity { get; init; } = 1f;
+
+    /// <summary>Direction of the sun as Euler degrees.</summary>
+    public Vector3 SunEuler { get; init; } = new(45f, -30f, 0f);
+
+    /// <summary>Platform body, top and trim colours.</summary>
+    public required Color PlatformBody { get; init; }
+
+    public required Color PlatformTop { get; init; }
+
+    public required Color PlatformTrim { get; init; }
+
+    public required Color Tower { get; init; }
+
+    public required Color TowerAccent { get; init; }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+using static Scopeshot.Game.Ui.Art.Shapes;
+
+namespace Scopeshot.Game.Ui.Art;
+
+/// <summary>
+/// Side views of the weapons, built from a few proportions per weapon on a 320 × 120 frame (muzzle right),
+/// and the skin finishes they can be painted in.
+/// </summary>
+public static class WeaponPainter
+{
+    public const int Width = 320;
+    public const int Height = 120;
+
+    private sealed record Build(float Barrel, float Scope, bool Bullpup, bool Bipod, bool Brake, bool Wood, bool Tube, int Mag, Color Accent);
+
+    private static readonly Dictionary<string, Build> Builds = new(StringComparer.Ordinal)
+    {
+        ["pme"] = new(95f, 70f, false, false, false, true, false, 0, UiStyle.Orange),
+        ["cslr-4"] = new(115f, 90f, false, true, true, false, false, 1, UiStyle.Blue),
+        ["aug"] = new(70f, 55f, true, false, false, false, false, 2, UiStyle.Green),
+        ["vk-12"] = new(120f, 60f, false, false, false, true, false, 3, UiStyle.Red),
+        ["hx-7"] = new(60f, 50f, false, false, true, false, false, 2, UiStyle.Purple),
+        ["ares"] = new(110f, 80f, false, true, true, false, false, 1, UiStyle.Orange),
+        ["rail"] = new(105f, 75f, false, false, false, false, false, 0, UiStyle.Gem),
+        ["falcon"] = new(112f, 72f, false, false, true, false, false, 1, UiStyle.Gold),
+        ["frost"] = new(108f, 78f, false, true, false, false, false, 1, UiStyle.Gem),
+        ["rpg"] = new(0f, 0f, false, false, false, false, true, 0, UiStyle.Green),
+    };
+
+    /// <summary>The whole outline of weapon <paramref name="key"/> (unknown keys get a plain rifle).</summary>
+    public static Sdf Silhouette(string key) => Parts(BuildOf(key)).Outline;
+
+    /// <summary>The weapon in its factory finish.</summary>
+    public static void Natural(SpriteCanvas c, string key) => Paint(c, key, "factory");
+
+    /// <summary>The weapon painted in the finish named <paramref name="finish"/> ("desert", "neon", …).</summary>
+    public static void Paint(SpriteCanvas c, string key, string finish)
+    {
+        var b = BuildOf(key);
+        var (outline, furniture, metal, glass) = Parts(b);
+        var fit = Fit(c);
+        outline = fit(outline);
+        furniture = fit(furniture);
+        metal = fit(metal);
+        glass = fit(glass);
+        c.Shadow(outline, 4f, 6f, 0.35f);
+        c.Fill(outline.Grow(2.5f), UiStyle.Outline);
+        c.Fill(outline, Finish(finish, b, c.Height));
+        if (finish == "factory" && b.Wood)
+        {
+            c.Fill(furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
+        }
+
+        c.Fill(metal, Paints.Vertical(UiStyle.Hex(0x56607A), UiStyle.Hex(0x2A3042), 0f, c.Height), 1f, 0.85f);
+        c.Fill(glass, Paints.Vertical(UiStyle.Shade(b.Accent, 0.5f), b.Accent, 0f, c.Height));
+
+        // A rim light along the top edge reads as polish at small sizes.
+        c.Fill(outline.Grow(-1f).Outline(2f).Intersect(outline.Move(0f, 4f)), new Color(1f, 1f, 1f, 0.35f));
+    }
+
+    /// <summary>A flat silhouette (progress backgrounds and fills).</summary>
+    public static void Flat(SpriteCanvas c, string key, Paint paint, Color? edge = null)
+    {
+        var outline = Fit(c)(Silhouette(key));
+        if (edge is { } e)
+        {
+            c.Fill(outline.Grow(2.5f), e);
+        }
+
+        c.Fill(outline, paint);
+    }
+
+    private static Func<Sdf, Sdf> Fit(SpriteCanvas c)
+    {
+        var k = MathF.Min((c.Width - 8f) / Width, (c.Height - 8f) / Height);
+        var ox = (c.Width - (Width * k)) / 2f;
+        var oy = (c.Height - (Height * k)) / 2f;
+        return s => (x, y) => s((x - ox) / k, (y - oy) / k) * k;
+    }
+
+    private static Build BuildOf(string key) => Builds.TryGetValue(key, out var b)
+        ? b
+        : new Build(80f + (Math.Abs(key.GetHashCode(StringComparison.Ordinal)) % 40), 64f, false, false, false, false, false, 1, UiStyle.Blue);
+
+    private static (Sdf Outline, Sdf Furniture, Sdf Metal, Sdf Glass) Parts(Build b)
+    {
+        if (b.Tube)
+        {
+            var tube = Box(20f, 50f, 250f, 70f, 6f);
+            var head = Union(Polygon(new(250f, 44f), new(292f, 52f), new(306f, 60f), new(292f, 68f), new(250f, 76f)), Box(236f, 42f, 256f, 78f, 4f));
+            var grips = Union(Polygon(new(120f, 68f), new(136f, 68f), new(130f, 98f), new(116f, 98f)), Polygon(new(170f, 68f), new(186f, 68f), new(182f, 92f), new(168f, 92f)));
+            var sight = Union(Box(140f, 36f, 176f, 48f, 3f), Box(150f, 44f, 160f, 52f));
+            var all = Union(tube, head, grips, sight);
+            return (all, head, Union(Box(20f, 46f, 36f, 74f, 3f), grips), Box(144f, 38f, 172f, 44f, 2f));
+        }
+
+        float recvX0 = b.Bullpup ? 60f : 88f, recvX1 = b.Bullpup ? 200f : 190f;
+        var barrelEnd = recvX1 + b.Barrel;
+        var receiver = Box(recvX0, 46f, recvX1, 70f, 5f);
+        var stock = b.Bullpup
+            ? Polygon(new(14f, 50f), new(64f, 46f), new(64f, 74f), new(14f, 84f))
+            : b.Wood
+                ? Polygon(new(8f, 54f), new(30f, 48f), new(92f, 50f), new(92f, 70f), new(60f, 74f), new(30f, 88f), new(8f, 88f)).Subtract(Box(36f, 62f, 62f, 70f, 4f))
+                : Union(Box(10f, 50f, 22f, 88f, 4f), Polygon(new(18f, 52f), new(92f, 50f), new(92f, 60f), new(20f, 64f)), Polygon(new(18f, 80f), new(92f, 64f), new(92f, 70f), new(20f, 88f)));
+        var gripX = b.Bullpup ? 150f : 112f;
+        var grip = Polygon(new(gripX, 66f), new(gripX + 16f, 66f), new(gripX + 8f, 100f), new(gripX - 8f, 100f));
+        var trigger = Circle(gripX + 22f, 72f, 9f).Outline(3f).Intersect(Box(0f, 70f, Width, Height));
+        var magX = b.Bullpup ? 90f : 146f;
+        var mag = b.Mag switch
+        {
+            1 => Box(magX, 66f, magX + 20f, 94f, 3f),
+            2 => Polygon(new(magX, 66f), new(magX + 20f, 66f), new(magX + 26f, 96f), new(magX + 8f, 98f)),
+            3 => Polygon(new(magX, 66f), new(magX + 22f, 66f), new(magX + 34f, 92f), new(magX + 16f, 98f)),
+            _ => Box(magX + 4f, 66f, magX + 18f, 76f, 2f),
+        };
+        var handguard = Box(recvX1 - 6f, 48f, recvX1 + Math.Min(70f, b.Barrel * 0.6f), 66f, 4f);
+        var barrel = Box(recvX1, 53f, barrelEnd, 60f, 2f);
+        var muzzle = b.Brake ? Box(barrelEnd - 18f, 49f, barrelEnd, 64f, 2f) : Box(barrelEnd - 8f, 51f, barrelEnd, 62f, 1f);
+        var scopeX0 = recvX0 + 18f;
+        var scopeX1 = scopeX0 + b.Scope;
+        var scope = b.Scope <= 0f
+            ? Empty
+            : Union(Box(scopeX0 + 10f, 31f, scopeX1 - 12f, 41f, 5f), Box(scopeX0, 27f, scopeX0 + 16f, 44f, 4f),
+                Box(scopeX1 - 18f, 25f, scopeX1, 46f, 4f), Box(scopeX0 + 22f, 40f, scopeX0 + 30f, 48f), Box(scopeX1 - 30f, 40f, scopeX1 - 22f, 48f));
+        var bipod = b.Bipod
+            ? Union(Capsule(recvX1 + 40f, 64f, recvX1 + 26f, 104f, 3f), Capsule(recvX1 + 40f, 64f, recvX1 + 56f, 104f, 3f))
+            : Empty;
+        var outline = Union(receiver, stock, grip, trigger, mag, handguard, barrel, muzzle, scope, bipod);
+        var glass = b.Scope <= 0f ? Empty : Box(scopeX1 - 4f, 28f, scopeX1 - 1f, 43f, 1f);
+        return (outline, Union(stock, grip), Union(barrel, muzzle, bipod, mag), glass);
+    }
+
+    /// <summary>The body paint of a finish; unknown names keep the factory gunmetal.</summary>
+    private static Paint Finish(string finish, Build b, float h)
+    {
+        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => (x, y) =>
+        {
+            var n = Noise.Fractal(x / scale, y / scale, seed);
+            return n < 0.42f ? UiStyle.Hex(c0) : n < 0.6f ? UiStyle.Hex(c1) : UiStyle.Hex(c2);
+        };
+
+        return finish switch
+        {
+            "desert" => Camo(0xD8B67A, 0xB08A52, 0x7C5E34, 14f, 3),
+            "woodland" => Camo(0x5E7A3A, 0x3C5228, 0x6E4E2E, 13f, 5),
+            "arctic" => Camo(0xF2F5FA, 0xBCC6D6, 0x8590A6, 15f, 7),
+            "urban" => Camo(0x9097A3, 0x636A78, 0x3A404C, 12f, 9),
+            "crimson" => Paints.Vertical(UiStyle.Hex(0xE5484D), UiStyle.Hex(0x6E1018), 20f, h - 20f),
+            "carbon" => (x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F),
+            "tiger" => (x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24),
+            "neon" => (x, y) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f)),
+            "dragon" => (x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A),
+            "gilded" => Paints.Vertical(UiStyle.Hex(0xFFF0A8), UiStyle.Hex(0xC98A0A), 20f, h - 20f),
+            "galaxy" => (x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
+                ? Color.White
+                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23)),
+            _ => Paints.Vertical(UiStyle.Hex(0x6B7590), UiStyle.Hex(0x343B50), 20f, h - 20f),
+        };
+    }
+}

@@ -1,0 +1,30 @@
+using Scopeshot.Engine.Time;
+using Scopeshot.Game.Level;
+
+namespace Scopeshot.Game.Tests.Shooting;
+
+/// <summary>Where and when scheduled hits land, in game time.</summary>
+public sealed class HitLog
+{
+    public List<(string Name, float Time)> Hits { get; } = [];
+
+    public IEnumerable<string> Names => Hits.Select(h => h.Name);
+
+    public void Add(string name) => Hits.Add((name, GameTime.Time));
+}
+
+/// <summary>A prop that only records the hits the shooting controller schedules for it.</summary>
+public sealed class RecordingProp : PropController
+{
+    public HitLog? Log { get; set; }
+
+    public override void Do_A_Bullet_A_Hit() => Log?.Add(SceneObject.Name);
+}
+
+/// <summary>A body part that only records its hits, so the character's death path stays out of these tests.</summary>
+public sealed class RecordingBody : PropCharacterBody
+{
+    public HitLog? Log { get; set; }
+
+    public override void Do_A_Bullet_A_Hit() => Log?.Add(SceneObject.Name);
+}
