@@ -24,6 +24,7 @@ internal static class GameBoot
         PanelTemplates.RegisterAll,
         ScreenTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
+        Scopeshot.Game.Level.LevelLibrary.Install,
     ];
 
     public static void Start(HostOptions options)

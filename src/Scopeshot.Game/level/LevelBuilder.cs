@@ -24,6 +24,7 @@ public static class LevelBuilder
         controller.b_Bouns_A_Map = level.Bool("bonus", false);
         level.Optional("note");
         var entities = new Dictionary<string, Entity>(StringComparer.Ordinal);
+        var all = new List<Entity>();
         var unplaced = new List<Entity>();
 
         foreach (var piece in level.List("platform"))
@@ -35,7 +36,7 @@ public static class LevelBuilder
 
         foreach (var node in level.List("characters"))
         {
-            var entity = Add(entities, node, Character(node));
+            var entity = Add(entities, all, node, Character(node));
             Place(entity.Object, map, node.Vector("position", Vector3.Zero) + new Vector3(0f, FootClearance, 0f));
             entity.Object.Transform.LocalEulerAngles = new Vector3(0f, node.Float("facing", 180f), 0f);
             Track(entity, node, unplaced);
@@ -43,7 +44,7 @@ public static class LevelBuilder
 
         foreach (var node in level.List("props"))
         {
-            var entity = Add(entities, node, PropBuilder.Build(node, node.String("id", "Prop")).SceneObject);
+            var entity = Add(entities, all, node, PropBuilder.Build(node, node.String("id", "Prop")).SceneObject);
             Place(entity.Object, map, node.Vector("position", Vector3.Zero));
             entity.Object.Transform.LocalEulerAngles = node.Vector("rotation", Vector3.Zero);
             Track(entity, node, unplaced);
@@ -59,7 +60,7 @@ public static class LevelBuilder
         AddBackdrop(map);
 
         // References: what characters hug, what balloons hold, what movers carry.
-        foreach (var entity in entities.Values)
+        foreach (var entity in all)
         {
             Attach(entity, entities);
         }
@@ -70,17 +71,17 @@ public static class LevelBuilder
             Mover(map, movers[i], i, entities);
         }
 
+        foreach (var node in level.List("characters").Concat(level.List("props")).Concat(level.List("movers")).Concat(level.List("backstops")))
+        {
+            node.RejectUnread();
+        }
+
         foreach (var entity in unplaced)
         {
             if (!entity.Held && !entity.Carried)
             {
                 throw entity.Node.Error("missing field 'position'");
             }
-        }
-
-        foreach (var node in level.List("characters").Concat(level.List("props")).Concat(level.List("movers")).Concat(level.List("backstops")))
-        {
-            node.RejectUnread();
         }
 
         level.RejectUnread();
@@ -215,9 +216,10 @@ public static class LevelBuilder
         }
     }
 
-    private static Entity Add(Dictionary<string, Entity> entities, LevelNode node, SceneObject obj)
+    private static Entity Add(Dictionary<string, Entity> entities, List<Entity> all, LevelNode node, SceneObject obj)
     {
         var entity = new Entity(node, obj, obj.GetComponent<PropController>() is { } p and not PropCharacterBody ? p : null);
+        all.Add(entity);
         var id = node.Optional("id");
         if (id != null && !entities.TryAdd(id.AsString(), entity))
         {

@@ -46,7 +46,7 @@ public static class MatchmanBuilder
         Joint(Part(root, "ArmR", new Vector3(0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
         Joint(Part(root, "LegL", new Vector3(-0.1f, 0.85f, 0f), up: false, length: 0.8f, radius: 0.07f, mass: 1.5f), body, swing: 60f);
         Joint(Part(root, "LegR", new Vector3(0.1f, 0.85f, 0f), up: false, length: 0.8f, radius: 0.07f, mass: 1.5f), body, swing: 60f);
-        LevelParts.Child("LiftPoint", root.Transform, new Vector3(0f, 1.1f, 0.38f), LevelLayers.Character);
+        LevelParts.Child("LiftPoint", root.Transform, new Vector3(0f, 1.1f, 0.66f), LevelLayers.Character);
         return root;
     }
 

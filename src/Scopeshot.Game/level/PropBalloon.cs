@@ -1,8 +1,6 @@
 using System.Numerics;
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
-using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 
@@ -62,9 +60,7 @@ public class PropBalloon : PropController
             return;
         }
 
-        SKTools.TapticImpact(KPApplication.TapticImpactType.Medium);
-        Play_A_Sound();
-        Play_A_Effect(Transform.Position, 2f);
+        Show_A_Hit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
         if (joint_Balloon != null)
         {
             var load = joint_Balloon.ConnectedBody;

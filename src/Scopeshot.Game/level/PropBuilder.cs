@@ -38,38 +38,28 @@ public static class PropBuilder
             LevelParts.Draw(obj, ProceduralMesh.Box(size), material);
         }
 
-        var prop = obj.AddComponent<PropStatic>();
-        prop.str_SoundName = "static_hit";
-        prop.str_EffectName = "fx_dust";
-        return prop;
+        return Kind<PropStatic>(obj, "static_hit", "fx_dust");
     }
 
     private static PropController Firm(string name, LevelNode node, string? color)
     {
-        var size = node.Vector("size");
-        var obj = Box(name, size, LevelLayers.Crate, LevelMaterials.Tinted(LevelMaterials.Crate, color, node));
+        var obj = Box(name, node.Vector("size"), LevelLayers.Crate, LevelMaterials.Tinted(LevelMaterials.Crate, color, node));
         obj.AddComponent<Rigidbody>().Mass = node.Float("mass", 2f);
-        var prop = obj.AddComponent<PropFirm>();
-        prop.str_SoundName = "firm_hit";
-        prop.str_EffectName = "fx_dust";
-        return prop;
+        return Kind<PropFirm>(obj, "firm_hit", "fx_dust");
     }
 
     private static PropController Plank(string name, LevelNode node, string? color)
     {
-        var size = node.Vector("size");
-        var obj = Box(name, size, LevelLayers.Board, LevelMaterials.Tinted(LevelMaterials.Plank, color, node));
+        var obj = Box(name, node.Vector("size"), LevelLayers.Board, LevelMaterials.Tinted(LevelMaterials.Plank, color, node));
         if (node.Bool("loose", false))
         {
             obj.AddComponent<Rigidbody>().Mass = node.Float("mass", 1f);
         }
 
-        var prop = obj.AddComponent<PropPlank>();
+        var prop = Kind<PropPlank>(obj, "plank_break", "fx_plank");
         prop.b_CanBroken = node.Bool("breakable", true);
         prop.HitLayer = 1 << LevelLayers.Crate;
         prop.f_ImpulseMax = node.Float("strength", 5f);
-        prop.str_SoundName = "plank_break";
-        prop.str_EffectName = "fx_plank";
         return prop;
     }
 
@@ -85,14 +75,12 @@ public static class PropBuilder
         var rb = obj.AddComponent<Rigidbody>();
         rb.Mass = 1.5f;
         rb.IsKinematic = !loose;
-        var prop = obj.AddComponent<PropBomb>();
+        var prop = Kind<PropBomb>(obj, "bomb_explode", "fx_bomb");
         prop.f_ExplodeRadius = node.Float("radius", 3f);
         prop.f_ExplodeForce = node.Float("force", 400f);
         prop.en_ForceMode = ForceMode.Impulse;
         prop.HitLayer = LevelLayers.LandingMask;
         prop.f_ImpulseMax = node.Float("strength", 8f);
-        prop.str_SoundName = "bomb_explode";
-        prop.str_EffectName = "fx_bomb";
         return prop;
     }
 
@@ -104,10 +92,8 @@ public static class PropBuilder
         LevelParts.Draw(obj, ProceduralMesh.Sphere(diameter / 2f), LevelMaterials.Tinted(LevelMaterials.Balloon, color, node));
         // Marked static: the map keeps it where it floats.
         obj.AddComponent<Rigidbody>().UseGravity = false;
-        var prop = obj.AddComponent<PropBalloon>();
+        var prop = Kind<PropBalloon>(obj, "balloon_pop", "fx_balloon_pop");
         prop.b_CanPenetrate = true;
-        prop.str_SoundName = "balloon_pop";
-        prop.str_EffectName = "fx_balloon_pop";
         return prop;
     }
 
@@ -125,6 +111,15 @@ public static class PropBuilder
         balloon.joint_Balloon = joint;
         balloon.line_Line = line;
         balloon.prop_Pendant = load;
+    }
+
+    private static T Kind<T>(SceneObject obj, string sound, string effect)
+        where T : PropController
+    {
+        var prop = obj.AddComponent<T>();
+        prop.str_SoundName = sound;
+        prop.str_EffectName = effect;
+        return prop;
     }
 
     private static SceneObject Box(string name, Vector3 size, int layer, Material material)

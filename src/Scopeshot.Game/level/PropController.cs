@@ -3,6 +3,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Level;
@@ -85,6 +86,14 @@ public class PropController : LoadDataTool
         {
             Do_A_Broken(Unlock_A_Condition.FallKill);
         }
+    }
+
+    /// <summary>The feel of a hit: a haptic tap, this prop's sound and its effect at a point.</summary>
+    protected void Show_A_Hit(KPApplication.TapticImpactType tap, Vector3 position, float recycleAfter)
+    {
+        SKTools.TapticImpact(tap);
+        Play_A_Sound();
+        Play_A_Effect(position, recycleAfter);
     }
 
     /// <summary>This prop's effect, placed at a point and recycled after <paramref name="recycleAfter"/> seconds.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 
@@ -11,9 +10,7 @@ public class PropFirm : PropController
 {
     public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
     {
-        SKTools.TapticImpact(KPApplication.TapticImpactType.Light);
-        Play_A_Sound();
-        Play_A_Effect(position, 2f);
+        Show_A_Hit(KPApplication.TapticImpactType.Light, position, 2f);
         sRigidbody?.AddForceAtPosition(force, position, ForceMode.Impulse);
     }
 

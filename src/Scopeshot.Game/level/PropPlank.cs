@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 
@@ -39,9 +38,7 @@ public class PropPlank : PropController
         }
 
         GameArchives.AddTaskCondition(Unlock_A_Condition.Destruction, 1);
-        SKTools.TapticImpact(KPApplication.TapticImpactType.Medium);
-        Play_A_Sound();
-        Play_A_Effect(Transform.Position, 2f);
+        Show_A_Hit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
         Do_A_Destroy();
     }
 }

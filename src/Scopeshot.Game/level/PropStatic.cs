@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 
 namespace Scopeshot.Game.Level;
@@ -9,8 +8,6 @@ public class PropStatic : PropController
 {
     public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
     {
-        SKTools.TapticImpact(KPApplication.TapticImpactType.Light);
-        Play_A_Sound();
-        Play_A_Effect(position, 4f);
+        Show_A_Hit(KPApplication.TapticImpactType.Light, position, 4f);
     }
 }

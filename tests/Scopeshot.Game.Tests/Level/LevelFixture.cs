@@ -29,10 +29,10 @@ public abstract class LevelFixture : GameFixture
         return EngineObject.Instantiate(template).GetComponent<MapController>()!;
     }
 
-    protected static MapController SpawnShipped(string name)
+    protected MapController SpawnShipped(string name)
     {
         var template = ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + name);
-        Assert.NotNull(template);
+        Assert.True(template != null, string.Join("\n", Log.Entries.Select(e => e.Message)));
         return EngineObject.Instantiate(template).GetComponent<MapController>()!;
     }
 
