@@ -354,22 +354,37 @@ public class GameBot : Behaviour
     public static Vector3 AimPoint(PropCharacterBody part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : part.Transform.Position;
 
-    /// <summary>A window point where the aiming panel is the only control under the finger.</summary>
+    /// <summary>
+    /// A window point where the aiming panel is the only control under the finger, searched outwards from the
+    /// middle of the screen (where the aim starts) on a coarse grid; none when controls cover it all.
+    /// </summary>
     public static Vector2? FreePoint()
     {
         var size = new Vector2(Screen.Width, Screen.Height);
-        ReadOnlySpan<Vector2> candidates = [new(0.5f, 0.5f), new(0.5f, 0.62f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.4f)];
-        foreach (var c in candidates)
+        var center = size * 0.5f;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        for (var gx = 1; gx < 10; gx++)
         {
-            var at = c * size;
-            var hits = EventSystem.Current.RaycastAll(at);
-            if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+            for (var gy = 2; gy < 17; gy++)
             {
-                return at;
+                var at = new Vector2(gx / 10f, gy / 18f) * size;
+                var distance = Vector2.DistanceSquared(at, center);
+                if (distance >= bestDistance)
+                {
+                    continue;
+                }
+
+                var hits = EventSystem.Current.RaycastAll(at);
+                if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+                {
+                    best = at;
+                    bestDistance = distance;
+                }
             }
         }
 
-        return null;
+        return best;
     }
 
     /// <summary>The host's input with the bot's finger in place of the mouse.</summary>

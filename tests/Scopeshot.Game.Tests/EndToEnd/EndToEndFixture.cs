@@ -24,13 +24,14 @@ public abstract class EndToEndFixture : GameFixture
     /// <summary>Seeds the store before the game reads it; <paramref name="chapter"/> and <paramref name="level"/> are progress.</summary>
     protected void Boot(int chapter = 1, int level = 1)
     {
+        var options = new HostOptions { Headless = true, DataDir = DataFolder };
+        Program.Configure(options);
         PlayerPrefsManager.SetInt(GameArchives.ChapterIndexKey, chapter);
         PlayerPrefsManager.SetInt(GameArchives.LevelIndexKey, level);
         // Past the one-time guide, so the home screen waits for nothing but a touch.
         PlayerPrefsManager.SetInt(HomePanel.HomeGuideKey, 2);
+        PlayerPrefsManager.Save();
         EngineInput.SetSource(Touch);
-        var options = new HostOptions { Headless = true, DataDir = DataFolder };
-        Program.Configure(options);
         GameBoot.Start(options);
         RunUntil(() => GameScene.Instance is { sMapController: not null } && Aimable, 30 * Second);
     }
