@@ -21,11 +21,16 @@ public abstract class EndToEndFixture : GameFixture
 {
     protected const int Second = 60;
 
-    /// <summary>Seeds the store before the game reads it; <paramref name="chapter"/> and <paramref name="level"/> are progress.</summary>
+    /// <summary>Seeds the store before the game reads it (<paramref name="chapter"/> and <paramref name="level"/> are
+    /// progress), boots the game and waits for the home screen with its first map ready.</summary>
     protected void Boot(int chapter = 1, int level = 1)
     {
         var options = new HostOptions { Headless = true, DataDir = DataFolder };
         Program.Configure(options);
+        // A returning player, so the first start does not put the progress back to the beginning.
+        PlayerPrefsManager.SetInt(GameArchives.LoginTimesKey, 1);
+        GoodsManager.AddGoods(GoodsType.Weapon_A_, "pme", 1, "test");
+        GoodsManager.UseGoods(GoodsType.Weapon_A_, "pme");
         PlayerPrefsManager.SetInt(GameArchives.ChapterIndexKey, chapter);
         PlayerPrefsManager.SetInt(GameArchives.LevelIndexKey, level);
         // Past the one-time guide, so the home screen waits for nothing but a touch.
