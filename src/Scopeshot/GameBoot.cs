@@ -5,6 +5,7 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Core.Scenes;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui;
 
 namespace Scopeshot;
@@ -24,7 +25,7 @@ internal static class GameBoot
         PanelTemplates.RegisterAll,
         ScreenTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
-        Scopeshot.Game.Level.LevelLibrary.Install,
+        LevelLibrary.Install,
     ];
 
     public static void Start(HostOptions options)

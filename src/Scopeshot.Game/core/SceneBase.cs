@@ -25,7 +25,7 @@ public class SceneBase : Behaviour
     /// </summary>
     protected void CreateServices()
     {
-        // The object pool goes first once it lands: PoolManager.Instance.
+        _ = PoolManager.Instance;
         _ = TimerManager.Instance;
         _ = PanelManager.Instance;
         _ = AdsManager.Instance;

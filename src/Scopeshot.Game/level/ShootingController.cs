@@ -39,6 +39,9 @@ public class ShootingController : Behaviour
     /// </summary>
     public const float NoStopBulletTimeOut = 0.4f;
 
+    /// <summary>The flash at the muzzle, seen through the scope as the shot leaves.</summary>
+    public const string MuzzleFlashEffect = "fx_muzzle";
+
     private const string CameraSoundTimer = "CameraSound";
 
     private const string CameraStateTimer = "CameraState";
@@ -595,6 +598,7 @@ public class ShootingController : Behaviour
         if (bullet != null)
         {
             var muzzle = tran_BulletStartPos ?? Transform;
+            Muzzle_A_Flash(muzzle);
             go.Transform.Position = muzzle.Position;
             go.Transform.EulerAngles = muzzle.EulerAngles;
             bullet.Fi_A_re(ShotCamera != null ? ShotCamera.Transform.Forward : muzzle.Forward);
@@ -602,6 +606,19 @@ public class ShootingController : Behaviour
 
         ED_On_A_Do_A_Shoting?.Invoke();
         return bullet;
+    }
+
+    private static void Muzzle_A_Flash(Transform muzzle)
+    {
+        var pool = PoolManager.Instance;
+        var flash = pool?.CreatePool(MuzzleFlashEffect, PoolType.Effect, null);
+        if (flash == null)
+        {
+            return;
+        }
+
+        flash.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
+        pool!.TimingRecycleObj(2f, flash, false);
     }
 
     public void Change_A_Camera_A_State(CameraState sta_A_te, SceneObject? tar_A_get = null)

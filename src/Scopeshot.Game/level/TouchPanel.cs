@@ -12,7 +12,7 @@ namespace Scopeshot.Game.Level;
 public class TouchPanel : TouchWidget
 {
     /// <summary>Canvas units the scope's dark ring drifts while the scope is up: the shooter's breathing.</summary>
-    public const float SwayRange = 6f;
+    public const float SwayRange = 5f;
 
     public Image? sp_Sight;
 
@@ -28,7 +28,7 @@ public class TouchPanel : TouchWidget
 
     public ED_Void_B? ED_On_A_Open_A_Sight;
 
-    /// <summary>The dark ring around the lens; it sways, the reticle stays on the line of fire.</summary>
+    /// <summary>The darkening lens edge; it sways, the reticle stays on the line of fire.</summary>
     public RectTransform? tran_Vignette;
 
     public override void OnTouchDown(Vector2 position, Vector2 uiPos) => ED_On_A_Touch_A_Down?.Invoke(position, uiPos);

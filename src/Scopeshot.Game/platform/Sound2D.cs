@@ -44,16 +44,7 @@ public class Sound2D : Behaviour
 
     public static bool IsSoundEffectMute
     {
-        get
-        {
-            if (sFirstReadSoundEffectMute)
-            {
-                sIsSoundEffectMute = ReadMute(SoundEffectMuteKey);
-                sFirstReadSoundEffectMute = false;
-            }
-
-            return sIsSoundEffectMute;
-        }
+        get => ReadMute(SoundEffectMuteKey, ref sFirstReadSoundEffectMute, ref sIsSoundEffectMute);
         set
         {
             WriteMute(SoundEffectMuteKey, value);
@@ -71,16 +62,7 @@ public class Sound2D : Behaviour
 
     public static bool IsBackgroundMute
     {
-        get
-        {
-            if (sFirstReadBackgroundMute)
-            {
-                sIsBackgroundMute = ReadMute(BackgroundMuteKey);
-                sFirstReadBackgroundMute = false;
-            }
-
-            return sIsBackgroundMute;
-        }
+        get => ReadMute(BackgroundMuteKey, ref sFirstReadBackgroundMute, ref sIsBackgroundMute);
         set
         {
             WriteMute(BackgroundMuteKey, value);
@@ -200,24 +182,25 @@ public class Sound2D : Behaviour
 
     protected override void Update()
     {
-        if (sAudioEffectSources.Count == 0)
-        {
-            return;
-        }
-
-        mWaitRemoveList.Clear();
-        foreach (var (id, source) in sAudioEffectSources)
-        {
-            if (!source.IsAlive || !source.IsPlaying)
-            {
-                mWaitRemoveList.Add(id);
-            }
-        }
-
-        foreach (var id in mWaitRemoveList)
+        foreach (var id in CollectFinished(sAudioEffectSources, mWaitRemoveList))
         {
             sAudioEffectSources.Remove(id);
         }
+    }
+
+    /// <summary>Fills <paramref name="finished"/> with the ids whose source is gone or silent, and returns it.</summary>
+    internal static List<int> CollectFinished(Dictionary<int, AudioSource> sources, List<int> finished)
+    {
+        finished.Clear();
+        foreach (var (id, source) in sources)
+        {
+            if (!source.IsAlive || !source.IsPlaying)
+            {
+                finished.Add(id);
+            }
+        }
+
+        return finished;
     }
 
     protected override void OnDestroy()
@@ -264,7 +247,17 @@ public class Sound2D : Behaviour
         return go.AddComponent<Sound2D>();
     }
 
-    private static bool ReadMute(string key) => PlayerPrefsManager.GetInt(key, 0) == 1;
+    // The store is read once; later reads answer from the cache.
+    private static bool ReadMute(string key, ref bool firstRead, ref bool cached)
+    {
+        if (firstRead)
+        {
+            cached = PlayerPrefsManager.GetInt(key, 0) == 1;
+            firstRead = false;
+        }
+
+        return cached;
+    }
 
     private static void WriteMute(string key, bool mute) => PlayerPrefsManager.SetInt(key, mute ? 1 : 0);
 

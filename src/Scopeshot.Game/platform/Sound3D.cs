@@ -110,21 +110,7 @@ public class Sound3D : Behaviour
 
     protected override void Update()
     {
-        if (sAudioEffectSources.Count == 0)
-        {
-            return;
-        }
-
-        mWaitRemoveList.Clear();
-        foreach (var (id, source) in sAudioEffectSources)
-        {
-            if (!source.IsAlive || !source.IsPlaying)
-            {
-                mWaitRemoveList.Add(id);
-            }
-        }
-
-        foreach (var id in mWaitRemoveList)
+        foreach (var id in Sound2D.CollectFinished(sAudioEffectSources, mWaitRemoveList))
         {
             StopEffect(id);
         }

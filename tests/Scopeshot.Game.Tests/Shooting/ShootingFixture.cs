@@ -3,6 +3,8 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Tests.Support;
 
@@ -104,6 +106,23 @@ public abstract class ShootingFixture : GameFixture
     protected static float Delay(float distance) => (distance / 50f) - GameSetting.Instance.f_HitDelayed;
 
     protected void Plan(BulletController bullet) => Controller.Plan_A_Shot(bullet, Vector3.Zero, Vector3.UnitZ);
+
+    /// <summary>Equips the weapon of <paramref name="key"/> from the shipped weapon templates.</summary>
+    protected void Equip(string key)
+    {
+        WeaponTemplates.RegisterAll();
+        WeaponTemplate.Serialize();
+        Controller.Load_A_Weapon(WeaponTemplate.Tem(key)!);
+    }
+
+    /// <summary>Touch-down, then waits (game time) until the scope is up.</summary>
+    protected void RaiseScope()
+    {
+        Controller.On_A_Touch_A_Down(Vector2.Zero, Vector2.Zero);
+        RunUntil(() => Controller.b_CanShoting);
+    }
+
+    protected void Release() => Controller.On_A_Touch_A_Up(Vector2.Zero, Vector2.Zero);
 
     protected void StepGameSeconds(float seconds, int maxFrames = 6000)
     {

@@ -15,11 +15,14 @@ public static class ShootingRig
 
     public static ShootingController Build(Color background)
     {
+        // Switched on once its cameras are in place: the controller reads them as it wakes.
         var root = new SceneObject("ShootingController");
+        root.SetActive(false);
         var shooting = root.AddComponent<ShootingController>();
         shooting.MainCamera = Camera(root, "Main Camera", background, 38f, enabled: true);
         shooting.MainCamera.SceneObject.Tag = "MainCamera";
         shooting.ShotCamera = Camera(root, "Shot Camera", background, 12f, enabled: false);
+        root.SetActive(true);
         return shooting;
     }
 

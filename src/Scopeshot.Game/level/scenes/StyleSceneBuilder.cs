@@ -100,8 +100,9 @@ public abstract class StyleSceneBuilder
 
         var points = new SceneObject("Points");
         var effects = new SceneObject("Effects");
-        _ = ShootingRig.Build(p.Sky[^1]);
+        // The shooting controller puts its touch panel on the UI as it wakes.
         var ui = UICanvaBuilder.Build();
+        var shooting = ShootingRig.Build(p.Sky[^1]);
 
         var controller = new SceneObject("GameScene");
         controller.SetActive(false);
@@ -115,6 +116,7 @@ public abstract class StyleSceneBuilder
         game.ps_ChapterWin = StyleEffects.ChapterWin(effects.Transform);
         game.ps_LevelUp = StyleEffects.LevelUp(effects.Transform);
         game.go_ShotGuide = StyleEffects.ShotGuide(ui);
+        game.sShootingController = shooting;
         controller.SetActive(true);
     }
 
