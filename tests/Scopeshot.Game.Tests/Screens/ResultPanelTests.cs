@@ -95,13 +95,15 @@ public class ResultPanelTests : ScreensFixture
     [Fact]
     public void Weapon_progress_grows_by_the_weapon_share_and_the_panel_wakes_when_the_bar_is_full()
     {
-        var weapon = GameArchives.WeaponTemp.First(w => w.UnlockCount > 2 * w.GetProgress && w.GetProgress > 0);
+        var weapon = GameArchives.WeaponTemp.Where(w => w.UnlockCount > 2 * w.GetProgress && w.GetProgress > 0)
+            .MinBy(w => w.GetProgress)!;
         GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, weapon.key);
         var panel = Open<WinPanel>(ScreenTemplates.WinPanelPath);
         Assert.True(panel.go_WeaponExp!.ActiveSelf);
         Assert.False(panel.mCanvasGroup!.BlocksRaycasts);
 
-        RunUntil(() => panel.mCanvasGroup.BlocksRaycasts, maxFrames: 10 * 60);
+        // The bar fills at its tween speed: seconds per unit of progress.
+        RunUntil(() => panel.mCanvasGroup.BlocksRaycasts, maxFrames: (int)((2f + (weapon.GetProgress * panel.slider_WeaponExp!.TweenSpeed)) * 60));
 
         Assert.Equal(weapon.GetProgress, GoodsManager.Get_A_Count(GoodsType.Weapon_A_Debris, weapon.key));
         Assert.Equal(weapon.GetProgress, panel.slider_WeaponExp!.Value);
