@@ -142,13 +142,7 @@ public class HomePanelTests : ScreensFixture
     [InlineData(5, 2, false)]
     public void Scene_style_progress_shows_while_a_style_is_left_to_unlock(int nextStyle, int styleCount, bool shown)
     {
-        var styles = GameSetting.Instance.lis_SceneStyle;
-        styles.Clear();
-        for (var i = 0; i < styleCount; i++)
-        {
-            styles.Add(new GameSetting.SceneStyle { SceneStyleName = "Style" + i });
-        }
-
+        UseStyles(styleCount);
         GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.LastSceneStyle, nextStyle);
         PlayerPrefsManager.SetInt(HomePanel.SceneStyleChangeKey, 4);
         var panel = Open<HomePanel>(ScreenTemplates.HomePanelPath);

@@ -171,14 +171,4 @@ public class ResultPanelTests : ScreensFixture
         Step();
         Assert.Equal(0, panel.Slider_Level.Value);
     }
-
-    private static void UseStyles(int count)
-    {
-        var styles = GameSetting.Instance.lis_SceneStyle;
-        styles.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            styles.Add(new GameSetting.SceneStyle { SceneStyleName = "Style" + i.ToString(CultureInfo.InvariantCulture) });
-        }
-    }
 }
