@@ -1,6 +1,5 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
-using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Core;
@@ -40,10 +39,6 @@ public abstract class EconomyFixture : ScreensFixture
 
     protected static void SetCount(GoodsType type, string key, int count) =>
         GoodsManager.AddGoods(type, key, count - GoodsManager.Get_A_Count(type, key), "test");
-
-    protected static T? Find<T>(string name)
-        where T : Component =>
-        ResourceRegistry.Load<SceneObject>(name)?.GetComponent<T>();
 
     protected static bool Shown(Component? c) => c != null && c.SceneObject.ActiveSelf;
 
