@@ -270,6 +270,12 @@ public static class PrefsStore
 
     private static void TryDelete(string path)
     {
+        // Nothing to clean up is the usual case (a first start has no data folder yet).
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
         try
         {
             File.Delete(path);
