@@ -139,7 +139,6 @@ public static class EconomyTemplates
 
         // Skins.
         var card = UiKit.Panel("Card", root, new Vector2(680f, 520f), new Vector2(0f, -360f), "panel_dark");
-        Put(card.RectTransform!, root, new Vector2(680f, 520f), new Vector2(0f, -360f));
         var c = card.RectTransform!;
         panel.tx_SkinName = Label("tx_SkinName", c, string.Empty, UiStyle.FontHeading, UiStyle.TextGold, new Vector2(600f, 56f), new Vector2(0f, 210f));
         var skins = Node("tg_Skin", c, new Vector2(640f, 110f), new Vector2(0f, 120f));
@@ -155,7 +154,6 @@ public static class EconomyTemplates
         var shop = Node("go_unlock_shop", c, new Vector2(640f, 110f), new Vector2(0f, 10f));
         panel.go_unlock_shop = shop.SceneObject;
         panel.btn_buy = UiKit.Button("btn_buy", shop, string.Empty, new Vector2(300f, 96f), Vector2.Zero, "btn_orange");
-        Put(panel.btn_buy.Transform, shop, new Vector2(300f, 96f), Vector2.Zero);
         Icon("icon_gold", panel.btn_buy.Transform, "icon_gold", new Vector2(56f, 56f), new Vector2(-90f, 0f));
         panel.tx_buy_price = Label("tx_buy_price", panel.btn_buy.Transform, "0", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(180f, 80f),
             new Vector2(30f, 0f));
@@ -167,7 +165,6 @@ public static class EconomyTemplates
         Icon("icon_lock", panel.btn_unlock.Transform, "icon_lock", new Vector2(52f, 52f), new Vector2(-140f, 0f));
         panel.btn_adsget = VideoButton("btn_adsget", c, "UNLOCK", size, action);
         var signIn = UiKit.Panel("btn_signin", c, size, action, "chip");
-        Put(signIn.RectTransform!, c, size, action);
         Icon("icon_signin", signIn.Transform, "icon_signin", new Vector2(56f, 56f), new Vector2(-140f, 0f));
         Label("tx_signin", signIn.Transform, "DAILY REWARD", UiStyle.FontBody, UiStyle.TextGold, new Vector2(260f, 80f), new Vector2(30f, 0f));
         panel.btn_signin = signIn.SceneObject;
@@ -254,7 +251,6 @@ public static class EconomyTemplates
     {
         var cell = UiKit.Panel("sItem", grid, new Vector2(120f, 120f), Vector2.Zero, "panel_slot");
         var rect = cell.RectTransform!;
-        Put(rect, grid, new Vector2(120f, 120f), Vector2.Zero);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         var item = rect.SceneObject.AddComponent<PendantItem>();
         item.btn_Select = rect.SceneObject.AddComponent<Button>();
@@ -464,7 +460,6 @@ public static class EconomyTemplates
         }
 
         var item = UiKit.Panel("item", content, new Vector2(210f, 54f), Vector2.Zero, "btn_blue");
-        Put(item.RectTransform!, content, new Vector2(210f, 54f), Vector2.Zero);
         var toggle = item.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = item;
         toggle.Graphic = Icon("check", item.Transform, "icon_check", new Vector2(36f, 36f), new Vector2(-80f, 0f));
@@ -477,51 +472,21 @@ public static class EconomyTemplates
     // ---- Pieces ------------------------------------------------------------------------------------------
 
     /// <summary>A full-screen root that stretches with its canvas.</summary>
-    private static RectTransform Screen(string name)
-    {
-        var root = Stretch(name, null);
-        root.SceneObject.AddComponent<CanvasGroup>();
-        return root;
-    }
+    private static RectTransform Screen(string name) => (RectTransform)UiKit.PanelRoot(name).Transform;
 
-    private static RectTransform Stretch(string name, Transform? parent)
+    private static RectTransform Stretch(string name, Transform? parent) => UiKit.Stretch(name, parent);
+
+    private static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 at) => UiKit.Rect(name, parent, size, at);
+
+    /// <summary>Makes <paramref name="image"/> fill <paramref name="parent"/>.</summary>
+    private static Image Fill(Image image, Transform parent)
     {
-        var rect = (RectTransform)new SceneObject(name, typeof(RectTransform)).Transform;
+        var rect = image.RectTransform!;
         rect.SetParent(parent, false);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
-    private static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 at) =>
-        Put(UiKit.Rect(name, parent, size, at), parent, size, at);
-
-    // The kit's pieces are placed again here, so a template is laid out whatever the kit does with parents.
-    private static RectTransform Put(Transform transform, Transform parent, Vector2 size, Vector2 at)
-    {
-        var rect = (RectTransform)transform;
-        if (rect.Parent != parent)
-        {
-            rect.SetParent(parent, false);
-        }
-
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
-
-    private static Image Fill(Image image, Transform parent)
-    {
-        var rect = Stretch(image.SceneObject.Name, null);
-        image.Transform.SetParent(parent, false);
-        var own = image.RectTransform!;
-        own.AnchorMin = rect.AnchorMin;
-        own.AnchorMax = rect.AnchorMax;
-        own.SizeDelta = Vector2.Zero;
-        own.AnchoredPosition = Vector2.Zero;
-        EngineObject.DestroyImmediate(rect.SceneObject);
         return image;
     }
 
@@ -549,43 +514,21 @@ public static class EconomyTemplates
     private static RectTransform Card(RectTransform root, Vector2 size)
     {
         var card = UiKit.Panel("Card", root, size, Vector2.Zero);
-        return Put(card.RectTransform!, root, size, Vector2.Zero);
+        return card.RectTransform!;
     }
 
     private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Vector2 size, Vector2 at,
         TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = UiKit.Label(name, parent, text, fontSize, color, size, at, alignment);
-        Put(label.Transform, parent, size, at);
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
+        => UiKit.Label(name, parent, text, fontSize, color, size, at, alignment);
 
     private static Image Icon(string name, Transform parent, string sprite, Vector2 size, Vector2 at)
-    {
-        var icon = UiKit.Icon(name, parent, sprite, size, at);
-        Put(icon.Transform, parent, size, at);
-        icon.RaycastTarget = false;
-        return icon;
-    }
+        => UiKit.Icon(name, parent, sprite, size, at);
 
     private static Button IconButton(string name, Transform parent, string icon, Vector2 size, Vector2 at, string sprite = "btn_round_blue")
-    {
-        var button = UiKit.IconButton(name, parent, icon, size, at, sprite);
-        Put(button.Transform, parent, size, at);
-        return button;
-    }
+        => UiKit.IconButton(name, parent, icon, size, at, sprite);
 
     private static Button TextButton(string name, Transform parent, string label, Vector2 size, Vector2 at, string sprite)
-    {
-        var button = UiKit.Button(name, parent, label, size, at, sprite);
-        Put(button.Transform, parent, size, at);
-        return button;
-    }
+        => UiKit.Button(name, parent, label, size, at, sprite);
 
     /// <summary>A green button with the video mark and a caption: the reward comes after a video.</summary>
     private static Button VideoButton(string name, Transform parent, string label, Vector2 size, Vector2 at)
@@ -601,7 +544,6 @@ public static class EconomyTemplates
     private static UGUISlider Bar(string name, Transform parent, Vector2 size, Vector2 at, Color fill)
     {
         var track = UiKit.Panel(name, parent, size, at, "bar_bg");
-        Put(track.RectTransform!, parent, size, at);
         var bar = Fill(UiKit.Panel("Fill", track.Transform, Vector2.Zero, Vector2.Zero, "bar_fill_full"), track.Transform);
         bar.Color = fill;
         bar.Type = ImageType.Filled;
@@ -614,7 +556,6 @@ public static class EconomyTemplates
     private static Toggle Tab(string name, Transform parent, string label, Vector2 at, ToggleGroup group)
     {
         var tab = UiKit.Panel(name, parent, new Vector2(260f, 76f), at, "btn_blue");
-        Put(tab.RectTransform!, parent, new Vector2(260f, 76f), at);
         var toggle = tab.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = tab;
         toggle.Group = group;
@@ -638,7 +579,6 @@ public static class EconomyTemplates
     private static Toggle Dot(string name, RectTransform strip)
     {
         var dot = UiKit.Panel(name, strip, new Vector2(22f, 22f), Vector2.Zero, "circle");
-        Put(dot.RectTransform!, strip, new Vector2(22f, 22f), Vector2.Zero);
         dot.Color = UiStyle.Grey;
         var toggle = dot.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = dot;
@@ -653,11 +593,9 @@ public static class EconomyTemplates
     private static Toggle SkinToggle(RectTransform strip)
     {
         var cell = UiKit.Panel("go_toggle_skin", strip, new Vector2(140f, 100f), Vector2.Zero, "panel_slot");
-        Put(cell.RectTransform!, strip, new Vector2(140f, 100f), Vector2.Zero);
         var toggle = cell.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = cell;
         var frame = UiKit.Panel("frame", cell.Transform, new Vector2(148f, 108f), Vector2.Zero, "ring");
-        Put(frame.RectTransform!, cell.Transform, new Vector2(148f, 108f), Vector2.Zero);
         frame.Color = UiStyle.Gold;
         frame.RaycastTarget = false;
         toggle.Graphic = frame;

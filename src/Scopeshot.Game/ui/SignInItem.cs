@@ -109,15 +109,8 @@ public class SignInItem : Behaviour
 
     public void OnClickGoldGet()
     {
-        if (sSignInTemplate is not { } r)
+        if (Takeable() is not { } r)
         {
-            return;
-        }
-
-        // The take button stays under the take-again one on a taken gold day: it must not pay twice.
-        if (StateOf(r) != SignInState.Can)
-        {
-            OnClickOff();
             return;
         }
 
@@ -128,15 +121,8 @@ public class SignInItem : Behaviour
 
     public void OnClickGoodsGet()
     {
-        if (sSignInTemplate is not { } r)
+        if (Takeable() is not { } r)
         {
-            return;
-        }
-
-        // The take button stays under the take-again one on a taken gold day: it must not pay twice.
-        if (StateOf(r) != SignInState.Can)
-        {
-            OnClickOff();
             return;
         }
 
@@ -174,6 +160,26 @@ public class SignInItem : Behaviour
         EconomyRewards.Tip(TextKeys.SignInReceived);
         EconomyRewards.FlyGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGoldX2");
         ED_OnSignInX2?.Invoke();
+    }
+
+    /// <summary>
+    /// The day shown when it can be taken now. The take button stays under the take-again one on a taken gold
+    /// day, so a press there must not pay twice.
+    /// </summary>
+    private SignInTemplate? Takeable()
+    {
+        if (sSignInTemplate is not { } r)
+        {
+            return null;
+        }
+
+        if (StateOf(r) == SignInState.Can)
+        {
+            return r;
+        }
+
+        OnClickOff();
+        return null;
     }
 
     public void OnClickOff() => EconomyRewards.Tip(TextKeys.SignInNotAvailable);
