@@ -27,6 +27,16 @@ public class WeaponItem : LoadDataTool
 
     public WeaponData? Select_A_Weapon;
 
+    // The records are plain objects, which a copy of the template shares with it: each copy finds its own parts.
+    protected override void Awake() =>
+        lis_WeaponData =
+        [
+            .. lis_WeaponData
+                .Select(d => (d.str_Key, Toggle: Transform.Find(d.str_Key)?.SceneObject.GetComponent<Toggle>()))
+                .Where(d => d.Toggle != null)
+                .Select(d => Describe(d.str_Key, d.Toggle!)),
+        ];
+
     public override void Update_A_Module()
     {
         foreach (var data in lis_WeaponData)
@@ -49,18 +59,22 @@ public class WeaponItem : LoadDataTool
             toggle.SceneObject.Name = weapon.key;
             toggle.SceneObject.SetActive(true);
             var point = KPUtils.FindChildByNameInAllChildren(toggle.SceneObject, ModelPointName)?.Transform ?? toggle.Transform;
-            var model = ResourceRegistry.Load<SceneObject>(ModelPathPrefix + weapon.WeaponPrefab) is { } template
-                ? Instantiate(template, point)
-                : null;
-            lis_WeaponData.Add(new WeaponData
+            if (ResourceRegistry.Load<SceneObject>(ModelPathPrefix + weapon.WeaponPrefab) is { } template)
             {
-                str_Key = weapon.key,
-                tl_Select = toggle,
-                sWeaponSkin = model?.GetComponentInChildren<WeaponSkin>(includeInactive: true),
-                lis_MeshRenderer = model == null ? [] : [.. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)],
-            });
+                Instantiate(template, point);
+            }
+
+            lis_WeaponData.Add(Describe(weapon.key, toggle));
         }
     }
+
+    private static WeaponData Describe(string key, Toggle toggle) => new()
+    {
+        str_Key = key,
+        tl_Select = toggle,
+        sWeaponSkin = toggle.SceneObject.GetComponentInChildren<WeaponSkin>(includeInactive: true),
+        lis_MeshRenderer = [.. toggle.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)],
+    };
 
     public void Show_A_Weapon(WeaponTemplate temp_weapon)
     {

@@ -36,6 +36,19 @@ public sealed class WeaponShopTests : EconomyFixture
         Assert.Equal(shop.lis_Weapon_A_Template.Count, shop.tg_Weapon!.lis_Item.Count);
     }
 
+    [Fact]
+    public void Every_row_carries_a_skinnable_model_of_every_weapon_and_shows_only_the_one_it_stands_for()
+    {
+        var shop = OpenShop();
+        var row = shop.Select_A_Weapon_A_Item!;
+
+        Assert.Equal(GameArchives.WeaponTemp.Select(w => w.key), row.lis_WeaponData.Select(d => d.str_Key));
+        Assert.All(row.lis_WeaponData, d => Assert.NotNull(d.sWeaponSkin));
+        Assert.All(row.lis_WeaponData, d => Assert.NotEmpty(d.lis_MeshRenderer));
+        Assert.Equal(["pme"], row.lis_WeaponData.Where(d => d.tl_Select!.IsOn).Select(d => d.str_Key));
+        Assert.All(shop.mDic_A_Item_A_Weapon.Values.Where(r => r != row), r => Assert.DoesNotContain(r.lis_WeaponData, d => row.lis_WeaponData.Contains(d)));
+    }
+
     [Theory]
     [InlineData("pme", null, 50, "pme", 0)]
     [InlineData("pme", "cslr-4", 50, "cslr-4", -1)]
