@@ -144,6 +144,29 @@ public class GameBot : Behaviour
         return new Vector2(yaw / degreesPerUnitX, pitch / degreesPerUnitY);
     }
 
+    /// <summary>The aim correction that turns the muzzle onto <paramref name="point"/>; none without a muzzle.</summary>
+    public static Vector2? AimError(ShootingController shooter, Vector3 point)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        if (muzzle == null)
+        {
+            return null;
+        }
+
+        var inverse = Quaternion.Inverse(shooter.ShotCamera?.Transform.Parent?.Rotation ?? Quaternion.Identity);
+        var forward = Vector3.Transform(muzzle.Forward, inverse);
+        var wanted = Vector3.Transform(point - muzzle.Position, inverse);
+        var setting = GameSetting.Instance;
+        return AimCorrection(forward, wanted, setting.CamareMaxAngle_X, setting.CamareMaxAngle_Y);
+    }
+
+    /// <summary>The larger of the yaw and pitch an aim correction stands for, in degrees.</summary>
+    public static float AimDegrees(Vector2 aim)
+    {
+        var setting = GameSetting.Instance;
+        return MathF.Max(MathF.Abs(aim.X * setting.CamareMaxAngle_X), MathF.Abs(aim.Y * setting.CamareMaxAngle_Y));
+    }
+
     /// <summary>The drag, in window pixels (y down), that moves the touch panel's aim by <paramref name="aim"/>.</summary>
     public static Vector2 DragFor(TouchWidget panel, Vector2 aim) =>
         new(aim.X * (panel.offect_x + panel.offect_z) * 0.5f, aim.Y * (panel.offect_y + panel.offect_w) * 0.5f);
@@ -278,21 +301,8 @@ public class GameBot : Behaviour
     /// <summary>Fires when the muzzle points at the target; otherwise drags by the remaining error and settles.</summary>
     private void Correct(ShootingController shooter, TouchPanel panel)
     {
-        var muzzle = shooter.tran_BulletStartPos;
-        var frame = shooter.ShotCamera?.Transform.Parent;
-        if (muzzle == null || _target == null)
-        {
-            Release();
-            return;
-        }
-
-        var inverse = Quaternion.Inverse(frame?.Rotation ?? Quaternion.Identity);
-        var forward = Vector3.Transform(muzzle.Forward, inverse);
-        var wanted = Vector3.Transform(AimPoint(_target) - muzzle.Position, inverse);
-        var setting = GameSetting.Instance;
-        var aim = AimCorrection(forward, wanted, setting.CamareMaxAngle_X, setting.CamareMaxAngle_Y);
-        var error = MathF.Max(MathF.Abs(aim.X * setting.CamareMaxAngle_X), MathF.Abs(aim.Y * setting.CamareMaxAngle_Y));
-        if (error <= AimTolerance || _corrections >= MaxAimCorrections)
+        if (_target == null || AimError(shooter, AimPoint(_target)) is not { } aim
+            || AimDegrees(aim) <= AimTolerance || _corrections >= MaxAimCorrections)
         {
             Release();
             return;
@@ -341,25 +351,40 @@ public class GameBot : Behaviour
         return best;
     }
 
-    private static Vector3 AimPoint(PropCharacterBody part) =>
+    public static Vector3 AimPoint(PropCharacterBody part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : part.Transform.Position;
 
-    /// <summary>A window point where the aiming panel is the only control under the finger.</summary>
-    private static Vector2? FreePoint()
+    /// <summary>
+    /// A window point where the aiming panel is the only control under the finger, searched outwards from the
+    /// middle of the screen (where the aim starts) on a coarse grid; none when controls cover it all.
+    /// </summary>
+    public static Vector2? FreePoint()
     {
         var size = new Vector2(Screen.Width, Screen.Height);
-        ReadOnlySpan<Vector2> candidates = [new(0.5f, 0.5f), new(0.5f, 0.62f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.4f)];
-        foreach (var c in candidates)
+        var center = size * 0.5f;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        for (var gx = 1; gx < 10; gx++)
         {
-            var at = c * size;
-            var hits = EventSystem.Current.RaycastAll(at);
-            if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+            for (var gy = 2; gy < 17; gy++)
             {
-                return at;
+                var at = new Vector2(gx / 10f, gy / 18f) * size;
+                var distance = Vector2.DistanceSquared(at, center);
+                if (distance >= bestDistance)
+                {
+                    continue;
+                }
+
+                var hits = EventSystem.Current.RaycastAll(at);
+                if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+                {
+                    best = at;
+                    bestDistance = distance;
+                }
             }
         }
 
-        return null;
+        return best;
     }
 
     /// <summary>The host's input with the bot's finger in place of the mouse.</summary>
