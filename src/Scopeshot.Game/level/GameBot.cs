@@ -34,6 +34,15 @@ public class GameBot : Behaviour
     /// <summary>Real seconds the scope may take to settle on one correction.</summary>
     private const float SettleTimeout = 3f;
 
+    /// <summary>
+    /// Real seconds between looks at the scope while it settles. The scope turns in fixed steps, and a frame
+    /// without one leaves it still, so stillness is judged over several frames, never from one to the next.
+    /// </summary>
+    private const float SettleInterval = 0.25f;
+
+    /// <summary>Degrees the scope may still turn in one look and count as settled.</summary>
+    private const float SettledDegrees = 0.02f;
+
     private readonly SyntheticInput _input = new();
 
     private readonly Dictionary<PropCharacterBody, int> _attempts = [];
@@ -49,6 +58,8 @@ public class GameBot : Behaviour
     private Vector2 _pointer;
 
     private Quaternion _lastCameraRotation;
+
+    private float _nextSettleLook;
 
     private PropCharacterBody? _target;
 
@@ -229,7 +240,7 @@ public class GameBot : Behaviour
             return;
         }
 
-        _target = PickTarget(map);
+        _target = PickTarget(shooter, map);
         if (_target == null || FreePoint() is not { } at)
         {
             return;
@@ -287,10 +298,22 @@ public class GameBot : Behaviour
             return;
         }
 
+        if (OnTarget(shooter, _target))
+        {
+            Release();
+            return;
+        }
+
+        if (_phaseTime < _nextSettleLook)
+        {
+            return;
+        }
+
         var rotation = camera.Transform.LocalRotation;
-        var moving = MathF.Abs(Quaternion.Dot(rotation, _lastCameraRotation)) < 0.9999999f;
+        var turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(rotation, _lastCameraRotation)), 0f, 1f)) * (180f / MathF.PI);
         _lastCameraRotation = rotation;
-        if (moving && _phaseTime < SettleTimeout)
+        _nextSettleLook = _phaseTime + SettleInterval;
+        if (turned > SettledDegrees && _phaseTime < SettleTimeout)
         {
             return;
         }
@@ -313,6 +336,7 @@ public class GameBot : Behaviour
         _input.Move(_pointer);
         _lastCameraRotation = shooter.ShotCamera?.Transform.LocalRotation ?? Quaternion.Identity;
         Enter(Phase.Settling);
+        _nextSettleLook = SettleInterval;
     }
 
     private void Release()
@@ -327,8 +351,8 @@ public class GameBot : Behaviour
         Enter(Phase.Released);
     }
 
-    /// <summary>The body part least tried so far, heads before limbs, nearest first.</summary>
-    private PropCharacterBody? PickTarget(MapController map)
+    /// <summary>The body part least tried so far, in plain sight before hidden, heads before limbs, nearest first.</summary>
+    private PropCharacterBody? PickTarget(ShootingController shooter, MapController map)
     {
         PropCharacterBody? best = null;
         var bestScore = float.MaxValue;
@@ -339,7 +363,7 @@ public class GameBot : Behaviour
                 continue;
             }
 
-            var score = (_attempts.GetValueOrDefault(part) * 1000f) + (part.b_Head ? 0f : 100f)
+            var score = (_attempts.GetValueOrDefault(part) * 1000f) + (part.b_Head ? 0f : 100f) + (InSight(shooter, part) ? 0f : 500f)
                 + Vector3.Distance(part.Transform.Position, Camera.Main?.Transform.Position ?? Vector3.Zero);
             if (score < bestScore)
             {
@@ -349,6 +373,29 @@ public class GameBot : Behaviour
         }
 
         return best;
+    }
+
+    /// <summary>Whether a shot from the muzzle at the part's aim point would meet its own figure first, not a prop in front.</summary>
+    public static bool InSight(ShootingController shooter, PropCharacterBody part)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        if (muzzle == null)
+        {
+            return true;
+        }
+
+        var to = AimPoint(part) - muzzle.Position;
+        return !Physics.Raycast(muzzle.Position, to, out var hit, to.Length() + 1f, shooter.lm__A_Layer)
+            || hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
+    }
+
+    /// <summary>Whether a shot released now would meet the part's figure first (a figure on a mover is hit when it is there, not when aimed at).</summary>
+    public static bool OnTarget(ShootingController shooter, PropCharacterBody part)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        return muzzle != null
+            && Physics.SphereCast(muzzle.Position, shooter.f_LethalRadius, muzzle.Forward, out var hit, ShootingController.ShotRange, shooter.lm__A_Layer)
+            && hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
     }
 
     public static Vector3 AimPoint(PropCharacterBody part) =>

@@ -68,13 +68,21 @@ public abstract class EndToEndFixture : GameFixture
             .OrderBy(p => p.b_Head ? 0 : 1)];
 
     /// <summary>Press, wait for the scope, drag until the muzzle points at <paramref name="point"/>, release.</summary>
-    protected void ShootAt(Vector3 point)
+    protected void ShootAt(Vector3 point) => ShootAt(() => point, () => false);
+
+    /// <summary>
+    /// Aims at the part where it is at each correction and lets go as soon as the shot would meet it, so a
+    /// figure on a mover is hit while it is in the line of fire.
+    /// </summary>
+    protected void ShootAt(PropCharacterBody part) => ShootAt(() => GameBot.AimPoint(part), () => GameBot.OnTarget(Shooter, part));
+
+    private void ShootAt(Func<Vector3> point, Func<bool> onTarget)
     {
         var pointer = Press();
         RunUntil(() => Panel.b_CanDrag, Second);
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 8 && !onTarget(); i++)
         {
-            var aim = GameBot.AimError(Shooter, point)!.Value;
+            var aim = GameBot.AimError(Shooter, point())!.Value;
             if (GameBot.AimDegrees(aim) < 0.1f)
             {
                 break;
@@ -82,28 +90,40 @@ public abstract class EndToEndFixture : GameFixture
 
             pointer += GameBot.DragFor(Panel, aim);
             Touch.Move(pointer);
-            Step(2 * Second);
+            for (var frame = 0; frame < 2 * Second && !onTarget(); frame++)
+            {
+                Step();
+            }
         }
 
         Touch.Release(pointer);
         Step();
     }
 
-    /// <summary>Shoots the first live part; returns when the shot cycle has ended.</summary>
+    /// <summary>
+    /// The level being played is complete. No level runs on the home screen either, but there the first touch
+    /// starts one, so the home screen does not count as over.
+    /// </summary>
+    protected static bool LevelOver => Scene.b_GameEnd && Scene.sHomePanel is not { IsAlive: true };
+
+    /// <summary>Shoots the first live part in plain sight (a prop held in front hides a body); returns when the shot cycle has ended.</summary>
     protected void ShootNextTarget()
     {
-        ShootAt(GameBot.AimPoint(LiveParts()[0]));
-        RunUntil(() => Scene.b_OneShotingEnd || Scene.b_GameEnd, 15 * Second);
+        var parts = LiveParts();
+        ShootAt(parts.Find(p => GameBot.InSight(Shooter, p)) ?? parts[0]);
+        RunUntil(() => Scene.b_OneShotingEnd || LevelOver, 15 * Second);
     }
 
     /// <summary>Shoots until the map being played is cleared and the next one (or the win panel) is there.</summary>
     protected void ClearLevel()
     {
+        // A map still moving in is not being played yet: no level runs until it is ready for the first touch.
+        RunUntil(() => Aimable, 10 * Second);
         var map = Scene.sMapController;
-        for (var shots = 0; shots < 12 && Scene.sMapController == map && !Scene.b_GameEnd; shots++)
+        for (var shots = 0; shots < 12 && Scene.sMapController == map && !LevelOver; shots++)
         {
-            RunUntil(() => Aimable || Scene.b_GameEnd, 10 * Second);
-            if (!Scene.b_GameEnd)
+            RunUntil(() => Aimable || LevelOver, 10 * Second);
+            if (!LevelOver)
             {
                 ShootNextTarget();
             }
@@ -121,8 +141,10 @@ public abstract class EndToEndFixture : GameFixture
         return at;
     }
 
+    /// <summary>Taps the button's centre once no screen mask (a panel opening or closing) swallows touches.</summary>
     protected void Tap(Button button)
     {
+        RunUntil(() => PanelManager.Instance?.mScreenMask is not { ActiveInHierarchy: true }, 5 * Second);
         Span<Vector3> corners = stackalloc Vector3[4];
         ((RectTransform)button.Transform).GetWorldCorners(corners);
         var center = UiCoordinates.ScreenToWindow(new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f));
