@@ -23,6 +23,7 @@ internal static class GameBoot
     private static readonly Action[] TemplateAreas =
     [
         PanelTemplates.RegisterAll,
+        HudTemplates.RegisterAll,
         ScreenTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
         LevelLibrary.Install,
@@ -52,6 +53,7 @@ internal static class GameBoot
             register();
         }
 
+        GamePresentation.Install();
         Showcase.ShowcaseScene.Register();
     }
 

@@ -34,6 +34,8 @@ public class ChapterFlowTests : EndToEndFixture
         Assert.Equal(Scene.i_GoldCount, Scene.sWinPanel!.i_Gold_A_Count);
         RunUntil(() => CurrencyManager.Instance!.GetCurrency(CurrencyType.Gold).i_Count - goldBefore == Scene.i_GoldCount, 5 * Second);
 
+        // The win panel reports the chapter's end when it starts, a frame after it was made.
+        RunUntil(() => EventNames.Contains("chapter_end"), Second);
         var flow = EventNames.Where(n => n is "chapter_start" or "level_start" or "level_finish" or "chapter_end").ToList();
         Assert.Equal(["chapter_start", "level_start", "level_finish", "level_start", "level_finish", "level_start", "level_finish",
             "chapter_end"], flow);
