@@ -261,6 +261,18 @@ public class GameBot : Behaviour
             return IsShown(guide.btn_UpDamage) ? guide.btn_UpDamage : guide.btn_UpOffline;
         }
 
+        // Offers are declined or taken as they come: the bot plays, it does not shop.
+        Button?[] offers =
+        [
+            SceneManager.FindObjectOfType<OfflineEarningsPanel>()?.btn_OK,
+            SceneManager.FindObjectOfType<NewWeaponPanel>()?.btn_No,
+            SceneManager.FindObjectOfType<PendantUnlockPanel>()?.btn_close,
+        ];
+        if (offers.FirstOrDefault(IsShown) is { } offer)
+        {
+            return offer;
+        }
+
         var reward = SceneManager.FindObjectOfType<RewardPanel>();
         return reward != null && Touchable(reward) && IsShown(reward.btn_home) ? reward.btn_home : null;
     }

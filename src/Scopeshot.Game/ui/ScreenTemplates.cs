@@ -50,6 +50,9 @@ public static class ScreenTemplates
         panel.s_BtnGroup.Spacing = -77f;
         panel.s_CanvasGroup = settings.SceneObject.AddComponent<CanvasGroup>();
         panel.s_CanvasGroup.Alpha = 0f;
+        panel.s_CanvasGroup.BlocksRaycasts = false;
+        panel.btn_Setting.SceneObject.AddComponent<BtnSetting>();
+        EconomyTemplates.BuildSettingsColumn(settings);
 
         Icon("sp_log", root, "logo_en", new Vector2(560f, 220f), new Vector2(0f, 400f));
         panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
@@ -199,6 +202,7 @@ public static class ScreenTemplates
         panel.go_TaskPanel = Node("go_TaskPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.go_SignInPanel = Node("go_SignInPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.btn_home = IconButton("btn_home", cardRect, "icon_close", new Vector2(80f, 80f), new Vector2(280f, 480f));
+        EconomyTemplates.BuildRewardPages(panel);
         return root.SceneObject;
     }
 
