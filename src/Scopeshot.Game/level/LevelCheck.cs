@@ -65,16 +65,7 @@ public sealed class LevelCheck(ManualClock clock)
             return result;
         }
 
-        var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
-        result.Targets = map.i_TargetCount;
-        result.Bonus = map.b_Bouns_A_Map;
-        CheckTargets(map, row, result);
-        Step(1);
-        CheckOverlaps(map, result);
-        CheckBackstops(result);
-        CheckReach(map, result);
-        CheckStill(map, result);
-        EngineObject.DestroyImmediate(map.SceneObject);
+        Check(template, row.LevelIndex > 1000, result);
         if (bot != null && result.Passed)
         {
             result.ShotsUsed = bot(row);
@@ -91,14 +82,33 @@ public sealed class LevelCheck(ManualClock clock)
         return result;
     }
 
-    private static void CheckTargets(MapController map, MapTemplate row, LevelCheckResult result)
+    /// <summary>Checks a baked map template into <paramref name="result"/>; <paramref name="bonusRow"/>: the table marks it a bonus map.</summary>
+    public void Check(SceneObject template, bool bonusRow, LevelCheckResult result)
+    {
+        var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
+        result.Targets = map.i_TargetCount;
+        result.Bonus = map.b_Bouns_A_Map;
+        CheckTargets(map, bonusRow, result);
+        Step(1);
+        CheckOverlaps(map, result);
+        CheckBackstops(result);
+        CheckReach(map, result);
+        CheckStill(map, result);
+        EngineObject.DestroyImmediate(map.SceneObject);
+    }
+
+    private static void CheckTargets(MapController map, bool bonusRow, LevelCheckResult result)
     {
         if (map.i_TargetCount < 1)
         {
             result.Problems.Add("no targets");
         }
 
-        var bonusRow = row.LevelIndex > 1000;
+        if (map.i_TargetCount > result.BulletCount)
+        {
+            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets");
+        }
+
         if (map.b_Bouns_A_Map != bonusRow)
         {
             result.Problems.Add(bonusRow ? "a bonus row names a map not marked bonus" : "a designed row names a bonus map");

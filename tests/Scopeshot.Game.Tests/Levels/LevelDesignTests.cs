@@ -1,0 +1,66 @@
+using System.Numerics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Engine.Resources;
+using Scopeshot.Game.Level;
+using Scopeshot.Game.Tests.Support;
+
+namespace Scopeshot.Game.Tests.Levels;
+
+/// <summary>
+/// The lines the levels are designed around work as their notes promise: one bullet from the scope at the named
+/// thing (a plank, a balloon, a bomb) downs at least so many targets.
+/// </summary>
+public sealed class LevelDesignTests : GameFixture
+{
+    private const double StepSeconds = 0.02;
+
+    public LevelDesignTests() => LevelLibrary.Install();
+
+    [Theory]
+    [InlineData("Level_013", "bridge", 1, 1)]
+    [InlineData("Level_014", "balloon", 1, 3)]
+    [InlineData("Level_015", "bomb", 1, 3)]
+    [InlineData("Level_017", "cart", 1.5, 2)]
+    public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
+    {
+        var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
+        Simulate(0.02);
+        map.Ready_A_Complete();
+        Simulate(wait);
+
+        var target = map.GetComponentsInChildren<Collider>().First(c => c.SceneObject.Name == id);
+        Fire(target.Bounds.Center);
+        Simulate(6);
+
+        Assert.True(map.lis_CharacterControllers.Count(c => c.b_IsDie) >= downed, $"{map.lis_CharacterControllers.Count(c => c.b_IsDie)} downed");
+    }
+
+    /// <summary>A harmless bullet from the scope towards <paramref name="point"/>: only what it sets off downs anyone.</summary>
+    private static void Fire(Vector3 point)
+    {
+        var bullet = new SceneObject("Bullet").AddComponent<BulletController>();
+        bullet.f_A_Damage = 0f;
+        var direction = Vector3.Normalize(point - LevelView.CameraPosition);
+        var hits = Physics.SphereCastAll(LevelView.CameraPosition, LevelCheck.ShotRadius, direction, ShootingController.ShotRange, LevelLayers.ShotMask);
+        Array.Sort(hits, RaycastHit.CompareByDistance);
+        foreach (var hit in hits)
+        {
+            var prop = hit.Collider.GetComponentInParent<PropController>();
+            if (prop == null)
+            {
+                return;
+            }
+
+            prop.s_A_Hit_A_Bullet = bullet;
+            prop.s_A_Raycast_A_Hit = hit;
+            prop.Do_A_Bullet_A_Hit();
+            if (!prop.b_CanPenetrate)
+            {
+                return;
+            }
+        }
+    }
+
+    private void Simulate(double seconds) => Step((int)Math.Max(1, Math.Round(seconds / StepSeconds)), StepSeconds);
+}
