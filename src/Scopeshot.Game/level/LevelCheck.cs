@@ -298,7 +298,12 @@ public sealed class LevelCheck(ManualClock clock)
     /// <summary>Released and left alone, the map keeps every target alive and standing and every prop whole and in place.</summary>
     private void CheckStill(MapController map, LevelCheckResult result)
     {
-        var start = map.lis_AllRigidbody.ToDictionary(rb => rb, rb => rb.Transform.Position);
+        // A balloon on a mover takes its load along.
+        var carried = map.GetComponentsInChildren<PropBalloon>()
+            .Where(b => b.GetComponentInParent<MoveController>() != null && b.prop_Pendant?.sRigidbody != null)
+            .Select(b => b.prop_Pendant!.sRigidbody!)
+            .ToHashSet();
+        var start = map.lis_AllRigidbody.Where(rb => !carried.Contains(rb)).ToDictionary(rb => rb, rb => rb.Transform.Position);
         map.Ready_A_Complete();
         Step((int)Math.Round(StillSeconds / StepSeconds));
         foreach (var c in map.lis_CharacterControllers)

@@ -22,6 +22,17 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_014", "balloon", 1, 3)]
     [InlineData("Level_015", "bomb", 1, 3)]
     [InlineData("Level_017", "cart", 1.5, 2)]
+    [InlineData("Level_019", "shelf", 1, 2)]
+    [InlineData("Level_019", "hug", 1, 2)]
+    [InlineData("Level_020", "left", 1, 2)]
+    [InlineData("Level_021", "first", 1, 4)]
+    [InlineData("Level_022", "gap", 3, 2)]
+    [InlineData("Level_023", "lifter", 1, 3)]
+    [InlineData("Level_024", "roof", 1, 1)]
+    [InlineData("Level_024", "floor", 1, 2)]
+    [InlineData("Level_025", "skyA", 0.5, 2)]
+    [InlineData("Level_026", "bomb", 1, 2)]
+    [InlineData("Level_027", "sky", 1, 2)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
         var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
