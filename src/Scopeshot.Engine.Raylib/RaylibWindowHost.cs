@@ -73,6 +73,12 @@ public static class RaylibWindowHost
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
+                Screen.FullScreen = !Screen.FullScreen;
+            }
+
+            // The game's settings may ask too; the window follows whoever asked last.
+            if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
                 Raylib.ToggleBorderlessWindowed();
             }
 

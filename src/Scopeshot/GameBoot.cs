@@ -24,6 +24,7 @@ internal static class GameBoot
     [
         PanelTemplates.RegisterAll,
         ScreenTemplates.RegisterAll,
+        EconomyTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
         LevelLibrary.Install,
     ];
@@ -38,6 +39,7 @@ internal static class GameBoot
         }
 
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
+        BtnFullscreen.ApplyStored();
         SceneManager.LoadScene(first);
     }
 

@@ -14,6 +14,9 @@ public static class Screen
 
     public static float Aspect => (float)Width / Height;
 
+    /// <summary>Whether the window covers the whole monitor; F11 flips it, and the window host applies changes.</summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>Called by the host when the window changes size; sizes below one pixel (a minimised window) are ignored.</summary>
     public static void SetSize(int width, int height)
     {
@@ -28,5 +31,6 @@ public static class Screen
     {
         Width = DefaultWidth;
         Height = DefaultHeight;
+        FullScreen = false;
     }
 }

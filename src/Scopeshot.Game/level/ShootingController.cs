@@ -524,6 +524,9 @@ public class ShootingController : Behaviour
         // A new weapon is never caught in the middle of the old one's reload.
         b_Reloading = false;
         s_A_Touch_A_Panel?.ChangeSight(te_A_mp.key);
+
+        // The charm in use hangs on the weapon in hand and follows later changes by itself.
+        PendantView.Attach(go_Weapon.Transform);
         return go_Weapon;
     }
 

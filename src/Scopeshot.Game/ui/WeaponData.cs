@@ -1,0 +1,17 @@
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Level;
+
+namespace Scopeshot.Game.Ui;
+
+/// <summary>One weapon model of the shop's display: its toggle shows it.</summary>
+public class WeaponData
+{
+    public string str_Key = string.Empty;
+
+    public Toggle? tl_Select;
+
+    public WeaponSkin? sWeaponSkin;
+
+    public List<MeshRenderer> lis_MeshRenderer = [];
+}
