@@ -304,23 +304,25 @@ public sealed class LevelCheck(ManualClock clock)
             .Select(b => b.prop_Pendant!.sRigidbody!)
             .ToHashSet();
         var start = map.lis_AllRigidbody.Where(rb => !carried.Contains(rb)).ToDictionary(rb => rb, rb => rb.Transform.Position);
+        var where = map.lis_CharacterControllers.ToDictionary(c => c, c => Describe(c.SceneObject));
+        var props = map.lis_PropController.ToDictionary(p => p, p => Describe(p.SceneObject));
         map.Ready_A_Complete();
         Step((int)Math.Round(StillSeconds / StepSeconds));
         foreach (var c in map.lis_CharacterControllers)
         {
             if (c.b_IsDie)
             {
-                result.Problems.Add($"{c.Name} died untouched");
+                result.Problems.Add($"{where[c]} died untouched");
             }
             else if (c is CharacterMatchman && !c.b_Start)
             {
-                result.Problems.Add($"{c.Name} lost its footing");
+                result.Problems.Add($"{where[c]} lost its footing");
             }
         }
 
         foreach (var p in map.lis_PropController.Where(p => p.b_Destroy))
         {
-            result.Problems.Add($"{p.Name} broke untouched");
+            result.Problems.Add($"{props[p]} broke untouched");
         }
 
         foreach (var (rb, position) in start)
@@ -342,10 +344,13 @@ public sealed class LevelCheck(ManualClock clock)
         }
     }
 
-    private static string Describe(Collider collider)
+    private static string Describe(Collider collider) =>
+        Describe(collider.GetComponentInParent<CharacterController>()?.SceneObject ?? collider.GetComponentInParent<PropController>()?.SceneObject ?? collider.SceneObject);
+
+    /// <summary>A name and a place the author can find in the level file (map space).</summary>
+    private static string Describe(SceneObject obj)
     {
-        var owner = collider.GetComponentInParent<CharacterController>()?.SceneObject ?? collider.GetComponentInParent<PropController>()?.SceneObject ?? collider.SceneObject;
-        var p = owner.Transform.LocalPosition;
-        return string.Create(CultureInfo.InvariantCulture, $"{owner.Name} at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
+        var p = obj.Transform.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"{obj.Name} at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
     }
 }

@@ -33,6 +33,19 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_025", "skyA", 0.5, 2)]
     [InlineData("Level_026", "bomb", 1, 2)]
     [InlineData("Level_027", "sky", 1, 2)]
+    [InlineData("Level_028", "bomb", 1, 2)]
+    [InlineData("Level_028", "ledge", 1, 1)]
+    [InlineData("Level_029", "bomb", 3.9, 2)]
+    [InlineData("Level_030", "bridge", 1, 2)]
+    [InlineData("Level_030", "gate", 1, 2)]
+    [InlineData("Level_030", "sky", 1, 1)]
+    [InlineData("Level_031", "sky", 1, 2)]
+    [InlineData("Level_032", "bomb", 1, 3)]
+    [InlineData("Level_033", "bomb", 1, 2)]
+    [InlineData("Level_034", "sky", 1, 2)]
+    [InlineData("Level_035", "bomb", 1, 1)]
+    [InlineData("Level_036", "chain", 1, 3)]
+    [InlineData("Level_036", "sky", 1, 2)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
         var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
