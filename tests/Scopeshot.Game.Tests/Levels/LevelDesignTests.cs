@@ -46,6 +46,18 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_035", "bomb", 1, 1)]
     [InlineData("Level_036", "chain", 1, 3)]
     [InlineData("Level_036", "sky", 1, 2)]
+    [InlineData("Level_037", "spanM", 1, 1)]
+    [InlineData("Level_037", "sky", 1, 1)]
+    [InlineData("Level_038", "lift1", 0.3, 1)]
+    [InlineData("Level_039", "bomb", 1, 2)]
+    [InlineData("Level_040", "sky", 1, 2)]
+    [InlineData("Level_042", "keg", 1, 2)]
+    [InlineData("Level_043", "span", 1, 1)]
+    [InlineData("Level_044", "sky-2", 1, 2)]
+    [InlineData("Level_044", "sky0", 1, 2)]
+    [InlineData("Level_044", "sky2", 1, 2)]
+    [InlineData("Level_045", "snake", 1, 3)]
+    [InlineData("Level_045", "sky", 1, 1)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
         var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
