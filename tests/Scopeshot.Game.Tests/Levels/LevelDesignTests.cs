@@ -58,6 +58,19 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_044", "sky2", 1, 2)]
     [InlineData("Level_045", "snake", 1, 3)]
     [InlineData("Level_045", "sky", 1, 1)]
+    [InlineData("Level_046", "sky", 1, 1)]
+    [InlineData("Level_046", "bomb", 1, 2)]
+    [InlineData("Level_048", "bridgeL", 1, 1)]
+    [InlineData("Level_048", "yard", 1, 2)]
+    [InlineData("Level_049", "sky", 1, 2)]
+    [InlineData("Level_050", "wallbomb", 1, 2)]
+    [InlineData("Level_050", "cratebomb", 1, 2)]
+    [InlineData("Level_051", "skyL", 1, 2)]
+    [InlineData("Level_051", "high", 1, 2)]
+    [InlineData("Level_053", "tier0", 1, 4)]
+    [InlineData("Level_053", "tier1", 1, 2)]
+    [InlineData("Level_054", "front", 1, 2)]
+    [InlineData("Level_054", "hug2", 1, 2)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
         var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
