@@ -71,6 +71,17 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_053", "tier1", 1, 2)]
     [InlineData("Level_054", "front", 1, 2)]
     [InlineData("Level_054", "hug2", 1, 2)]
+    [InlineData("Level_055", "skyLow", 1, 1)]
+    [InlineData("Level_055", "skyTop", 1, 1)]
+    [InlineData("Level_055", "bomb", 1, 2)]
+    [InlineData("Level_056", "spark", 1, 6)]
+    [InlineData("Level_057", "crane", 1, 2)]
+    [InlineData("Level_057", "keg", 1, 2)]
+    [InlineData("Level_058", "gate", 1, 2)]
+    [InlineData("Level_059", "span", 1, 3)]
+    [InlineData("Level_059", "sky", 1, 1)]
+    [InlineData("Level_060", "bridge", 1, 2)]
+    [InlineData("Level_060", "yard", 1, 2)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
         var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
