@@ -23,6 +23,7 @@ internal static class GameBoot
     private static readonly Action[] TemplateAreas =
     [
         PanelTemplates.RegisterAll,
+        HudTemplates.RegisterAll,
         ScreenTemplates.RegisterAll,
         EconomyTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
@@ -54,6 +55,7 @@ internal static class GameBoot
             register();
         }
 
+        GamePresentation.Install();
         Showcase.ShowcaseScene.Register();
     }
 

@@ -143,6 +143,11 @@ public abstract class Joint : Component
             return;
         }
 
+        // Anchors and axes come from the transforms, and Jitter2 keeps them in its bodies' frames: a body not yet
+        // at its transform (a kinematic one moved since its last step reaches it only during the step) would
+        // bake that gap into the joint, and the joint would tear the limbs across it once they are dynamic.
+        own.SnapBodyToTransform();
+        _connectedBody?.SnapBodyToTransform();
         var world = PhysicsWorld.World;
         var anchor = Transform.TransformPoint(_anchor);
         var connectedAnchor = _autoConfigureConnectedAnchor ? anchor

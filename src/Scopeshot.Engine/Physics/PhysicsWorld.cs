@@ -78,6 +78,7 @@ internal static class PhysicsWorld
 
         for (var i = 0; i < Bodies.Count; i++)
         {
+            Bodies[i].RecoverFromNonFinite();
             Bodies[i].AfterStep();
         }
 

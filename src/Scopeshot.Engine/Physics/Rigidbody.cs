@@ -2,6 +2,7 @@ using Scopeshot.Engine.Mathematics;
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Time;
 
@@ -41,6 +42,15 @@ public sealed class Rigidbody : Component
 
     [NonSerialized]
     internal bool WasActive;
+
+    [NonSerialized]
+    private JVector _lastFinitePosition;
+
+    [NonSerialized]
+    private JQuaternion _lastFiniteOrientation = JQuaternion.Identity;
+
+    [NonSerialized]
+    private bool _warnedNonFinite;
 
     [NonSerialized]
     private Vector3? _movePosition;
@@ -353,9 +363,53 @@ public sealed class Rigidbody : Component
             PoseVersion = transform.Version;
         }
 
+        if (IsFinite(body.Position) && IsFinite(body.Orientation))
+        {
+            _lastFinitePosition = body.Position;
+            _lastFiniteOrientation = body.Orientation;
+        }
+
         VelocityBeforeStep = body.Velocity.ToNumerics();
         WasActive = body.IsActive;
     }
+
+    /// <summary>
+    /// After a step: a body whose pose or velocity blew up goes back to its last finite pose at rest, so the next
+    /// step does not trip over it. Tells whether it had to; warns once per body.
+    /// </summary>
+    internal bool RecoverFromNonFinite()
+    {
+        var body = Body!;
+        if (IsFinite(body.Position) && IsFinite(body.Orientation) && IsFinite(body.Velocity) && IsFinite(body.AngularVelocity))
+        {
+            return false;
+        }
+
+        body.Position = _lastFinitePosition;
+        body.Orientation = _lastFiniteOrientation;
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+
+        foreach (var constraint in body.Constraints)
+        {
+            constraint.ResetWarmStart();
+        }
+
+        if (!_warnedNonFinite)
+        {
+            _warnedNonFinite = true;
+            Debug.LogWarning($"Physics: {SceneObject.Name} left the step with a non-finite pose or velocity; put back at its last pose at rest.");
+        }
+
+        return true;
+    }
+
+    private static bool IsFinite(JVector v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(JQuaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>After a step: a dynamic body moves its transform; a kinematic one lands where it was sent.</summary>
     internal void AfterStep()
@@ -374,6 +428,22 @@ public sealed class Rigidbody : Component
         {
             Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         }
+    }
+
+    /// <summary>Puts the body where its transform is, at once (a kinematic body would otherwise get there during the step).</summary>
+    internal void SnapBodyToTransform()
+    {
+        var body = Body!;
+        var transform = Transform;
+        var position = transform.Position.ToJitter();
+        var orientation = transform.Rotation.ToJitter();
+        if (body.Position != position || body.Orientation != orientation)
+        {
+            body.Position = position;
+            body.Orientation = orientation;
+        }
+
+        PoseVersion = transform.Version;
     }
 
     /// <summary>Dynamic poses were written parent first; now every transform's placement counts as our own.</summary>

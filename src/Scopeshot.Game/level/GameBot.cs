@@ -34,6 +34,15 @@ public class GameBot : Behaviour
     /// <summary>Real seconds the scope may take to settle on one correction.</summary>
     private const float SettleTimeout = 3f;
 
+    /// <summary>
+    /// Real seconds between looks at the scope while it settles. The scope turns in fixed steps, and a frame
+    /// without one leaves it still, so stillness is judged over several frames, never from one to the next.
+    /// </summary>
+    private const float SettleInterval = 0.25f;
+
+    /// <summary>Degrees the scope may still turn in one look and count as settled.</summary>
+    private const float SettledDegrees = 0.02f;
+
     private readonly SyntheticInput _input = new();
 
     private readonly Dictionary<PropCharacterBody, int> _attempts = [];
@@ -49,6 +58,8 @@ public class GameBot : Behaviour
     private Vector2 _pointer;
 
     private Quaternion _lastCameraRotation;
+
+    private float _nextSettleLook;
 
     private PropCharacterBody? _target;
 
@@ -144,6 +155,29 @@ public class GameBot : Behaviour
         return new Vector2(yaw / degreesPerUnitX, pitch / degreesPerUnitY);
     }
 
+    /// <summary>The aim correction that turns the muzzle onto <paramref name="point"/>; none without a muzzle.</summary>
+    public static Vector2? AimError(ShootingController shooter, Vector3 point)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        if (muzzle == null)
+        {
+            return null;
+        }
+
+        var inverse = Quaternion.Inverse(shooter.ShotCamera?.Transform.Parent?.Rotation ?? Quaternion.Identity);
+        var forward = Vector3.Transform(muzzle.Forward, inverse);
+        var wanted = Vector3.Transform(point - muzzle.Position, inverse);
+        var setting = GameSetting.Instance;
+        return AimCorrection(forward, wanted, setting.CamareMaxAngle_X, setting.CamareMaxAngle_Y);
+    }
+
+    /// <summary>The larger of the yaw and pitch an aim correction stands for, in degrees.</summary>
+    public static float AimDegrees(Vector2 aim)
+    {
+        var setting = GameSetting.Instance;
+        return MathF.Max(MathF.Abs(aim.X * setting.CamareMaxAngle_X), MathF.Abs(aim.Y * setting.CamareMaxAngle_Y));
+    }
+
     /// <summary>The drag, in window pixels (y down), that moves the touch panel's aim by <paramref name="aim"/>.</summary>
     public static Vector2 DragFor(TouchWidget panel, Vector2 aim) =>
         new(aim.X * (panel.offect_x + panel.offect_z) * 0.5f, aim.Y * (panel.offect_y + panel.offect_w) * 0.5f);
@@ -206,7 +240,7 @@ public class GameBot : Behaviour
             return;
         }
 
-        _target = PickTarget(map);
+        _target = PickTarget(shooter, map);
         if (_target == null || FreePoint() is not { } at)
         {
             return;
@@ -264,10 +298,22 @@ public class GameBot : Behaviour
             return;
         }
 
+        if (OnTarget(shooter, _target))
+        {
+            Release();
+            return;
+        }
+
+        if (_phaseTime < _nextSettleLook)
+        {
+            return;
+        }
+
         var rotation = camera.Transform.LocalRotation;
-        var moving = MathF.Abs(Quaternion.Dot(rotation, _lastCameraRotation)) < 0.9999999f;
+        var turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(rotation, _lastCameraRotation)), 0f, 1f)) * (180f / MathF.PI);
         _lastCameraRotation = rotation;
-        if (moving && _phaseTime < SettleTimeout)
+        _nextSettleLook = _phaseTime + SettleInterval;
+        if (turned > SettledDegrees && _phaseTime < SettleTimeout)
         {
             return;
         }
@@ -278,21 +324,8 @@ public class GameBot : Behaviour
     /// <summary>Fires when the muzzle points at the target; otherwise drags by the remaining error and settles.</summary>
     private void Correct(ShootingController shooter, TouchPanel panel)
     {
-        var muzzle = shooter.tran_BulletStartPos;
-        var frame = shooter.ShotCamera?.Transform.Parent;
-        if (muzzle == null || _target == null)
-        {
-            Release();
-            return;
-        }
-
-        var inverse = Quaternion.Inverse(frame?.Rotation ?? Quaternion.Identity);
-        var forward = Vector3.Transform(muzzle.Forward, inverse);
-        var wanted = Vector3.Transform(AimPoint(_target) - muzzle.Position, inverse);
-        var setting = GameSetting.Instance;
-        var aim = AimCorrection(forward, wanted, setting.CamareMaxAngle_X, setting.CamareMaxAngle_Y);
-        var error = MathF.Max(MathF.Abs(aim.X * setting.CamareMaxAngle_X), MathF.Abs(aim.Y * setting.CamareMaxAngle_Y));
-        if (error <= AimTolerance || _corrections >= MaxAimCorrections)
+        if (_target == null || AimError(shooter, AimPoint(_target)) is not { } aim
+            || AimDegrees(aim) <= AimTolerance || _corrections >= MaxAimCorrections)
         {
             Release();
             return;
@@ -303,6 +336,7 @@ public class GameBot : Behaviour
         _input.Move(_pointer);
         _lastCameraRotation = shooter.ShotCamera?.Transform.LocalRotation ?? Quaternion.Identity;
         Enter(Phase.Settling);
+        _nextSettleLook = SettleInterval;
     }
 
     private void Release()
@@ -317,8 +351,8 @@ public class GameBot : Behaviour
         Enter(Phase.Released);
     }
 
-    /// <summary>The body part least tried so far, heads before limbs, nearest first.</summary>
-    private PropCharacterBody? PickTarget(MapController map)
+    /// <summary>The body part least tried so far, in plain sight before hidden, heads before limbs, nearest first.</summary>
+    private PropCharacterBody? PickTarget(ShootingController shooter, MapController map)
     {
         PropCharacterBody? best = null;
         var bestScore = float.MaxValue;
@@ -329,7 +363,7 @@ public class GameBot : Behaviour
                 continue;
             }
 
-            var score = (_attempts.GetValueOrDefault(part) * 1000f) + (part.b_Head ? 0f : 100f)
+            var score = (_attempts.GetValueOrDefault(part) * 1000f) + (part.b_Head ? 0f : 100f) + (InSight(shooter, part) ? 0f : 500f)
                 + Vector3.Distance(part.Transform.Position, Camera.Main?.Transform.Position ?? Vector3.Zero);
             if (score < bestScore)
             {
@@ -341,25 +375,63 @@ public class GameBot : Behaviour
         return best;
     }
 
-    private static Vector3 AimPoint(PropCharacterBody part) =>
+    /// <summary>Whether a shot from the muzzle at the part's aim point would meet its own figure first, not a prop in front.</summary>
+    public static bool InSight(ShootingController shooter, PropCharacterBody part)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        if (muzzle == null)
+        {
+            return true;
+        }
+
+        var to = AimPoint(part) - muzzle.Position;
+        return !Physics.Raycast(muzzle.Position, to, out var hit, to.Length() + 1f, shooter.lm__A_Layer)
+            || hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
+    }
+
+    /// <summary>Whether a shot released now would meet the part's figure first (a figure on a mover is hit when it is there, not when aimed at).</summary>
+    public static bool OnTarget(ShootingController shooter, PropCharacterBody part)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        return muzzle != null
+            && Physics.SphereCast(muzzle.Position, shooter.f_LethalRadius, muzzle.Forward, out var hit, ShootingController.ShotRange, shooter.lm__A_Layer)
+            && hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
+    }
+
+    public static Vector3 AimPoint(PropCharacterBody part) =>
         part.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : part.Transform.Position;
 
-    /// <summary>A window point where the aiming panel is the only control under the finger.</summary>
-    private static Vector2? FreePoint()
+    /// <summary>
+    /// A window point where the aiming panel is the only control under the finger, searched outwards from the
+    /// middle of the screen (where the aim starts) on a coarse grid; none when controls cover it all.
+    /// </summary>
+    public static Vector2? FreePoint()
     {
         var size = new Vector2(Screen.Width, Screen.Height);
-        ReadOnlySpan<Vector2> candidates = [new(0.5f, 0.5f), new(0.5f, 0.62f), new(0.3f, 0.55f), new(0.7f, 0.55f), new(0.5f, 0.4f)];
-        foreach (var c in candidates)
+        var center = size * 0.5f;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        for (var gx = 1; gx < 10; gx++)
         {
-            var at = c * size;
-            var hits = EventSystem.Current.RaycastAll(at);
-            if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+            for (var gy = 2; gy < 17; gy++)
             {
-                return at;
+                var at = new Vector2(gx / 10f, gy / 18f) * size;
+                var distance = Vector2.DistanceSquared(at, center);
+                if (distance >= bestDistance)
+                {
+                    continue;
+                }
+
+                var hits = EventSystem.Current.RaycastAll(at);
+                if (hits.Count == 1 && hits[0].GameObject.GetComponent<TouchPanel>() != null)
+                {
+                    best = at;
+                    bestDistance = distance;
+                }
             }
         }
 
-        return null;
+        return best;
     }
 
     /// <summary>The host's input with the bot's finger in place of the mouse.</summary>

@@ -75,4 +75,34 @@ public class JointTests : PhysicsFixture
         var shoulder = arm.Transform.TransformPoint(new Vector3(-0.5f, 0, 0));
         Assert.True(Vector3.Distance(shoulder, new Vector3(1f, 5, 0)) < 0.05f, $"shoulder at {shoulder}");
     }
+
+    [Fact]
+    public void A_limb_jointed_while_its_figure_moves_before_the_first_step_stays_in_its_socket_when_it_goes_limp()
+    {
+        // A level is built at the origin and slid into place in the same frame: the kinematic bodies are still
+        // where they were made when the joint is built, and reach their transforms only by moving in the step.
+        var figure = new SceneObject("figure");
+        var torso = DynamicBox("torso", new Vector3(0, 5, 0), size: new Vector3(0.4f, 1f, 0.4f));
+        torso.IsKinematic = true;
+        torso.Transform.SetParent(figure.Transform);
+        var arm = DynamicBox("arm", new Vector3(0.7f, 5.4f, 0), size: new Vector3(0.6f, 0.1f, 0.1f), mass: 0.5f);
+        arm.IsKinematic = true;
+        arm.Transform.SetParent(figure.Transform);
+        var joint = arm.SceneObject.AddComponent<ConfigurableJoint>();
+        joint.ConnectedBody = torso;
+        joint.Anchor = new Vector3(-0.3f, 0, 0);
+        joint.Axis = Vector3.UnitX;
+        joint.SwingMotion = ConfigurableJointMotion.Limited;
+        joint.SwingLimit = 60f;
+        joint.TwistMotion = ConfigurableJointMotion.Limited;
+        figure.Transform.Position = new Vector3(40f, 0, 0);
+
+        Simulate(0.5);
+        arm.IsKinematic = false;
+        Simulate(2.0);
+
+        var shoulder = arm.Transform.TransformPoint(joint.Anchor);
+        Assert.True(Vector3.Distance(shoulder, new Vector3(40.4f, 5.4f, 0)) < 0.05f, $"shoulder at {shoulder}");
+        Assert.True(arm.Velocity.Length() < 1f, $"arm still moving at {arm.Velocity}");
+    }
 }

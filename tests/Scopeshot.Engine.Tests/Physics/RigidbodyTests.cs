@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 
@@ -199,5 +200,30 @@ public class RigidbodyTests : PhysicsFixture
 
         Assert.True(Scopeshot.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Null(hit.Rigidbody);
+    }
+
+    [Fact]
+    public void A_body_that_turns_non_finite_goes_back_to_its_last_pose_at_rest_and_the_world_goes_on()
+    {
+        var bad = DynamicSphere("bad", new Vector3(0, 10, 0));
+        var other = DynamicSphere("other", new Vector3(5, 10, 0));
+        Simulate(0.2);
+        var before = bad.Transform.Position;
+
+        bad.Velocity = new Vector3(float.NaN, 0, 0);
+        Simulate(StepSeconds);
+
+        Assert.Equal(before, bad.Transform.Position);
+        Assert.Equal(Vector3.Zero, bad.Velocity);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("bad", StringComparison.Ordinal));
+
+        bad.AddForce(new Vector3(0, float.PositiveInfinity, 0), ForceMode.Impulse);
+        Simulate(0.5);
+
+        // Warned once; both bodies fall on from where they are.
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.True(bad.Transform.Position.Y < before.Y - 0.5f, $"bad stuck at {bad.Transform.Position}");
+        Assert.True(float.IsFinite(bad.Transform.Position.Y));
+        Assert.True(other.Transform.Position.Y < before.Y - 1f, $"other at {other.Transform.Position}");
     }
 }

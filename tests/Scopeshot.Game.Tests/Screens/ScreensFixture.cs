@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Support;
 using Scopeshot.Game.Ui;
@@ -45,6 +46,17 @@ public abstract class ScreensFixture : GameFixture
             {
                 currency.Use(currency.i_Count - value, "test");
             }
+        }
+    }
+
+    /// <summary>Replaces the tuning record's scene styles by <paramref name="count"/> plain ones.</summary>
+    protected static void UseStyles(int count)
+    {
+        var styles = GameSetting.Instance.lis_SceneStyle;
+        styles.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            styles.Add(new GameSetting.SceneStyle { SceneStyleName = "Style" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         }
     }
 

@@ -34,8 +34,10 @@ public static class UICanvaBuilder
         Stretch("TipsParent", top);
         Canvas(root, HudCanvasName, CanvasSortOrders.Hud);
         Canvas(root, TouchCanvasName, CanvasSortOrders.Touch);
-        BuildCutScreen(main);
         BuildScreenMask(root);
+
+        // Last, so it lies over everything the canvas holds when it is built.
+        BuildCutScreen(main);
         return root;
     }
 

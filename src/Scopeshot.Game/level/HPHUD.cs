@@ -1,0 +1,53 @@
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// The bar floating over a target on the HUD canvas (also the marker over a prop to shoot). It follows
+/// <see cref="UGUIHUD.Tager"/> like every HUD element; the bar itself is <see cref="slider_hp"/> (none on a marker).
+/// </summary>
+public class HPHUD : UGUIHUD, IHpBar
+{
+    public UGUISlider? slider_hp;
+
+    public void UpdateHp(float hp, float maxhp)
+    {
+        if (slider_hp == null)
+        {
+            return;
+        }
+
+        slider_hp.MaxValue = maxhp;
+        slider_hp.Value = hp;
+    }
+
+    public void UpdateHp(float hp, ED_Void? callback)
+    {
+        if (slider_hp == null)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        slider_hp.TweenAdd(hp, callback);
+    }
+
+    /// <summary>A bar closes through the panel manager like any panel; a marker's object just goes.</summary>
+    public void Close()
+    {
+        if (!IsAlive || SceneObject.IsPendingDestroy)
+        {
+            return;
+        }
+
+        if (slider_hp == null || PanelManager.Instance == null)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        PanelManager.Instance.ClosePanel(this, CloseType.None, null, 0.3f);
+    }
+}
