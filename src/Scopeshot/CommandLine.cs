@@ -18,6 +18,7 @@ internal static class CommandLine
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
           --dev                developer mode: debug shortcuts and panel
+          --check-levels       check every map of the map table, print a table, exit 1 on a problem
           --help               show this help
         """;
 
@@ -37,6 +38,9 @@ internal static class CommandLine
                     break;
                 case "--dev":
                     o = o with { Developer = true };
+                    break;
+                case "--check-levels":
+                    o = o with { CheckLevels = true };
                     break;
                 case "--help" or "-h" or "-?":
                     o = o with { Help = true };

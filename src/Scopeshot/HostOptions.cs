@@ -23,6 +23,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Check the level maps instead of playing.</summary>
+    public bool CheckLevels { get; init; }
+
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
 }

@@ -25,6 +25,11 @@ internal static class Program
             return 0;
         }
 
+        if (options.CheckLevels)
+        {
+            return LevelCheckCommand.Run(options);
+        }
+
         try
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());

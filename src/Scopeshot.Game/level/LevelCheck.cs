@@ -1,0 +1,356 @@
+using System.Globalization;
+using System.Numerics;
+using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Time;
+using Scopeshot.Game.Data;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// Checks a map of the map table the way a player would meet it, from the view levels are authored for: its
+/// file loads and bakes; nothing starts inside anything else; every aim the scope can take meets a shot catcher;
+/// every target can be hit by some aim; left alone for three seconds nothing falls, breaks or dies. The engine
+/// must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
+/// </summary>
+public sealed class LevelCheck(ManualClock clock)
+{
+    /// <summary>The shooting controller's sweep radius.</summary>
+    public const float ShotRadius = 0.1f;
+
+    public const float StillSeconds = 3f;
+
+    /// <summary>How far a loose thing may settle in the still test before it counts as falling.</summary>
+    public const float SettleTolerance = 0.25f;
+
+    /// <summary>How deep two things may start inside each other (rounding of authored sizes).</summary>
+    public const float OverlapTolerance = 0.01f;
+
+    private const double StepSeconds = 0.02;
+
+    /// <summary>Aim grid of the shot-catcher test: the scope's range and 2° beyond, in 1° steps.</summary>
+    private const float GridMargin = 2f;
+
+    /// <summary>Every map the table names: the designed sequence by level number, then the bonus maps.</summary>
+    public static IReadOnlyList<MapTemplate> Maps() =>
+        [.. MapTemplate.Dic().Values.OrderBy(m => m.LevelIndex > 1000).ThenBy(m => m.LevelIndex).ThenBy(m => m.key, StringComparer.Ordinal)];
+
+    /// <summary>The scope's aim direction for a yaw and pitch in degrees (yaw right, pitch down).</summary>
+    public static Vector3 AimDirection(float yaw, float pitch) => Vector3.Transform(Vector3.UnitZ, QuaternionUtil.Euler(pitch, yaw, 0f));
+
+    public static bool InAimRange(float yaw, float pitch) =>
+        yaw >= LevelView.Yaw.Min && yaw <= LevelView.Yaw.Max && pitch >= LevelView.Pitch.Min && pitch <= LevelView.Pitch.Max;
+
+    /// <summary>Checks one map; <paramref name="bot"/>, when given, plays it and returns the shots it took (null: not cleared).</summary>
+    public LevelCheckResult Run(MapTemplate row, Func<MapTemplate, int?>? bot = null)
+    {
+        var result = new LevelCheckResult(row.key, row.LevelPrefab, row.BulletCount);
+        var file = LevelLibrary.Files().FirstOrDefault(f => Path.GetFileNameWithoutExtension(f) == row.LevelPrefab);
+        if (file == null)
+        {
+            result.Problems.Add($"no level file '{LevelLibrary.ContentFolder}/{row.LevelPrefab}.json'");
+            return result;
+        }
+
+        SceneObject template;
+        try
+        {
+            template = LevelLibrary.Read(file);
+        }
+        catch (LevelFormatException e)
+        {
+            result.Problems.Add(e.Message);
+            return result;
+        }
+
+        Check(template, row.LevelIndex > 1000, result);
+        if (bot != null && result.Passed)
+        {
+            result.ShotsUsed = bot(row);
+            if (result.ShotsUsed is not { } shots)
+            {
+                result.Problems.Add("the bot did not clear the map");
+            }
+            else if (shots > result.ShotBudget)
+            {
+                result.Problems.Add($"the bot needed {shots} shots; the budget is {result.ShotBudget}");
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Checks a baked map template into <paramref name="result"/>; <paramref name="bonusRow"/>: the table marks it a bonus map.</summary>
+    public void Check(SceneObject template, bool bonusRow, LevelCheckResult result)
+    {
+        var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
+        result.Targets = map.i_TargetCount;
+        result.Bonus = map.b_Bouns_A_Map;
+        CheckTargets(map, bonusRow, result);
+        Step(1);
+        CheckOverlaps(map, result);
+        CheckBackstops(result);
+        CheckReach(map, result);
+        CheckStill(map, result);
+        EngineObject.DestroyImmediate(map.SceneObject);
+    }
+
+    private static void CheckTargets(MapController map, bool bonusRow, LevelCheckResult result)
+    {
+        if (map.i_TargetCount < 1)
+        {
+            result.Problems.Add("no targets");
+        }
+
+        if (map.i_TargetCount > result.BulletCount)
+        {
+            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets");
+        }
+
+        if (map.b_Bouns_A_Map != bonusRow)
+        {
+            result.Problems.Add(bonusRow ? "a bonus row names a map not marked bonus" : "a designed row names a bonus map");
+        }
+
+        foreach (var c in map.lis_CharacterControllers.Where(c => (c is CharacterBonus) != map.b_Bouns_A_Map))
+        {
+            result.Problems.Add($"{c.Name}: {(map.b_Bouns_A_Map ? "a bonus map holds bonus targets only" : "bonus targets belong on bonus maps")}");
+        }
+    }
+
+    /// <summary>Free things (and figures) must not start inside another thing: the first step would throw them.</summary>
+    private static void CheckOverlaps(MapController map, LevelCheckResult result)
+    {
+        var free = new HashSet<Rigidbody>(map.lis_AllRigidbody);
+        var items = new List<(Collider Collider, Component Owner, bool Free, LevelCheckShape Shape)>();
+        foreach (var collider in map.GetComponentsInChildren<Collider>())
+        {
+            if (!collider.Enabled || collider.IsTrigger || LevelCheckShape.Of(collider) is not { } shape)
+            {
+                continue;
+            }
+
+            Component? owner = collider.SceneObject.Layer == LevelLayers.Character
+                ? collider.GetComponent<CharacterController>()
+                : collider.GetComponentInParent<PropController>() is { } p and not PropCharacterBody ? p : null;
+            if (owner == null)
+            {
+                continue;
+            }
+
+            var moving = owner is CharacterController || (collider.AttachedRigidbody is { } rb && (free.Contains(rb) || rb.GetComponentInParent<MoveController>() != null));
+            items.Add((collider, owner, moving, shape));
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            for (var j = i + 1; j < items.Count; j++)
+            {
+                var (a, b) = (items[i], items[j]);
+                if ((!a.Free && !b.Free) || a.Owner == b.Owner || Holds(a.Owner, b.Owner) || Holds(b.Owner, a.Owner))
+                {
+                    continue;
+                }
+
+                var depth = LevelCheckShape.Depth(a.Shape, b.Shape);
+                if (depth > OverlapTolerance)
+                {
+                    result.Problems.Add($"{Describe(a.Collider)} starts {depth.ToString("0.00", CultureInfo.InvariantCulture)} inside {Describe(b.Collider)}");
+                }
+            }
+        }
+    }
+
+    private static bool Holds(Component holder, Component load) =>
+        holder is CharacterController c ? load.Transform.IsChildOf(c.Transform) : holder is PropBalloon balloon && balloon.prop_Pendant == load;
+
+    /// <summary>Every aim of the scope's range, and a little beyond, meets something on the shot layers.</summary>
+    private static void CheckBackstops(LevelCheckResult result)
+    {
+        var misses = 0;
+        var first = "";
+        for (var yaw = LevelView.Yaw.Min - GridMargin; yaw <= LevelView.Yaw.Max + GridMargin; yaw += 1f)
+        {
+            for (var pitch = LevelView.Pitch.Min - GridMargin; pitch <= LevelView.Pitch.Max + GridMargin; pitch += 1f)
+            {
+                if (!Physics.Raycast(LevelView.CameraPosition, AimDirection(yaw, pitch), ShootingController.ShotRange, LevelLayers.ShotMask))
+                {
+                    first = misses++ == 0 ? $"yaw {yaw}, pitch {pitch}" : first;
+                }
+            }
+        }
+
+        if (misses > 0)
+        {
+            result.Problems.Add($"{misses} aims meet nothing within {ShootingController.ShotRange} (first: {first})");
+        }
+    }
+
+    /// <summary>
+    /// Every target can be hit: some aim in range sweeps onto one of its parts before anything stops the bullet.
+    /// Other targets do not count as cover (they are shot away first); a carried target may be hit anywhere on
+    /// its path.
+    /// </summary>
+    private void CheckReach(MapController map, LevelCheckResult result)
+    {
+        var hits = new List<RaycastHit>();
+        foreach (var character in map.lis_CharacterControllers)
+        {
+            var blocker = "no part within the scope's range";
+            var reached = Reachable(character, hits, ref blocker);
+            if (!reached && character.GetComponentInParent<MoveController>() is { tran_MoveTarget: { } cargo } mover)
+            {
+                foreach (var point in mover.lis_Path.Skip(1))
+                {
+                    cargo.LocalPosition = point;
+                    Step(1);
+                    if (reached = Reachable(character, hits, ref blocker))
+                    {
+                        break;
+                    }
+                }
+
+                cargo.LocalPosition = mover.lis_Path[0];
+                Step(1);
+            }
+
+            if (!reached)
+            {
+                result.Problems.Add($"{character.Name} cannot be hit: {blocker}");
+            }
+        }
+    }
+
+    private static bool Reachable(CharacterController character, List<RaycastHit> hits, ref string blocker)
+    {
+        foreach (var collider in character.GetComponentsInChildren<Collider>())
+        {
+            if (collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter != character)
+            {
+                continue;
+            }
+
+            foreach (var point in AimPoints(collider.Bounds))
+            {
+                var toward = Vector3.Normalize(point - LevelView.CameraPosition);
+                var yaw = MathF.Atan2(toward.X, toward.Z) * Mathf.Rad2Deg;
+                var pitch = -MathF.Asin(toward.Y) * Mathf.Rad2Deg;
+                if (!InAimRange(yaw, pitch))
+                {
+                    continue;
+                }
+
+                var stop = FirstStop(AimDirection(yaw, pitch), character, hits);
+                if (stop.Collider?.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == character)
+                {
+                    return true;
+                }
+
+                blocker = "blocked by " + (stop.Collider == null ? "nothing (a miss)" : Describe(stop.Collider));
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The centre of a part and the points around it, most of the way to its edges.</summary>
+    private static IEnumerable<Vector3> AimPoints(Bounds bounds)
+    {
+        var e = bounds.Extents;
+        for (var y = -1; y <= 1; y++)
+        {
+            for (var x = -1; x <= 1; x++)
+            {
+                yield return bounds.Center + new Vector3(x * e.X * 0.8f, y * e.Y * 0.95f, 0f);
+            }
+        }
+    }
+
+    /// <summary>Where a shot along <paramref name="direction"/> stops on its way to <paramref name="target"/>, as the shooting controller walks its hits.</summary>
+    private static RaycastHit FirstStop(Vector3 direction, CharacterController target, List<RaycastHit> hits)
+    {
+        Physics.SphereCastAll(LevelView.CameraPosition, ShotRadius, direction, hits, ShootingController.ShotRange, LevelLayers.ShotMask);
+        hits.Sort(RaycastHit.CompareByDistance);
+        foreach (var hit in hits)
+        {
+            if (hit.Collider.Layer is LevelLayers.Character or LevelLayers.BodyPart)
+            {
+                var owner = hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter;
+                if (owner == target || owner == null)
+                {
+                    return hit;
+                }
+
+                continue;
+            }
+
+            if (hit.Collider.GetComponentInParent<PropController>() is not { b_CanPenetrate: true })
+            {
+                return hit;
+            }
+        }
+
+        return default;
+    }
+
+    /// <summary>Released and left alone, the map keeps every target alive and standing and every prop whole and in place.</summary>
+    private void CheckStill(MapController map, LevelCheckResult result)
+    {
+        // A balloon on a mover takes its load along.
+        var carried = map.GetComponentsInChildren<PropBalloon>()
+            .Where(b => b.GetComponentInParent<MoveController>() != null && b.prop_Pendant?.sRigidbody != null)
+            .Select(b => b.prop_Pendant!.sRigidbody!)
+            .ToHashSet();
+        var start = map.lis_AllRigidbody.Where(rb => !carried.Contains(rb)).ToDictionary(rb => rb, rb => rb.Transform.Position);
+        var where = map.lis_CharacterControllers.ToDictionary(c => c, c => Describe(c.SceneObject));
+        var props = map.lis_PropController.ToDictionary(p => p, p => Describe(p.SceneObject));
+        map.Ready_A_Complete();
+        Step((int)Math.Round(StillSeconds / StepSeconds));
+        foreach (var c in map.lis_CharacterControllers)
+        {
+            if (c.b_IsDie)
+            {
+                result.Problems.Add($"{where[c]} died untouched");
+            }
+            else if (c is CharacterMatchman && !c.b_Start)
+            {
+                result.Problems.Add($"{where[c]} lost its footing");
+            }
+        }
+
+        foreach (var p in map.lis_PropController.Where(p => p.b_Destroy))
+        {
+            result.Problems.Add($"{props[p]} broke untouched");
+        }
+
+        foreach (var (rb, position) in start)
+        {
+            var moved = rb.IsAlive ? Vector3.Distance(rb.Transform.Position, position) : 0f;
+            if (moved > SettleTolerance)
+            {
+                result.Problems.Add($"{rb.SceneObject.Name} moved {moved.ToString("0.00", CultureInfo.InvariantCulture)} untouched");
+            }
+        }
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(StepSeconds);
+            EngineLoop.Tick();
+        }
+    }
+
+    private static string Describe(Collider collider) =>
+        Describe(collider.GetComponentInParent<CharacterController>()?.SceneObject ?? collider.GetComponentInParent<PropController>()?.SceneObject ?? collider.SceneObject);
+
+    /// <summary>A name and a place the author can find in the level file (map space).</summary>
+    private static string Describe(SceneObject obj)
+    {
+        var p = obj.Transform.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"{obj.Name} at ({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})");
+    }
+}

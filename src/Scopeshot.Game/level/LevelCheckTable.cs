@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Text;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>The level check's results as a plain-text table, one line per map, problems listed below it.</summary>
+public static class LevelCheckTable
+{
+    public static string Format(IReadOnlyList<LevelCheckResult> results)
+    {
+        var text = new StringBuilder();
+        var mapWidth = Math.Max(3, results.Count == 0 ? 0 : results.Max(r => r.LevelPrefab.Length));
+        text.AppendLine(CultureInfo.InvariantCulture, $"{"key",-6} {"map".PadRight(mapWidth)} {"targets",7} {"bullets",7} {"shots",5} {"budget",6}  result");
+        foreach (var r in results)
+        {
+            var shots = r.ShotsUsed?.ToString(CultureInfo.InvariantCulture) ?? "-";
+            var verdict = r.Passed ? "ok" : r.Problems.Count == 1 ? "1 problem" : $"{r.Problems.Count} problems";
+            text.AppendLine(CultureInfo.InvariantCulture, $"{r.Key,-6} {r.LevelPrefab.PadRight(mapWidth)} {r.Targets,7} {r.BulletCount,7} {shots,5} {r.ShotBudget,6}  {verdict}");
+        }
+
+        var failed = results.Where(r => !r.Passed).ToList();
+        text.AppendLine();
+        text.AppendLine(CultureInfo.InvariantCulture, $"{results.Count - failed.Count} of {results.Count} maps pass.");
+        foreach (var r in failed)
+        {
+            text.AppendLine(r.ToString());
+        }
+
+        return text.ToString();
+    }
+}

@@ -1,0 +1,52 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
+using Scopeshot.Game.Tests.Support;
+
+namespace Scopeshot.Game.Tests.Levels;
+
+/// <summary>Every map the map table names passes the level check (the same one `--check-levels` runs), and the check catches the faults it is for.</summary>
+public sealed class LevelCheckTests : GameFixture
+{
+    public LevelCheckTests() => LevelLibrary.Install();
+
+    public static TheoryData<string> Keys() => [.. LevelCheck.Maps().Select(m => m.key)];
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void The_map_passes_the_level_check(string key)
+    {
+        var result = new LevelCheck(Clock).Run(MapTemplate.Tem(key)!);
+
+        Assert.True(result.Passed, result.ToString());
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [2, 0.5, 0], "size": [1, 1, 1] }, { "kind": "firm", "position": [2.3, 0.6, 0], "size": [1, 1, 1] }""", "inside")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [0.3, 0.5, 0], "size": [1, 1, 1] }""", "inside")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 2] }""", """{ "kind": "static", "position": [0, 4, 0], "size": [6, 8, 0.5] }""", "cannot be hit")]
+    [InlineData("""{ "kind": "matchman", "position": [-20, 0, 0] }""", "", "cannot be hit")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 3, 0] }""", "", "died untouched")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "bonus", "position": [2, 0, 0] }""", "", "bonus targets belong on bonus maps")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "matchman", "position": [2, 0, 0] }""", "", "2 targets but only 1 bullets")]
+    public void The_check_reports_a_faulty_map(string characters, string props, string problem)
+    {
+        SceneObject template;
+        using (TemplateScope.Open())
+        {
+            template = LevelBuilder.Build(LevelJsonReader.Parse("Faulty.json", $$"""
+                {
+                  "platform": [ { "position": [0, -0.5, 1], "size": [9, 1, 5] } ],
+                  "characters": [ {{characters}} ],
+                  "props": [ {{props}} ]
+                }
+                """), "Faulty");
+            LoadDataTool.Bake(template);
+        }
+
+        var result = new LevelCheckResult("test", "Faulty", bulletCount: 1);
+        new LevelCheck(Clock).Check(template, bonusRow: false, result);
+
+        Assert.Contains(result.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+    }
+}
