@@ -145,6 +145,7 @@ public static class EconomyTemplates
         Label("tx_title", root, "ARMORY", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
         panel.btn_home = IconButton("btn_home", root, "icon_close", new Vector2(84f, 84f), new Vector2(300f, 580f), "btn_round_red");
         panel.btn_adsgold = VideoButton("btn_adsgold", root, "+500", new Vector2(190f, 76f), new Vector2(-250f, 490f));
+        UiKit.GoldCounter(root, new Vector2(190f, 60f), new Vector2(250f, 490f));
 
         // The carousel: a looping, centring strip of weapon rows.
         var view = Node("ScrollRect_Weapon", root, new Vector2(720f, 420f), new Vector2(0f, 220f));

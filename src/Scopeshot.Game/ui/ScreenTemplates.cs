@@ -54,6 +54,7 @@ public static class ScreenTemplates
         panel.btn_Setting.SceneObject.AddComponent<BtnSetting>();
         EconomyTemplates.BuildSettingsColumn(settings);
 
+        UiKit.GoldCounter(root, new Vector2(210f, 64f), new Vector2(225f, 570f));
         Icon("sp_log", root, "logo_en", new Vector2(560f, 220f), new Vector2(0f, 400f));
         panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, 250f));
@@ -159,6 +160,8 @@ public static class ScreenTemplates
         panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.25f);
         panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
         panel.img_fill = panel.slider_WeaponExp.FillRect;
+        // The bar counts debris (a chapter brings some twenty of a hundred): about a second per chapter's share.
+        panel.slider_WeaponExp.TweenSpeed = 0.04f;
 
         panel.btn_X5 = UiKit.Button("btn_X5", cardRect, "x5 GOLD", new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
         Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -230f));
