@@ -18,6 +18,7 @@ internal static class CommandLine
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
           --dev                developer mode: debug shortcuts and panel
+          --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
           --help               show this help
         """;
@@ -66,6 +67,9 @@ internal static class CommandLine
                 case "--scene":
                     o = o with { Scene = Value(args, ref i, a) };
                     break;
+                case DevPanelOpener.Option:
+                    o = o with { OpenPanel = Value(args, ref i, a) };
+                    break;
                 default:
                     throw new CommandLineException($"Unknown option '{a}'. Try --help.");
             }
@@ -74,6 +78,11 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Headless)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+
+        if (o.OpenPanel != null && !o.Developer)
+        {
+            throw new CommandLineException("--open-panel is a developer option; add --dev.");
         }
 
         if (o.ScreenshotFile != null && o.Frames == null)

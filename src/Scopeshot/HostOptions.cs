@@ -23,6 +23,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
+    public string? OpenPanel { get; init; }
+
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 

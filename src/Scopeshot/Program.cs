@@ -34,6 +34,11 @@ internal static class Program
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Configure(options);
+            if (options.OpenPanel != null)
+            {
+                DevPanelOpener.Install(options.OpenPanel);
+            }
+
             GameBoot.Start(options);
         }
         catch (CommandLineException e)

@@ -258,13 +258,7 @@ public class GameBot : Behaviour
     /// <summary>A button of a screen that waits for the player before play can go on.</summary>
     private static Button? WaitingScreen()
     {
-        var guide = SceneManager.FindObjectOfType<HomeGuide>();
-        if (guide != null)
-        {
-            return IsShown(guide.btn_UpDamage) ? guide.btn_UpDamage : guide.btn_UpOffline;
-        }
-
-        // Offers are declined or taken as they come: the bot plays, it does not shop.
+        // Offers lie over everything else; they are declined or taken as they come: the bot plays, it does not shop.
         Button?[] offers =
         [
             SceneManager.FindObjectOfType<OfflineEarningsPanel>()?.btn_OK,
@@ -274,6 +268,12 @@ public class GameBot : Behaviour
         if (offers.FirstOrDefault(IsShown) is { } offer)
         {
             return offer;
+        }
+
+        var guide = SceneManager.FindObjectOfType<HomeGuide>();
+        if (guide != null)
+        {
+            return IsShown(guide.btn_UpDamage) ? guide.btn_UpDamage : guide.btn_UpOffline;
         }
 
         var reward = SceneManager.FindObjectOfType<RewardPanel>();

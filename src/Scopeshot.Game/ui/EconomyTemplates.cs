@@ -98,6 +98,7 @@ public static class EconomyTemplates
         var off = (Caption: "@setting_" + setting + "_off", Icon: "icon_" + setting + "_off");
         var (open, close) = inverted ? (off, on) : (on, off);
         var chip = UiKit.Panel("Caption", button.Transform, new Vector2(250f, 60f), new Vector2(180f, 0f), "chip_dark");
+        chip.Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.9f);
         chip.RaycastTarget = false;
         var toggle = button.SceneObject.AddComponent<T>();
         toggle.img_Image = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();

@@ -81,6 +81,9 @@ public static class ScreenTemplates
             UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
         (panel.go_Offline, panel.tx_o_level, panel.tx_o_price, panel.btn_UpOffline, panel.btn_Ads_UpOffline) =
             UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
+
+        // Folded out, the settings lie over the title like a menu.
+        settings.SetAsLastSibling();
         return root.SceneObject;
     }
 
