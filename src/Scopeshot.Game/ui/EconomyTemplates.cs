@@ -123,11 +123,21 @@ public static class EconomyTemplates
         panel.go_Weapon = weaponPage.SceneObject;
         panel.go_Pendant = pendantPage.SceneObject;
 
+        // The tabs take the place of the pages' titles in the top bar.
+        foreach (var page in new[] { weaponPage, pendantPage })
+        {
+            page.Find("tx_title")?.SceneObject.SetActive(false);
+            page.Find("tx_titleShadow")?.SceneObject.SetActive(false);
+        }
+
         var group = root.SceneObject.AddComponent<ToggleGroup>();
-        panel.toggle_Weapon = Tab("toggle_Weapon", root, "WEAPONS", new Vector2(-150f, 520f), group);
-        panel.toggle_Pendant = Tab("toggle_Pendant", root, "CHARMS", new Vector2(150f, 520f), group);
+        panel.toggle_Weapon = Tab("toggle_Weapon", root, "WEAPONS", new Vector2(-135f, 580f), group);
+        panel.toggle_Pendant = Tab("toggle_Pendant", root, "CHARMS", new Vector2(125f, 580f), group);
+        // One close button for both pages.
         panel.btn_Home = shop.btn_home;
+        panel.btn_Home?.Transform.SetParent(root, false);
         shop.btn_home = null;
+        root.SceneObject.AddComponent<ModelScreen>();
 
         // Both pages leave through the container, which re-dresses the weapon in the scene.
         var link = root.SceneObject.AddComponent<ItemPanelLink>();
@@ -167,7 +177,7 @@ public static class EconomyTemplates
         list.sliderCount = 1;
         list.setMovementType = MovementType.Unrestricted;
         panel.ScrollRect_Weapon = list;
-        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(360f, 420f));
+        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(360f, 420f), 0.95f);
         panel.Item_Weapon.SceneObject.SetActive(false);
 
         panel.btn_Left = IconButton("btn_Left", root, "icon_arrow", new Vector2(84f, 84f), new Vector2(-300f, 220f));
@@ -214,7 +224,7 @@ public static class EconomyTemplates
     }
 
     /// <summary>A weapon display: one toggle per weapon, each with its model on a stand.</summary>
-    private static WeaponItem BuildWeaponItem(string name, Transform parent, Vector2 size)
+    private static WeaponItem BuildWeaponItem(string name, Transform parent, Vector2 size, float modelSize)
     {
         var rect = Node(name, parent, size, Vector2.Zero);
         var item = rect.SceneObject.AddComponent<WeaponItem>();
@@ -225,7 +235,7 @@ public static class EconomyTemplates
         toggle.Group = item.ugui_ToggleGroup;
         var point = Node(WeaponItem.ModelPointName, toggleRect, size * 0.8f, Vector2.Zero);
         var stage = point.SceneObject.AddComponent<ModelStage>();
-        stage.f_ModelSize = 0.8f;
+        stage.f_ModelSize = modelSize;
         toggleRect.SceneObject.SetActive(false);
         item.Toggle_Item = toggle;
         LoadDataTool.Bake(rect.SceneObject);
@@ -249,11 +259,15 @@ public static class EconomyTemplates
     {
         var root = Screen("NewWeaponPanel");
         var panel = root.SceneObject.AddComponent<NewWeaponPanel>();
+        root.SceneObject.AddComponent<ModelScreen>();
         Band("Top", root, 1f, 300f, UiStyle.Dim);
         Band("Bottom", root, 0f, 560f, UiStyle.Dim);
         Label("tx_title", root, "NEW WEAPON!", UiStyle.FontTitle, UiStyle.TextGold, new Vector2(600f, 80f), new Vector2(0f, 420f));
-        panel.tran_Light = Icon("tran_Light", root, "glow", new Vector2(640f, 640f), new Vector2(0f, 140f)).Transform;
-        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(560f, 360f));
+        // The interface draws over the model, so the light stays faint enough not to wash it out.
+        var light = Icon("tran_Light", root, "glow", new Vector2(640f, 640f), new Vector2(0f, 140f));
+        light.Color = new Color(UiStyle.Gold.R, UiStyle.Gold.G, UiStyle.Gold.B, 0.3f);
+        panel.tran_Light = light.Transform;
+        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(560f, 360f), 1.6f);
         ((RectTransform)panel.Item_Weapon.Transform).AnchoredPosition = new Vector2(0f, 140f);
         panel.tx_WeaponName = Label("tx_WeaponName", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, -110f));
@@ -271,7 +285,7 @@ public static class EconomyTemplates
         Band("Footer", root, 0f, 700f, UiStyle.Dim);
         Label("tx_title", root, "CHARMS", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
         var point = Node("tran_model_point", root, new Vector2(320f, 320f), new Vector2(0f, 290f));
-        point.SceneObject.AddComponent<ModelStage>().f_ModelSize = 0.9f;
+        point.SceneObject.AddComponent<ModelStage>().f_ModelSize = 0.5f;
         page.tran_model_point = point;
         page.tx_name = Label("tx_name", root, string.Empty, UiStyle.FontHeading, UiStyle.TextGold, new Vector2(600f, 60f), new Vector2(0f, 80f));
 
@@ -349,22 +363,25 @@ public static class EconomyTemplates
         row.img_bg_0 = Fill(UiKit.Panel("img_bg_0", rect, Vector2.Zero, Vector2.Zero, "panel_slot"), rect);
         row.img_bg_1 = Fill(UiKit.Panel("img_bg_1", rect, Vector2.Zero, Vector2.Zero, "chip"), rect);
         row.img_bg_2 = Icon("img_bg_2", rect, "icon_task", new Vector2(72f, 72f), new Vector2(-240f, 0f));
-        row.tx_name = Label("tx_name", row.img_bg_0.Transform, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(300f, 40f),
-            new Vector2(-40f, 42f), TextAnchor.MiddleLeft);
+        // Text and bar on the left, the two buttons side by side on the right.
+        var text = new Vector2(215f, 40f);
+        var wrap = new Vector2(215f, 48f);
+        row.tx_name = Label("tx_name", row.img_bg_0.Transform, string.Empty, UiStyle.FontBody, UiStyle.TextDark, text,
+            new Vector2(-82f, 44f), TextAnchor.MiddleLeft);
         row.tx_description = Label("tx_description", row.img_bg_0.Transform, string.Empty, UiStyle.FontTiny, UiStyle.TextMuted,
-            new Vector2(300f, 34f), new Vector2(-40f, 6f), TextAnchor.MiddleLeft);
-        row.tx_name_2 = Label("tx_name_2", row.img_bg_1.Transform, string.Empty, UiStyle.FontBody, UiStyle.TextLight, new Vector2(300f, 40f),
-            new Vector2(-40f, 30f), TextAnchor.MiddleLeft);
+            wrap, new Vector2(-82f, 2f), TextAnchor.MiddleLeft);
+        row.tx_name_2 = Label("tx_name_2", row.img_bg_1.Transform, string.Empty, UiStyle.FontBody, UiStyle.TextLight, text,
+            new Vector2(-82f, 30f), TextAnchor.MiddleLeft);
         row.tx_description_2 = Label("tx_description_2", row.img_bg_1.Transform, string.Empty, UiStyle.FontTiny, UiStyle.TextLight,
-            new Vector2(300f, 34f), new Vector2(-40f, -10f), TextAnchor.MiddleLeft);
-        row.slider_progress = Bar("slider_progress", row.img_bg_0.Transform, new Vector2(300f, 24f), new Vector2(-40f, -36f), UiStyle.Green);
+            wrap, new Vector2(-82f, -14f), TextAnchor.MiddleLeft);
+        row.slider_progress = Bar("slider_progress", row.img_bg_0.Transform, new Vector2(215f, 20f), new Vector2(-82f, -44f), UiStyle.Green);
         Icon("icon_gold", rect, "icon_gold", new Vector2(40f, 40f), new Vector2(150f, 46f));
-        row.tx_price = Label("tx_price", rect, "0", UiStyle.FontBody, UiStyle.TextGold, new Vector2(110f, 40f), new Vector2(220f, 46f),
+        row.tx_price = Label("tx_price", rect, "0", UiStyle.FontBody, UiStyle.TextGold, new Vector2(100f, 40f), new Vector2(226f, 46f),
             TextAnchor.MiddleLeft);
-        row.btn_get = TextButton("btn_get", rect, "CLAIM", new Vector2(150f, 64f), new Vector2(190f, -24f), "btn_reward");
+        row.btn_get = TextButton("btn_get", rect, "CLAIM", new Vector2(120f, 64f), new Vector2(220f, -24f), "btn_reward");
         row.img_btn_get = row.btn_get.GetComponent<Image>();
-        row.btn_x2 = VideoButton("btn_x2", rect, "x5", new Vector2(120f, 56f), new Vector2(40f, -24f));
-        row.btn_ads = VideoButton("btn_ads", rect, "DONE", new Vector2(130f, 56f), new Vector2(40f, -24f));
+        row.btn_x2 = VideoButton("btn_x2", rect, "x5", new Vector2(130f, 56f), new Vector2(92f, -24f));
+        row.btn_ads = VideoButton("btn_ads", rect, "DONE", new Vector2(130f, 56f), new Vector2(92f, -24f));
         row.go_over = Icon("go_over", rect, "icon_check", new Vector2(80f, 80f), new Vector2(200f, -10f)).SceneObject;
         row.go_over.GetComponent<Image>()!.Color = UiStyle.Green;
         return row;
@@ -405,9 +422,10 @@ public static class EconomyTemplates
         row.go_reward_goods = goods.SceneObject;
         row.tx_gooods_time = Label("tx_gooods_time", goods, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(150f, 60f),
             new Vector2(-200f, 0f));
-        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(120f, 70f), new Vector2(-60f, 0f));
-        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, new Vector2(150f, 60f),
-            new Vector2(55f, 0f));
+        // The name goes under the picture, which comes at its own size (a weapon is wide), clear of the button.
+        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(120f, 70f), new Vector2(-30f, 12f));
+        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 30f),
+            new Vector2(-30f, -32f));
         (row.go_goods_can, row.btn_goods_get) = StateButton("go_goods_can", goods, "TAKE", "btn_green");
         (row.go_goods_wait, row.btn_goods_off) = StateButton("go_goods_wait", goods, "LATER", "btn_grey");
         row.go_goods_end = StateMark("go_goods_end", goods);
@@ -595,13 +613,18 @@ public static class EconomyTemplates
         return slider;
     }
 
+    /// <summary>A blue tab that turns orange while its page is shown.</summary>
     private static Toggle Tab(string name, Transform parent, string label, Vector2 at, ToggleGroup group)
     {
-        var tab = UiKit.Panel(name, parent, new Vector2(260f, 76f), at, "btn_blue");
+        var size = new Vector2(240f, 76f);
+        var tab = UiKit.Panel(name, parent, size, at, "btn_blue");
         var toggle = tab.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = tab;
         toggle.Group = group;
-        Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, new Vector2(260f, 76f), Vector2.Zero);
+        var on = UiKit.Panel("on", tab.Transform, size, Vector2.Zero, "btn_orange");
+        on.RaycastTarget = false;
+        toggle.Graphic = on;
+        Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, size, Vector2.Zero);
         return toggle;
     }
 

@@ -31,6 +31,9 @@ public class ItemPanel : EffectWidget
 
     protected override void SuperOnStart()
     {
+        // The tab group settles only once both tabs are live: on creation the pendant tab could stay on as well.
+        toggle_Weapon?.SetIsOnWithoutNotify(true);
+        toggle_Pendant?.SetIsOnWithoutNotify(false);
         toggle_Weapon?.OnValueChanged.AddListener(OnSelectWeapon);
         toggle_Pendant?.OnValueChanged.AddListener(OnSelectPendant);
     }

@@ -257,6 +257,10 @@ public static class ScreenTemplates
         var toggle = tab.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = tab;
         toggle.Group = group;
+        // The page shown has the orange tab.
+        var on = UiKit.Panel("on", tab.Transform, new Vector2(280f, 80f), Vector2.Zero, "btn_orange");
+        on.RaycastTarget = false;
+        toggle.Graphic = on;
         Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, new Vector2(280f, 80f), Vector2.Zero);
         return toggle;
     }

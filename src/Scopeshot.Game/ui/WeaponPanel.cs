@@ -329,7 +329,12 @@ public class WeaponPanel : EffectWidget
     {
         var w = temp_A_Select!;
         var toggle = Copy(go_toggle_skin!, ar_A_g);
-        ScreenText.SetSprite(KPUtils.FindComponent<Image>(toggle, "icon"), "wepskin_" + SkinKey(w, ar_A_g));
+        // The picture fits its slot: a skin's sprite is wider than the slot at its own size.
+        if (KPUtils.FindComponent<Image>(toggle, "icon") is { } icon)
+        {
+            icon.Sprite = UiKit.Sprite("wepskin_" + SkinKey(w, ar_A_g)) ?? icon.Sprite;
+        }
+
         KPUtils.FindChild(toggle, "lock")?.SetActive(!GoodsManager.IsHaveGoods(GoodsType.Weapon_A_Skin, SkinKey(w, ar_A_g)));
         return toggle;
     }

@@ -57,6 +57,14 @@ public class EconomyFlowTests : EndToEndFixture
         RunUntil(() => shop.temp_A_Select != null && !shop.ScrollRect_Weapon!._centering, 3 * Second);
         Assert.Equal("pme", shop.temp_A_Select!.key);
 
+        // The home screen steps aside for the models; the charms are one tab away.
+        var home = Scene.sHomePanel!;
+        Assert.Equal(0f, home.mCanvasGroup!.Alpha);
+        Tap(container.toggle_Pendant!);
+        Assert.True(Shown(container.go_Pendant) && !Shown(container.go_Weapon));
+        Tap(container.toggle_Weapon!);
+        Assert.True(Shown(container.go_Weapon) && !Shown(container.go_Pendant));
+
         // Skin 1 is sold for its price in gold.
         var skin = SkinTemplate.Tem("pme_1")!;
         Assert.Equal(2, skin.UnclockType);
@@ -69,6 +77,7 @@ public class EconomyFlowTests : EndToEndFixture
 
         Tap(shop.btn_ok!);
         RunUntil(() => !container.IsAlive, 2 * Second);
+        Assert.Equal(1f, home.mCanvasGroup.Alpha);
         Assert.Equal("pme_1", GoodsManager.GetUseGoods(GoodsType.Weapon_A_Skin, "pme_0"));
 
         // The first touch starts the level with the new skin on the rifle.
