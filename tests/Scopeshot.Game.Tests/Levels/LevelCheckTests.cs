@@ -5,7 +5,10 @@ using Scopeshot.Game.Tests.Support;
 
 namespace Scopeshot.Game.Tests.Levels;
 
-/// <summary>Every map the map table names passes the level check (the same one `--check-levels` runs), and the check catches the faults it is for.</summary>
+/// <summary>
+/// Every map the map table names passes the level check and is cleared by the bot within its shot budget (what
+/// `--check-levels --bot` runs), and the check catches the faults it is for.
+/// </summary>
 public sealed class LevelCheckTests : GameFixture
 {
     public LevelCheckTests() => LevelLibrary.Install();
@@ -14,9 +17,10 @@ public sealed class LevelCheckTests : GameFixture
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void The_map_passes_the_level_check(string key)
+    public void The_map_passes_the_level_check_and_the_bot_clears_it(string key)
     {
-        var result = new LevelCheck(Clock).Run(MapTemplate.Tem(key)!);
+        var store = Path.Combine(DataFolder, "bot");
+        var result = new LevelCheck(Clock).Run(MapTemplate.Tem(key)!, row => LevelCheckBot.Play(row, Clock, store));
 
         Assert.True(result.Passed, result.ToString());
     }
