@@ -19,6 +19,9 @@ internal static class CommandLine
           --lang LANG          text language: English or Chinese (default: the system language)
           --dev                developer mode: debug shortcuts and panel
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
+                               (with --bot the bot also plays each map)
+          --level KEY          developer: play the map-table row KEY (or level number) as the chapter
+          --style N            developer: start in scene style N
           --help               show this help
         """;
 
@@ -66,6 +69,13 @@ internal static class CommandLine
                 case "--scene":
                     o = o with { Scene = Value(args, ref i, a) };
                     break;
+                case "--level":
+                    o = o with { Level = Value(args, ref i, a) };
+                    break;
+                case "--style":
+                    var style = Value(args, ref i, a);
+                    o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
                 default:
                     throw new CommandLineException($"Unknown option '{a}'. Try --help.");
             }
@@ -74,6 +84,11 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Headless)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+
+        if ((o.Level != null || o.Style != null) && !o.Developer)
+        {
+            throw new CommandLineException("--level and --style are developer options: add --dev.");
         }
 
         if (o.ScreenshotFile != null && o.Frames == null)

@@ -23,6 +23,12 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Developer: the scene style to start in.</summary>
+    public int? Style { get; init; }
+
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
@@ -10,7 +11,7 @@ using Scopeshot.Game.Ui;
 namespace Scopeshot;
 
 /// <summary>
-/// The level check's play test: boots the real game headless on a fresh store, puts one map up as the level
+/// The level check's play test (and the developer's look at one level): boots the real game headless on a fresh store, puts one map up as the level
 /// scene's single-map chapter and lets the bot clear it. The weapon's damage is upgraded as far as a player
 /// keeping up with the chapters would have it: one body hit downs a figure.
 /// </summary>
@@ -28,17 +29,7 @@ internal static class LevelCheckBot
         var options = new HostOptions { Headless = true, DataDir = dataFolder };
         Program.Configure(options);
         Seed(row);
-
-        // The level scene plays the map as its single-map chapter when its level override names it.
-        void Override(Scene scene, LoadSceneMode mode)
-        {
-            if (GameScene.Instance is { } game)
-            {
-                game.Level = row.key;
-            }
-        }
-
-        SceneManager.SceneLoaded += Override;
+        var hook = PlayAsChapter(row.key);
         try
         {
             GameBoot.Start(options);
@@ -53,8 +44,40 @@ internal static class LevelCheckBot
         }
         finally
         {
-            SceneManager.SceneLoaded -= Override;
+            SceneManager.SceneLoaded -= hook;
         }
+    }
+
+    /// <summary>
+    /// `--dev --level KEY --style N`: the level scene plays one map as its chapter (a level number means the
+    /// row "1_" + number), in the given scene style. For looking at a level, not for playing the game.
+    /// </summary>
+    public static void Show(string? key, int? style)
+    {
+        if (style is { } s)
+        {
+            GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, s);
+        }
+
+        if (key != null)
+        {
+            PlayAsChapter(int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? "1_" + n.ToString(CultureInfo.InvariantCulture) : key);
+        }
+    }
+
+    /// <summary>Sets the level override of every level scene loaded from now on; the handler, to take it off again.</summary>
+    private static Action<Scene, LoadSceneMode> PlayAsChapter(string key)
+    {
+        void Override(Scene scene, LoadSceneMode mode)
+        {
+            if (GameScene.Instance is { } game)
+            {
+                game.Level = key;
+            }
+        }
+
+        SceneManager.SceneLoaded += Override;
+        return Override;
     }
 
     /// <summary>A returning player past the guide, with the first weapon and the damage level of the map's chapter.</summary>

@@ -28,6 +28,7 @@ public sealed class LevelCheckTests : GameFixture
     [Theory]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [2, 0.5, 0], "size": [1, 1, 1] }, { "kind": "firm", "position": [2.3, 0.6, 0], "size": [1, 1, 1] }""", "inside")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [0.3, 0.5, 0], "size": [1, 1, 1] }""", "inside")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [1.2, 0.5, 0], "size": [1, 1, 1] }""", "within reach of the idle moves")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 2] }""", """{ "kind": "static", "position": [0, 4, 0], "size": [6, 8, 0.5] }""", "cannot be hit")]
     [InlineData("""{ "kind": "matchman", "position": [-20, 0, 0] }""", "", "cannot be hit")]
     [InlineData("""{ "kind": "matchman", "position": [0, 3, 0] }""", "", "died untouched")]
