@@ -31,6 +31,9 @@ public class GameBot : Behaviour
     /// <summary>Real seconds a scope may take to come up before the bot lets go.</summary>
     private const float ScopeTimeout = 1.5f;
 
+    /// <summary>Real seconds from the press before the bot first aims through the raised scope.</summary>
+    private const float ScopeLook = 0.6f;
+
     /// <summary>Real seconds the scope may take to settle on one correction.</summary>
     private const float SettleTimeout = 3f;
 
@@ -282,6 +285,12 @@ public class GameBot : Behaviour
                 Release();
             }
 
+            return;
+        }
+
+        // A player looks through the scope a moment before the first correction.
+        if (_phaseTime < ScopeLook)
+        {
             return;
         }
 

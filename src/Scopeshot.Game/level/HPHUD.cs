@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
@@ -11,6 +12,8 @@ namespace Scopeshot.Game.Level;
 public class HPHUD : UGUIHUD, IHpBar
 {
     public UGUISlider? slider_hp;
+
+    private bool _shown = true;
 
     public void UpdateHp(float hp, float maxhp)
     {
@@ -32,6 +35,26 @@ public class HPHUD : UGUIHUD, IHpBar
         }
 
         slider_hp.TweenAdd(hp, callback);
+    }
+
+    /// <summary>
+    /// Bars belong to the overview: through the scope or behind the bullet the view turns faster than a bar
+    /// glides, so there they stay hidden, and they come back in place rather than sliding in from where they were.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var overview = Camera.Main is { } camera && camera.CompareTag("MainCamera");
+        if (overview == _shown || mCanvasGroup == null)
+        {
+            return;
+        }
+
+        _shown = overview;
+        mCanvasGroup.Alpha = overview ? 1f : 0f;
+        if (overview && Rect_HUDUI != null)
+        {
+            Rect_HUDUI.AnchoredPosition = ObjPos;
+        }
     }
 
     /// <summary>A bar closes through the panel manager like any panel; a marker's object just goes.</summary>

@@ -51,9 +51,11 @@ public static class ScreenTemplates
         panel.s_CanvasGroup = settings.SceneObject.AddComponent<CanvasGroup>();
         panel.s_CanvasGroup.Alpha = 0f;
 
-        Icon("sp_log", root, "logo_en", new Vector2(560f, 220f), new Vector2(0f, 400f));
+        // Title and chapter keep to the sky, clear of the map standing in the middle of the screen. The logo
+        // takes its sprite's own size when the language is applied, so it is scaled rather than sized.
+        Icon("sp_log", root, "logo_en", new Vector2(560f, 330f), new Vector2(0f, 455f)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
         panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
-            new Vector2(0f, 250f));
+            new Vector2(0f, 300f));
 
         var slide = Node("go_NewMapSlide", root, new Vector2(600f, 90f), new Vector2(0f, 160f));
         panel.go_NewMapSlide = slide.SceneObject;
@@ -142,12 +144,12 @@ public static class ScreenTemplates
         stars.SceneObject.AddComponent<Animator>();
         for (var i = 0; i < 3; i++)
         {
-            Icon("star", stars, "star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f)).Color = UiStyle.Orange;
+            Icon("star", stars, "icon_star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f));
         }
 
-        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f)).Color = UiStyle.Orange;
+        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f));
         panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(260f, 80f),
-            new Vector2(40f, 20f), TextAnchor.MiddleLeft);
+            new Vector2(70f, 20f), TextAnchor.MiddleLeft);
 
         var exp = Node("go_WeaponExp", cardRect, new Vector2(480f, 110f), new Vector2(0f, -100f));
         panel.go_WeaponExp = exp.SceneObject;
@@ -157,11 +159,11 @@ public static class ScreenTemplates
         panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
         panel.img_fill = panel.slider_WeaponExp.FillRect;
 
-        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, "x5 GOLD", new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
+        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
         Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -230f));
         Label("tx_x5", panel.btn_X5.Transform, "x5 GOLD", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(380f, 90f), new Vector2(30f, 0f));
         Icon("icon_video", panel.btn_X5.Transform, "icon_video", new Vector2(60f, 60f), new Vector2(-160f, 0f));
-        panel.btn_next = UiKit.Button("btn_next", root, "NEXT", new Vector2(300f, 90f), new Vector2(0f, -440f));
+        panel.btn_next = UiKit.Button("btn_next", root, string.Empty, new Vector2(300f, 90f), new Vector2(0f, -440f));
         Place(panel.btn_next.Transform, root, new Vector2(300f, 90f), new Vector2(0f, -440f));
         Label("tx_next", panel.btn_next.Transform, "NEXT", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 90f), Vector2.Zero);
         panel.btn_retry = IconButton("btn_retry", root, "icon_restart", new Vector2(90f, 90f), new Vector2(-250f, -440f));
@@ -177,7 +179,7 @@ public static class ScreenTemplates
         Label("tx_lose", root, "OUT OF AMMO", UiStyle.FontTitle, UiStyle.Red, new Vector2(600f, 80f), new Vector2(0f, 200f));
         panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, 110f));
-        panel.btn_again = UiKit.Button("btn_again", root, "TRY AGAIN", new Vector2(340f, 100f), new Vector2(0f, -120f));
+        panel.btn_again = UiKit.Button("btn_again", root, string.Empty, new Vector2(340f, 100f), new Vector2(0f, -120f));
         Place(panel.btn_again.Transform, root, new Vector2(340f, 100f), new Vector2(0f, -120f));
         Label("tx_again", panel.btn_again.Transform, "TRY AGAIN", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(340f, 100f),
             Vector2.Zero);

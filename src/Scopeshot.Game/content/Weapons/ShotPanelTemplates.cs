@@ -16,6 +16,9 @@ public static class ShotPanelTemplates
 
     public const string RPGButtonPath = "UI/Prefabs/RPGButton";
 
+    /// <summary>The rocket button inside its full-screen root; the free pulse scales it.</summary>
+    public const string RpgBodyName = "Body";
+
     /// <summary>Side of the scope's lens picture in canvas units (the reference width and a little more).</summary>
     private const float LensSide = 760f;
 
@@ -53,20 +56,25 @@ public static class ShotPanelTemplates
 
     public static SceneObject RPGButton()
     {
-        var root = new SceneObject("RPGButton", typeof(RectTransform));
-        var rect = (RectTransform)root.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.3f);
-        rect.SizeDelta = new Vector2(150f, 150f);
-        rect.AnchoredPosition = new Vector2(-100f, 0f);
+        // A panel starts at its parent's centre, so the root covers the screen (taking no touches itself) and
+        // the button sits in it at the lower right, clear of the aim.
+        var root = Stretched("RPGButton", null);
         root.AddComponent<CanvasGroup>();
         var button = root.AddComponent<RPGButton>();
+        var body = new SceneObject(RpgBodyName, typeof(RectTransform));
+        var rect = (RectTransform)body.Transform;
+        rect.SetParent(root.Transform, false);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(150f, 150f);
+        rect.AnchoredPosition = new Vector2(-96f, 250f);
+        var parent = body.Transform;
 
-        var face = Picture("Face", root.Transform, ShotSprites.Disc, new Vector2(124f), Vector2.Zero, new Color(0.16f, 0.2f, 0.3f, 0.92f));
+        var face = Picture("Face", parent, ShotSprites.Disc, new Vector2(124f), Vector2.Zero, new Color(0.16f, 0.2f, 0.3f, 0.92f));
         face.RaycastTarget = true;
         button.btn_Self = face.SceneObject.AddComponent<Button>();
 
-        var track = Picture("Track", root.Transform, ShotSprites.Ring, new Vector2(150f), Vector2.Zero, new Color(1f, 1f, 1f, 0.18f));
-        var fill = Picture("Fill", root.Transform, ShotSprites.Ring, new Vector2(150f), Vector2.Zero, new Color(1f, 0.72f, 0.16f));
+        var track = Picture("Track", parent, ShotSprites.Ring, new Vector2(150f), Vector2.Zero, new Color(1f, 1f, 1f, 0.18f));
+        var fill = Picture("Fill", parent, ShotSprites.Ring, new Vector2(150f), Vector2.Zero, new Color(1f, 0.72f, 0.16f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
@@ -76,11 +84,11 @@ public static class ShotPanelTemplates
         button.slider_progress.progress = 0f;
         button.slider_progress.TweenSpeed = 0.05f;
 
-        button.go_Rpg = Picture("go_Rpg", root.Transform, ShotSprites.Rocket, new Vector2(92f), Vector2.Zero, Color.White).SceneObject;
-        button.go_Mask = Picture("go_Mask", root.Transform, ShotSprites.Disc, new Vector2(124f), Vector2.Zero, new Color(0.95f, 0.35f, 0.2f, 0.9f)).SceneObject;
+        button.go_Rpg = Picture("go_Rpg", parent, ShotSprites.Rocket, new Vector2(92f), Vector2.Zero, Color.White).SceneObject;
+        button.go_Mask = Picture("go_Mask", parent, ShotSprites.Disc, new Vector2(124f), Vector2.Zero, new Color(0.95f, 0.35f, 0.2f, 0.9f)).SceneObject;
         Picture("Rocket", button.go_Mask.Transform, ShotSprites.Rocket, new Vector2(92f), Vector2.Zero, Color.White);
-        button.go_AdsImage = Picture("go_AdsImage", root.Transform, ShotSprites.Video, new Vector2(54f), new Vector2(50f, 50f), new Color(0.3f, 0.78f, 0.38f)).SceneObject;
-        button.slider_bullet = Segments(root.Transform);
+        button.go_AdsImage = Picture("go_AdsImage", parent, ShotSprites.Video, new Vector2(54f), new Vector2(50f, 50f), new Color(0.3f, 0.78f, 0.38f)).SceneObject;
+        button.slider_bullet = Segments(parent);
         button.an_RPGButton = root.AddComponent<Animator>();
         button.an_RPGButton.RuntimeAnimatorController = FreePulseController();
         return root;
@@ -131,8 +139,8 @@ public static class ShotPanelTemplates
         controller.AddParameter("b_free", AnimatorControllerParameterType.Bool);
         var idle = controller.AddState("Idle");
         var pulse = controller.AddState("Free", new AnimationClip("rpg_free", 0.8f, loop: true)
-            .SetCurve(string.Empty, AnimatedProperty.LocalScaleX, Pulse())
-            .SetCurve(string.Empty, AnimatedProperty.LocalScaleY, Pulse()));
+            .SetCurve(RpgBodyName, AnimatedProperty.LocalScaleX, Pulse())
+            .SetCurve(RpgBodyName, AnimatedProperty.LocalScaleY, Pulse()));
         idle.AddTransition(pulse).When(AnimatorConditionMode.If, "b_free");
         pulse.AddTransition(idle).When(AnimatorConditionMode.IfNot, "b_free");
         return controller;

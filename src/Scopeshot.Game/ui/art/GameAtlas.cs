@@ -43,6 +43,11 @@ public static class GameAtlas
         b.Add("white", 8, 8, c => c.Fill(Box(0f, 0f, 8f, 8f), Color.White), Border(3f));
         b.Add("circle", 64, 64, c => c.Fill(Circle(32f, 32f, 30f), Color.White));
         b.Add("ring", 64, 64, c => c.Fill(Circle(32f, 32f, 27f).Outline(5f), Color.White));
+
+        // White so the screens tint them: a capsule behind counters, a progress pip, a notification dot.
+        b.Add("pill", 200, 60, c => IconPainter.Plate(c, Color.White, 28f));
+        b.Add("segment", 48, 30, c => IconPainter.Plate(c, Color.White, 9f));
+        b.Add("badge", 64, 64, c => c.Fill(Circle(32f, 32f, 30f), Color.White));
         b.Add("glow", 128, 128, c => c.Fill(Circle(64f, 64f, 16f), Color.White, 90f));
         b.Add("vignette", 256, 256, c => c.Fill(Circle(128f, 128f, 150f).Subtract(Circle(128f, 128f, 40f)), Color.Black, 160f, 0.9f));
         b.Add("panel", 128, 128, c => IconPainter.Card(c, UiStyle.Card, UiStyle.CardShade, 30f), new Vector4(48f, 54f, 48f, 44f));
