@@ -20,6 +20,9 @@ internal static class CommandLine
           --dev                developer mode: debug shortcuts and panel
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
+                               (with --bot the bot also plays each map)
+          --level KEY          developer: play the map-table row KEY (or level number) as the chapter
+          --style N            developer: start in scene style N
           --help               show this help
         """;
 
@@ -67,6 +70,13 @@ internal static class CommandLine
                 case "--scene":
                     o = o with { Scene = Value(args, ref i, a) };
                     break;
+                case "--level":
+                    o = o with { Level = Value(args, ref i, a) };
+                    break;
+                case "--style":
+                    var style = Value(args, ref i, a);
+                    o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
                 case DevPanelOpener.Option:
                     o = o with { OpenPanel = Value(args, ref i, a) };
                     break;
@@ -78,6 +88,11 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Headless)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+
+        if ((o.Level != null || o.Style != null) && !o.Developer)
+        {
+            throw new CommandLineException("--level and --style are developer options: add --dev.");
         }
 
         if (o.OpenPanel != null && !o.Developer)

@@ -23,6 +23,12 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Developer: the scene style to start in.</summary>
+    public int? Style { get; init; }
+
     /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
     public string? OpenPanel { get; init; }
 

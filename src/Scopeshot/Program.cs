@@ -34,6 +34,7 @@ internal static class Program
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Configure(options);
+            LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
             {
                 DevPanelOpener.Install(options.OpenPanel);

@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
@@ -15,6 +16,9 @@ public abstract class SteppedFixture : IDisposable
     {
         Clock = new ManualClock();
         EngineRuntime.Reset(Clock);
+
+        // Every test replays the same draws: idle moves and picks never make a result depend on luck.
+        GameRandom.Seed(20261223);
         DataFolder = Directory.CreateTempSubdirectory("scopeshot-test-").FullName;
         Application.SetPersistentDataPath(DataFolder);
         Debug.ConsoleEnabled = false;

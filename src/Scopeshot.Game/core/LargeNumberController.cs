@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.UI;
 
 namespace Scopeshot.Game.Core;
@@ -81,7 +82,7 @@ public static class LargeNumberController
                 throw new FormatException($"Bad big-number template item \"{item}\" in \"{value}\"");
             }
 
-            list[index].UnitNumber = random ? Random.Shared.Next(count) : count;
+            list[index].UnitNumber = random ? GameRandom.Shared.Next(count) : count;
         }
 
         return list;

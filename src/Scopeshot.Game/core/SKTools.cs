@@ -49,7 +49,7 @@ public static partial class SKTools
     }
 
     /// <summary>An element at a uniformly random index.</summary>
-    public static T GetRandom<T>(IReadOnlyList<T> myList) => myList[Random.Shared.Next(myList.Count)];
+    public static T GetRandom<T>(IReadOnlyList<T> myList) => myList[GameRandom.Shared.Next(myList.Count)];
 
     /// <summary>One of the "|||"-separated variants of a text, uniformly (empty variants count).</summary>
     public static string GetRandomString(string str) => GetRandom(str.Split("|||"));

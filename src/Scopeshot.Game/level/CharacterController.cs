@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
@@ -119,7 +120,7 @@ public class CharacterController : LoadDataTool
         }
         else if (an_CharacterAn != null)
         {
-            an_CharacterAn.SetFloat("RandomHit", Random.Shared.NextSingle());
+            an_CharacterAn.SetFloat("RandomHit", GameRandom.Shared.NextSingle());
             an_CharacterAn.SetTrigger("t_hit");
         }
 

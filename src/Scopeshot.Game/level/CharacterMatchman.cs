@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
@@ -89,7 +90,7 @@ public class CharacterMatchman : CharacterController
             }
             else
             {
-                TimerManager.Instance?.DoTime(Random.Shared.Next(1, 10), Idle_A_Random).SetId(this);
+                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), Idle_A_Random).SetId(this);
             }
         }
         else if (prop_Pendant != null)

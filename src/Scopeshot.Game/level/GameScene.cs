@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Input;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -255,8 +256,8 @@ public class GameScene : SceneBase
         if (chap_A_ter % i_chapter_A_bonus == 0)
         {
             lis_Chapter_A_Map.RemoveAt(lis_Chapter_A_Map.Count - 1);
-            var bonus = MapTemplate.Tem("b_" + Random.Shared.Next(1, 5).ToString(CultureInfo.InvariantCulture))!;
-            lis_Chapter_A_Map.Insert(Math.Min(Random.Shared.Next(0, 3), lis_Chapter_A_Map.Count), bonus);
+            var bonus = MapTemplate.Tem("b_" + GameRandom.Shared.Next(1, 5).ToString(CultureInfo.InvariantCulture))!;
+            lis_Chapter_A_Map.Insert(Math.Min(GameRandom.Shared.Next(0, 3), lis_Chapter_A_Map.Count), bonus);
         }
     }
 

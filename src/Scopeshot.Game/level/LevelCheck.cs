@@ -28,6 +28,11 @@ public sealed class LevelCheck(ManualClock clock)
     /// <summary>How deep two things may start inside each other (rounding of authored sizes).</summary>
     public const float OverlapTolerance = 0.01f;
 
+    /// <summary>How far a standing figure's arms sweep around it, and how high above its feet.</summary>
+    public const float IdleReach = 0.9f;
+
+    public const float IdleHeight = 2.25f;
+
     private const double StepSeconds = 0.02;
 
     /// <summary>Aim grid of the shot-catcher test: the scope's range and 2° beyond, in 1° steps.</summary>
@@ -91,6 +96,7 @@ public sealed class LevelCheck(ManualClock clock)
         CheckTargets(map, bonusRow, result);
         Step(1);
         CheckOverlaps(map, result);
+        CheckReachOfIdleMoves(map, result);
         CheckBackstops(result);
         CheckReach(map, result);
         CheckStill(map, result);
@@ -158,6 +164,33 @@ public sealed class LevelCheck(ManualClock clock)
                 if (depth > OverlapTolerance)
                 {
                     result.Problems.Add($"{Describe(a.Collider)} starts {depth.ToString("0.00", CultureInfo.InvariantCulture)} inside {Describe(b.Collider)}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// A figure's idle moves sweep its arms about <see cref="IdleReach"/> around it and up to
+    /// <see cref="IdleHeight"/> above its feet: a loose thing in that space gets knocked, and a knock that hard
+    /// kills the figure. What it stands on and what it holds do not count.
+    /// </summary>
+    private static void CheckReachOfIdleMoves(MapController map, LevelCheckResult result)
+    {
+        var free = new HashSet<Rigidbody>(map.lis_AllRigidbody);
+        var loose = map.GetComponentsInChildren<Collider>()
+            .Where(c => c.Enabled && c.SceneObject.Layer is LevelLayers.Crate or LevelLayers.Board
+                && c.AttachedRigidbody is { } rb && free.Contains(rb) && c.GetComponentInParent<CharacterController>() == null)
+            .ToList();
+        foreach (var figure in map.lis_CharacterControllers.OfType<CharacterMatchman>())
+        {
+            var feet = figure.Transform.Position;
+            var space = new LevelCheckShape(feet + new Vector3(0f, LevelBuilder.FootClearance + (IdleHeight / 2f), 0f), Quaternion.Identity,
+                new Vector3(IdleReach, IdleHeight / 2f, IdleReach), 0f, false);
+            foreach (var collider in loose)
+            {
+                if (LevelCheckShape.Of(collider) is { } shape && LevelCheckShape.Depth(space, shape) > OverlapTolerance)
+                {
+                    result.Problems.Add($"{Describe(collider)} is within reach of the idle moves of {Describe(figure.SceneObject)}");
                 }
             }
         }

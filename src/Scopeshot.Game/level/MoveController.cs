@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Tweening;
@@ -131,7 +132,7 @@ public class MoveController : LoadDataTool
         Tweens.Pause(tran_MoveTarget);
         if (an_Target != null)
         {
-            an_Target.SetFloat("RandomHit", Random.Shared.NextSingle());
+            an_Target.SetFloat("RandomHit", GameRandom.Shared.NextSingle());
             an_Target.SetTrigger("t_hit");
         }
 

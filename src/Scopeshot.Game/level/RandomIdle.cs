@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Level;
@@ -8,8 +9,8 @@ public class RandomIdle : StateMachineBehaviour
 {
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        animator.SetFloat("RandomIdle", Random.Shared.Next(0, 3));
-        TimerManager.Instance?.DoTime(Random.Shared.Next(6, 10), () =>
+        animator.SetFloat("RandomIdle", GameRandom.Shared.Next(0, 3));
+        TimerManager.Instance?.DoTime(GameRandom.Shared.Next(6, 10), () =>
         {
             if (animator.IsAlive)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Time;
 
@@ -56,5 +57,5 @@ public class ShakeObj : Behaviour
         }
     }
 
-    private static float Jitter(float range) => ((Random.Shared.NextSingle() * 2f) - 1f) * range;
+    private static float Jitter(float range) => ((GameRandom.Shared.NextSingle() * 2f) - 1f) * range;
 }

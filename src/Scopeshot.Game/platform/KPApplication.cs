@@ -1,5 +1,6 @@
 using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -86,7 +87,7 @@ public abstract class KPApplication : Behaviour
     public static Action<SceneObject>? AddSoundPlayers { get; set; }
 
     /// <summary>Picks one "|||" variant; replaceable so tests can pin the pick.</summary>
-    internal static Func<int, int> PickIndex { get; set; } = Random.Shared.Next;
+    internal static Func<int, int> PickIndex { get; set; } = GameRandom.Shared.Next;
 
     /// <summary>The data folder + "/ChannelProfile", created when missing.</summary>
     public static string ChannelProfilePath

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Storage;
@@ -177,7 +178,7 @@ public class KPApplicationStandaloneImp : KPApplication
     {
         StandalonePlatformSettings.AdAvailability.Always => true,
         StandalonePlatformSettings.AdAvailability.Never => false,
-        _ => Random.Shared.Next(2) == 0,
+        _ => GameRandom.Shared.Next(2) == 0,
     };
 
     // Stands in for the advert network: the answers travel the platform's message path to this object.

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Game.Platform;
 
@@ -6,7 +7,7 @@ namespace Scopeshot.Game.Progress;
 public static partial class GameArchives
 {
     /// <summary>Draws a whole number in 0…99; tests pin the draws.</summary>
-    internal static Func<int> DrawPercent { get; set; } = static () => Random.Shared.Next(100);
+    internal static Func<int> DrawPercent { get; set; } = static () => GameRandom.Shared.Next(100);
 
     /// <summary>
     /// The chapter-end interstitial: none in the first chapters, then only a share of chapter ends try one,

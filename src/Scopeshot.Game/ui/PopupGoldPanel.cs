@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
@@ -64,14 +65,14 @@ public class PopupGoldPanel : Behaviour
         coin.SetActive(true);
         if (coin.GetComponent<Animator>() is { } animator)
         {
-            animator.Speed = 0.4f + (Random.Shared.NextSingle() * 0.6f);
+            animator.Speed = 0.4f + (GameRandom.Shared.NextSingle() * 0.6f);
         }
 
         if (coin.Transform is RectTransform rt)
         {
-            rt.AnchoredPosition = new Vector2((Random.Shared.NextSingle() * 220f) - 110f, (Random.Shared.NextSingle() * 220f) - 110f);
+            rt.AnchoredPosition = new Vector2((GameRandom.Shared.NextSingle() * 220f) - 110f, (GameRandom.Shared.NextSingle() * 220f) - 110f);
         }
 
-        coin.Transform.DOScale(new Vector3(0.5f), Random.Shared.NextSingle()).SetDelay(1f);
+        coin.Transform.DOScale(new Vector3(0.5f), GameRandom.Shared.NextSingle()).SetDelay(1f);
     }
 }

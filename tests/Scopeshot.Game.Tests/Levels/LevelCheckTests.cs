@@ -5,7 +5,10 @@ using Scopeshot.Game.Tests.Support;
 
 namespace Scopeshot.Game.Tests.Levels;
 
-/// <summary>Every map the map table names passes the level check (the same one `--check-levels` runs), and the check catches the faults it is for.</summary>
+/// <summary>
+/// Every map the map table names passes the level check and is cleared by the bot within its shot budget (what
+/// `--check-levels --bot` runs), and the check catches the faults it is for.
+/// </summary>
 public sealed class LevelCheckTests : GameFixture
 {
     public LevelCheckTests() => LevelLibrary.Install();
@@ -14,9 +17,10 @@ public sealed class LevelCheckTests : GameFixture
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void The_map_passes_the_level_check(string key)
+    public void The_map_passes_the_level_check_and_the_bot_clears_it(string key)
     {
-        var result = new LevelCheck(Clock).Run(MapTemplate.Tem(key)!);
+        var store = Path.Combine(DataFolder, "bot");
+        var result = new LevelCheck(Clock).Run(MapTemplate.Tem(key)!, row => LevelCheckBot.Play(row, Clock, store));
 
         Assert.True(result.Passed, result.ToString());
     }
@@ -24,6 +28,7 @@ public sealed class LevelCheckTests : GameFixture
     [Theory]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [2, 0.5, 0], "size": [1, 1, 1] }, { "kind": "firm", "position": [2.3, 0.6, 0], "size": [1, 1, 1] }""", "inside")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [0.3, 0.5, 0], "size": [1, 1, 1] }""", "inside")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [1.2, 0.5, 0], "size": [1, 1, 1] }""", "within reach of the idle moves")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 2] }""", """{ "kind": "static", "position": [0, 4, 0], "size": [6, 8, 0.5] }""", "cannot be hit")]
     [InlineData("""{ "kind": "matchman", "position": [-20, 0, 0] }""", "", "cannot be hit")]
     [InlineData("""{ "kind": "matchman", "position": [0, 3, 0] }""", "", "died untouched")]
