@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
-using Scopeshot.Game.Tests.Support;
+using Scopeshot.Game.Tests.Level;
 
 namespace Scopeshot.Game.Tests.Levels;
 
@@ -9,10 +9,8 @@ namespace Scopeshot.Game.Tests.Levels;
 /// Every map the map table names passes the level check and is cleared by the bot within its shot budget (what
 /// `--check-levels --bot` runs), and the check catches the faults it is for.
 /// </summary>
-public sealed class LevelCheckTests : GameFixture
+public sealed class LevelCheckTests : LevelFixture
 {
-    public LevelCheckTests() => LevelLibrary.Install();
-
     public static TheoryData<string> Keys() => [.. LevelCheck.Maps().Select(m => m.key)];
 
     [Theory]
