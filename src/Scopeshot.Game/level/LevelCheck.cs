@@ -11,9 +11,10 @@ namespace Scopeshot.Game.Level;
 
 /// <summary>
 /// Checks a map of the map table the way a player would meet it, from the view levels are authored for: its
-/// file loads and bakes; nothing starts inside anything else; every aim the scope can take meets a shot catcher;
-/// every target can be hit by some aim; left alone for three seconds nothing falls, breaks or dies. The engine
-/// must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
+/// file loads and bakes; nothing starts inside anything else or within a figure's idle reach; every aim the
+/// scope can take meets a shot catcher; every target can be hit by some aim; left alone for three seconds
+/// nothing falls, breaks or dies; and, when a bot run is given, the bot clears it within its shot budget. The
+/// engine must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
 /// </summary>
 public sealed class LevelCheck(ManualClock clock)
 {
@@ -92,7 +93,6 @@ public sealed class LevelCheck(ManualClock clock)
     {
         var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
         result.Targets = map.i_TargetCount;
-        result.Bonus = map.b_Bouns_A_Map;
         CheckTargets(map, bonusRow, result);
         Step(1);
         CheckOverlaps(map, result);
