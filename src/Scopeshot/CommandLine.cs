@@ -18,6 +18,7 @@ internal static class CommandLine
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
           --dev                developer mode: debug shortcuts and panel
+          --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
                                (with --bot the bot also plays each map)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
@@ -76,6 +77,9 @@ internal static class CommandLine
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
                     break;
+                case DevPanelOpener.Option:
+                    o = o with { OpenPanel = Value(args, ref i, a) };
+                    break;
                 default:
                     throw new CommandLineException($"Unknown option '{a}'. Try --help.");
             }
@@ -89,6 +93,11 @@ internal static class CommandLine
         if ((o.Level != null || o.Style != null) && !o.Developer)
         {
             throw new CommandLineException("--level and --style are developer options: add --dev.");
+        }
+
+        if (o.OpenPanel != null && !o.Developer)
+        {
+            throw new CommandLineException("--open-panel is a developer option; add --dev.");
         }
 
         if (o.ScreenshotFile != null && o.Frames == null)

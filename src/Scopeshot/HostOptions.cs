@@ -29,6 +29,9 @@ internal sealed record HostOptions
     /// <summary>Developer: the scene style to start in.</summary>
     public int? Style { get; init; }
 
+    /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
+    public string? OpenPanel { get; init; }
+
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 

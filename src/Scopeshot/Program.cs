@@ -35,6 +35,11 @@ internal static class Program
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
+            if (options.OpenPanel != null)
+            {
+                DevPanelOpener.Install(options.OpenPanel);
+            }
+
             GameBoot.Start(options);
         }
         catch (CommandLineException e)

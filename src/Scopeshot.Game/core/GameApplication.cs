@@ -5,6 +5,7 @@ using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
 using Application = Scopeshot.Engine.Platform.Application;
 
 namespace Scopeshot.Game.Core;
@@ -27,8 +28,8 @@ public class GameApplication : KPApplicationImp
         {
             _instance = null;
             StartupScene = "TowerScene";
-            OpenGameHook = null;
-            CloseGameHook = null;
+            OpenGameHook = OfflineEarningsPanel.Open_A_Game;
+            CloseGameHook = OfflineEarningsPanel.Close_A_Game;
         });
 
         // The facade's object carries the sound players; wiring, so it outlives engine resets.
@@ -54,10 +55,10 @@ public class GameApplication : KPApplicationImp
     }
 
     /// <summary>Offline earnings: the player is back in the game (focus gained, pause ended).</summary>
-    public static Action? OpenGameHook { get; set; }
+    public static Action? OpenGameHook { get; set; } = OfflineEarningsPanel.Open_A_Game;
 
     /// <summary>Offline earnings: the player left the game (focus lost, paused).</summary>
-    public static Action? CloseGameHook { get; set; }
+    public static Action? CloseGameHook { get; set; } = OfflineEarningsPanel.Close_A_Game;
 
     protected override void Awake()
     {

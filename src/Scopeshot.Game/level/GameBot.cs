@@ -258,6 +258,18 @@ public class GameBot : Behaviour
     /// <summary>A button of a screen that waits for the player before play can go on.</summary>
     private static Button? WaitingScreen()
     {
+        // Offers lie over everything else; they are declined or taken as they come: the bot plays, it does not shop.
+        Button?[] offers =
+        [
+            SceneManager.FindObjectOfType<OfflineEarningsPanel>()?.btn_OK,
+            SceneManager.FindObjectOfType<NewWeaponPanel>()?.btn_No,
+            SceneManager.FindObjectOfType<PendantUnlockPanel>()?.btn_close,
+        ];
+        if (offers.FirstOrDefault(IsShown) is { } offer)
+        {
+            return offer;
+        }
+
         var guide = SceneManager.FindObjectOfType<HomeGuide>();
         if (guide != null)
         {

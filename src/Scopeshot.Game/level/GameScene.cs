@@ -131,6 +131,8 @@ public class GameScene : SceneBase
             sShootingController.ED_On_A_Do_A_Shoting += On_A_Do_A_Shoting;
             sShootingController.ED_On_A_Open_A_Sight += On_A_Open_A_Sight;
         }
+
+        OfflineEarningsPanel.Open_A_Game();
     }
 
     protected override void Start()
@@ -490,7 +492,12 @@ public class GameScene : SceneBase
     {
         Close(sWinPanel, null);
         Load_A_Weapon();
-        Load_A_LevelMap(1, Load_A_HomeUI);
+        Load_A_LevelMap(1, () =>
+        {
+            Load_A_HomeUI();
+            // The chapter just won may have made a charm available.
+            PendantProgress.OfferNew();
+        });
     }
 
     public void OnLosePanelClickAgain()

@@ -12,7 +12,8 @@ public class CurrencyGold : Behaviour
 {
     private const float CountTime = 0.3f;
 
-    public static CurrencyGold? Instance;
+    // Every screen with gold on it has a counter (home, shop); the newest one on screen is where coins fly.
+    private static readonly List<CurrencyGold> sLive = [];
 
     public Image? sp_Icon;
 
@@ -25,7 +26,11 @@ public class CurrencyGold : Behaviour
 
     public CurrencyManager.CurrencyData? c_CurrencyData;
 
-    static CurrencyGold() => GameStatics.OnReset(static () => Instance = null);
+    static CurrencyGold() => GameStatics.OnReset(sLive.Clear);
+
+    /// <summary>The counter the coins fly to: the newest one shown, else the newest one alive, else none.</summary>
+    public static CurrencyGold? Instance =>
+        sLive.FindLast(c => c.IsAlive && c.SceneObject.ActiveInHierarchy) ?? sLive.FindLast(c => c.IsAlive);
 
     /// <summary>
     /// Counts from the amount shown to <paramref name="count"/>. A count already running is not stopped: the
@@ -43,7 +48,7 @@ public class CurrencyGold : Behaviour
 
     protected override void Start()
     {
-        Instance = this;
+        sLive.Add(this);
         c_CurrencyData = CurrencyManager.Instance?.GetCurrency(en_CurrencyType);
         if (c_CurrencyData == null)
         {
@@ -62,9 +67,6 @@ public class CurrencyGold : Behaviour
         }
 
         Tweens.Kill(this);
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        sLive.Remove(this);
     }
 }

@@ -63,11 +63,52 @@ public static class EconomyTemplates
         }
     }
 
+    /// <summary>
+    /// Fills the home panel's settings column (a vertical layout group) with the music, sound, vibration and
+    /// fullscreen switches, each a round button with its caption on a chip beside it.
+    /// </summary>
+    public static void BuildSettingsColumn(Transform column)
+    {
+        if (column.SceneObject.GetComponent<VerticalLayoutGroup>() is { } layout)
+        {
+            // The fold-out moves the buttons by the spacing alone.
+            layout.ChildForceExpandHeight = false;
+            layout.ChildForceExpandWidth = false;
+            layout.ChildAlignment = TextAnchor.UpperCenter;
+        }
+
+        // Music shows its open caption and icon while the music is off, so its pairs are the other way round.
+        SettingButton<BtnMusic>(column, "music", inverted: true);
+        SettingButton<BtnSound>(column, "sound");
+        SettingButton<BtnVibrate>(column, "vibrate");
+        SettingButton<BtnFullscreen>(column, "fullscreen");
+    }
+
     /// <summary>The reward panel opens on its sign-in page when today's sign-in is waiting, else on the tasks.</summary>
     public static bool OpenRewardOnSignIn() => RewardPanel.IsSignInDue();
 
     private static void Register(string path, Func<SceneObject> build) =>
         ResourceRegistry.Register(path, () => TemplateScope.Build(build));
+
+    private static void SettingButton<T>(Transform column, string setting, bool inverted = false)
+        where T : SettingSwitch
+    {
+        var button = IconButton("Btn_" + setting, column, "icon_" + setting, new Vector2(92f, 92f), Vector2.Zero);
+        var on = (Caption: "@setting_" + setting + "_on", Icon: "icon_" + setting);
+        var off = (Caption: "@setting_" + setting + "_off", Icon: "icon_" + setting + "_off");
+        var (open, close) = inverted ? (off, on) : (on, off);
+        var chip = UiKit.Panel("Caption", button.Transform, new Vector2(250f, 60f), new Vector2(180f, 0f), "chip_dark");
+        chip.Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.9f);
+        chip.RaycastTarget = false;
+        var toggle = button.SceneObject.AddComponent<T>();
+        toggle.img_Image = button.Transform.Find("Icon")?.SceneObject.GetComponent<Image>();
+        toggle.tx_Text = Label("tx_Text", chip.Transform, ScreenText.Get(open.Caption), UiStyle.FontSmall, UiStyle.TextLight,
+            new Vector2(230f, 56f), new Vector2(0f, 2f));
+        toggle.s_Open = open.Caption;
+        toggle.s_Close = close.Caption;
+        toggle.sp_Open = UiKit.Sprite(open.Icon);
+        toggle.sp_Close = UiKit.Sprite(close.Icon);
+    }
 
     // ---- Weapon shop -------------------------------------------------------------------------------------
 
@@ -105,6 +146,7 @@ public static class EconomyTemplates
         Label("tx_title", root, "ARMORY", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
         panel.btn_home = IconButton("btn_home", root, "icon_close", new Vector2(84f, 84f), new Vector2(300f, 580f), "btn_round_red");
         panel.btn_adsgold = VideoButton("btn_adsgold", root, "+500", new Vector2(190f, 76f), new Vector2(-250f, 490f));
+        UiKit.GoldCounter(root, new Vector2(190f, 60f), new Vector2(250f, 490f));
 
         // The carousel: a looping, centring strip of weapon rows.
         var view = Node("ScrollRect_Weapon", root, new Vector2(720f, 420f), new Vector2(0f, 220f));

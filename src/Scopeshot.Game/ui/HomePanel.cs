@@ -231,6 +231,8 @@ public class HomePanel : EffectWidget
 
         var group = s_BtnGroup;
         var fade = s_CanvasGroup;
+        // Folded away, the invisible switches must not take touches.
+        fade.BlocksRaycasts = b_Is_A_Open;
         Tweens.To(() => group.Spacing, v => group.Spacing = v, b_Is_A_Open ? 10f : -77f, 0.3f);
         var opacity = Tweens.To(() => fade.Alpha, v => fade.Alpha = v, b_Is_A_Open ? 1f : 0f, 0.15f);
         if (b_Is_A_Open)
@@ -241,15 +243,19 @@ public class HomePanel : EffectWidget
 
     public void On_A_Click_A_Start() => ED_On_A_Home_A_Panel_A_Touch_A_Start?.Invoke();
 
-    public void On_A_Click_A_Weapon()
-    {
-        // The weapon shop comes with its own panel; until then the button only answers with its click.
-        SampleSound2D.PlayEffect("clickbutton");
-    }
+    /// <summary>Opens the weapons and charms container on the shop; leaving it re-dresses the weapon in the scene.</summary>
+    public void On_A_Click_A_Weapon() =>
+        PanelManager.Instance?.Create<ItemPanel>(EconomyTemplates.ItemPanelPath, SceneManager.Find(GameScene.CanvasPath),
+            panel => panel.ED_OnCloseRewardPanel += Update_A_Price, OpenType.Animator, 0.3f);
 
+    /// <summary>Opens on the sign-in page when the badge is lit for a due sign-in, else on the tasks.</summary>
     public void OnClickReward() =>
         PanelManager.Instance?.Create<RewardPanel>(ScreenTemplates.RewardPanelPath, SceneManager.Find(GameScene.CanvasPath),
-            panel => panel.ED_OnCloseRewardPanel += Update_A_Price, OpenType.FadeIn, 0.3f);
+            panel =>
+            {
+                panel.b_SignIn = b_OpenSignIn;
+                panel.ED_OnCloseRewardPanel += Update_A_Price;
+            }, OpenType.FadeIn, 0.3f);
 
     public void On_A_Click_A_Up_A_Damage() => BuyWithGold(WeaponDamage, i_damage_A_price, "HomeUpWeaponDamage");
 

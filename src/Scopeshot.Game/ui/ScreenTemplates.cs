@@ -50,7 +50,11 @@ public static class ScreenTemplates
         panel.s_BtnGroup.Spacing = -77f;
         panel.s_CanvasGroup = settings.SceneObject.AddComponent<CanvasGroup>();
         panel.s_CanvasGroup.Alpha = 0f;
+        panel.s_CanvasGroup.BlocksRaycasts = false;
+        panel.btn_Setting.SceneObject.AddComponent<BtnSetting>();
+        EconomyTemplates.BuildSettingsColumn(settings);
 
+        UiKit.GoldCounter(root, new Vector2(190f, 56f), new Vector2(255f, 598f));
         // Title and chapter keep to the sky, clear of the map standing in the middle of the screen. The logo
         // takes its sprite's own size when the language is applied, so it is scaled rather than sized.
         Icon("sp_log", root, "logo_en", new Vector2(560f, 330f), new Vector2(0f, 455f)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
@@ -77,6 +81,9 @@ public static class ScreenTemplates
             UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
         (panel.go_Offline, panel.tx_o_level, panel.tx_o_price, panel.btn_UpOffline, panel.btn_Ads_UpOffline) =
             UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
+
+        // Folded out, the settings lie over the title like a menu.
+        settings.SetAsLastSibling();
         return root.SceneObject;
     }
 
@@ -158,6 +165,8 @@ public static class ScreenTemplates
         panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.25f);
         panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
         panel.img_fill = panel.slider_WeaponExp.FillRect;
+        // The bar counts debris (a chapter brings some twenty of a hundred): about a second per chapter's share.
+        panel.slider_WeaponExp.TweenSpeed = 0.04f;
 
         panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
         Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -230f));
@@ -201,6 +210,7 @@ public static class ScreenTemplates
         panel.go_TaskPanel = Node("go_TaskPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.go_SignInPanel = Node("go_SignInPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.btn_home = IconButton("btn_home", cardRect, "icon_close", new Vector2(80f, 80f), new Vector2(280f, 480f));
+        EconomyTemplates.BuildRewardPages(panel);
         return root.SceneObject;
     }
 

@@ -213,8 +213,12 @@ public class WinPanel : EffectWidget
             return;
         }
 
-        // The new-weapon panel belongs to the weapon shop; the panel is touchable again where it would open.
-        TimerManager.Instance?.DoTime(0.5f, CloseRewardPanel);
+        TimerManager.Instance?.DoTime(0.5f, () =>
+        {
+            PanelManager.Instance?.Create<NewWeaponPanel>(NewWeaponPanel.PanelPath, SceneManager.Find(GameScene.CanvasPath),
+                panel => panel.temp_A_Weapon = temp_A_weapon, OpenType.Popup, 0.3f, Ease.InOutSine);
+            CloseRewardPanel();
+        });
         GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, string.Empty);
         foreach (var weapon in GameArchives.WeaponTemp)
         {

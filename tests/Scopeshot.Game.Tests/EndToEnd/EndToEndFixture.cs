@@ -141,12 +141,12 @@ public abstract class EndToEndFixture : GameFixture
         return at;
     }
 
-    /// <summary>Taps the button's centre once no screen mask (a panel opening or closing) swallows touches.</summary>
-    protected void Tap(Button button)
+    /// <summary>Taps the control's centre once no screen mask (a panel opening or closing) swallows touches.</summary>
+    protected void Tap(Component control)
     {
         RunUntil(() => PanelManager.Instance?.mScreenMask is not { ActiveInHierarchy: true }, 5 * Second);
         Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        ((RectTransform)control.Transform).GetWorldCorners(corners);
         var center = UiCoordinates.ScreenToWindow(new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f));
         Touch.Tap(center);
         Step(2);

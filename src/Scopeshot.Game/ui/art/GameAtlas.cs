@@ -118,6 +118,7 @@ public static class GameAtlas
         Setting("music", IconPainter.Music);
         Setting("sound", IconPainter.Speaker);
         Setting("vibrate", IconPainter.Phone);
+        Setting("fullscreen", IconPainter.Expand);
         (string Name, Func<float, Sdf> Shape)[] glyphs =
         [
             ("settings", IconPainter.Gear), ("home", IconPainter.Home), ("restart", IconPainter.Restart), ("skip", IconPainter.Skip),

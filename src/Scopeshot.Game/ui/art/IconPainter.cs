@@ -128,6 +128,15 @@ public static class IconPainter
         Polyline(s * 0.03f, new(s * 0.2f, s * 0.32f), new(s * 0.14f, s * 0.42f), new(s * 0.2f, s * 0.52f), new(s * 0.14f, s * 0.62f)),
         Polyline(s * 0.03f, new(s * 0.8f, s * 0.32f), new(s * 0.86f, s * 0.42f), new(s * 0.8f, s * 0.52f), new(s * 0.86f, s * 0.62f)));
 
+    /// <summary>Four corner brackets: the window filling the screen.</summary>
+    public static Sdf Expand(float s)
+    {
+        Sdf Corner(float x, float y, float dx, float dy) =>
+            Polyline(s * 0.06f, new(x, y + (dy * s * 0.2f)), new(x, y), new(x + (dx * s * 0.2f), y));
+        return Union(Corner(s * 0.2f, s * 0.2f, 1f, 1f), Corner(s * 0.8f, s * 0.2f, -1f, 1f), Corner(s * 0.2f, s * 0.8f, 1f, -1f),
+            Corner(s * 0.8f, s * 0.8f, -1f, -1f));
+    }
+
     public static Sdf Gear(float s)
     {
         var m = s / 2f;

@@ -1,0 +1,93 @@
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
+using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
+
+namespace Scopeshot;
+
+/// <summary>
+/// Developer option: opens one panel over the home screen as soon as it is ready, dressed as the game would
+/// dress it, so every screen can be looked at (and photographed) without playing up to it. A "#page" after
+/// the path picks a page or state: "ItemPanel#charms", "RewardPanel#signin", "HomePanel#settings".
+/// </summary>
+internal static class DevPanelOpener
+{
+    public const string Option = "--open-panel";
+
+    public static void Install(string target)
+    {
+        var cut = target.IndexOf('#', StringComparison.Ordinal);
+        var path = cut < 0 ? target : target[..cut];
+        var page = cut < 0 ? string.Empty : target[(cut + 1)..];
+        var done = false;
+        EngineLoop.AddHook(FramePhase.EndOfFrame, "open-panel", () =>
+        {
+            if (done || GameScene.Instance?.sHomePanel is not { IsAlive: true } home
+                || PanelManager.Instance is not { mScreenMask.ActiveInHierarchy: false } panels)
+            {
+                return;
+            }
+
+            done = true;
+            Open(panels, home, path, page);
+        });
+    }
+
+    private static void Open(PanelManager panels, HomePanel home, string path, string page)
+    {
+        var canvas = SceneManager.Find(GameScene.CanvasPath);
+        var top = SceneManager.Find(GameScene.CanvasTopPath);
+        switch (path)
+        {
+            case ScreenTemplates.HomePanelPath when page == "settings":
+                home.On_A_Click_A_Setting();
+                break;
+            case EconomyTemplates.ItemPanelPath:
+                home.On_A_Click_A_Weapon();
+                if (page == "charms")
+                {
+                    TimerManager.Instance?.DoTime(0.1f, () =>
+                    {
+                        if (SceneManager.FindObjectOfType<ItemPanel>()?.toggle_Pendant is { } charms)
+                        {
+                            charms.IsOn = true;
+                        }
+                    });
+                }
+
+                break;
+            case ScreenTemplates.RewardPanelPath:
+                panels.Create<RewardPanel>(path, canvas, p => p.b_SignIn = page == "signin", OpenType.FadeIn, 0.3f);
+                break;
+            case NewWeaponPanel.PanelPath:
+                panels.Create<NewWeaponPanel>(path, canvas, p => p.temp_A_Weapon = NextWeapon(), OpenType.Popup, 0.3f, Ease.InOutSine);
+                break;
+            case PendantUnlockPanel.PanelPath:
+                panels.Create<PendantUnlockPanel>(path, top, p => p.temp_Pendant = GameArchives.PendantTemp.FirstOrDefault(),
+                    OpenType.Popup, 0.3f, Ease.InOutSine);
+                break;
+            case OfflineEarningsPanel.PanelPath:
+                // An hour away.
+                panels.Create<OfflineEarningsPanel>(path, top, p => p.OfflineTime = 3600d, OpenType.FadeIn, 0.3f, Ease.InOutSine);
+                break;
+            case DebugPanel.PanelPath:
+                panels.Create<DebugPanel>(path, top, null, OpenType.None, 0.3f, Ease.InOutSine);
+                break;
+            default:
+                panels.Create<EffectWidget>(path, canvas, null, OpenType.FadeIn, 0.3f);
+                break;
+        }
+    }
+
+    /// <summary>The weapon the player is working towards, else the first one not owned.</summary>
+    private static WeaponTemplate? NextWeapon()
+    {
+        var waiting = GoodsManager.GetSignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, string.Empty);
+        return WeaponTemplate.Tem(waiting)
+            ?? GameArchives.WeaponTemp.FirstOrDefault(w => w.Level >= 0 && !GoodsManager.IsHaveGoods(GoodsType.Weapon_A_, w.key));
+    }
+}

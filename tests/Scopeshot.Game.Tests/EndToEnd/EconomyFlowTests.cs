@@ -1,0 +1,183 @@
+using System.Globalization;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
+
+namespace Scopeshot.Game.Tests.EndToEnd;
+
+/// <summary>The shop, the rewards and the offline gold, reached from the home screen with real taps.</summary>
+public class EconomyFlowTests : EndToEndFixture
+{
+    // Midday, so a test never runs across midnight; the offline test moves it on.
+    private DateTime mNow = new(2026, 3, 14, 12, 0, 0);
+
+    public EconomyFlowTests() => DeviceClock.Override(() => mNow);
+
+    private static int Gold => CurrencyManager.Instance!.GetCurrency(CurrencyType.Gold).i_Count;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static bool Shown(Component? c) => c is { IsAlive: true } && c.SceneObject.ActiveInHierarchy;
+
+    private static bool Shown(SceneObject? go) => go is { IsAlive: true, ActiveInHierarchy: true };
+
+    private T Opened<T>()
+        where T : Component
+    {
+        RunUntil(() => SceneManager.FindObjectOfType<T>() is { } c && Shown(c), 5 * Second);
+        return SceneManager.FindObjectOfType<T>()!;
+    }
+
+    /// <summary>The coins have landed: the balance and the on-screen counter both show <paramref name="gold"/>.</summary>
+    private void GoldArrives(int gold)
+    {
+        RunUntil(() => Gold == gold, (int)(GoldFlyPanel.LifeTime * Second));
+        RunUntil(() => CurrencyGold.Instance?.tx_Currency?.Value == Number(gold), Second);
+    }
+
+    protected override void TearDown()
+    {
+        DeviceClock.Override(null);
+        base.TearDown();
+    }
+
+    [Fact]
+    public void A_skin_bought_in_the_shop_is_the_one_on_the_weapon_in_play()
+    {
+        Boot();
+        CurrencyManager.Instance!.Add(CurrencyType.Gold, 300, "test");
+        Tap(Scene.sHomePanel!.btn_weapon!);
+        var container = Opened<ItemPanel>();
+        var shop = container.GetComponentInChildren<WeaponPanel>()!;
+        RunUntil(() => shop.temp_A_Select != null && !shop.ScrollRect_Weapon!._centering, 3 * Second);
+        Assert.Equal("pme", shop.temp_A_Select!.key);
+
+        // Skin 1 is sold for its price in gold.
+        var skin = SkinTemplate.Tem("pme_1")!;
+        Assert.Equal(2, skin.UnclockType);
+        Tap(shop.tg_Skin!.lis_Item[1]);
+        Assert.Equal(1, shop.i_Skin_A_Select);
+        Assert.True(Shown(shop.go_unlock_shop));
+        Tap(shop.btn_buy!);
+        Assert.True(GoodsManager.IsHaveGoods(GoodsType.Weapon_A_Skin, "pme_1"));
+        Assert.Equal(300 - skin.Condition, Gold);
+
+        Tap(shop.btn_ok!);
+        RunUntil(() => !container.IsAlive, 2 * Second);
+        Assert.Equal("pme_1", GoodsManager.GetUseGoods(GoodsType.Weapon_A_Skin, "pme_0"));
+
+        // The first touch starts the level with the new skin on the rifle.
+        RunUntil(() => Aimable, 5 * Second);
+        Touch.Release(Press());
+        RunUntil(() => Scene.sGamePanel is { IsAlive: true }, 5 * Second);
+        var weapon = Scene.sWeapon_A_Skin!;
+        Assert.Equal("pme_1", weapon.str_A_Now_A_Skin);
+        Assert.NotEmpty(weapon.lis_MeshRenderer);
+        Assert.All(weapon.lis_MeshRenderer, r => Assert.Equal("skin_pme_1", r.SharedMaterial!.MainTexture!.Name));
+    }
+
+    [Fact]
+    public void A_claimed_task_pays_its_gold_when_the_coins_land()
+    {
+        Boot();
+        var task = GameArchives.TaskTemp.First(t => t.Level == 0);
+        GoodsManager.AddGoods(GoodsType.Unlock_A_Condition, task.UnclockType, task.Condition, "test");
+        // The badge is lit for the task now, not for the sign-in that is also due.
+        RunUntil(() => Shown(Scene.sHomePanel!.go_NewTaskTips) && !Scene.sHomePanel.b_OpenSignIn, Second);
+
+        Tap(Scene.sHomePanel!.btn_reward!);
+        var reward = Opened<RewardPanel>();
+        Assert.True(Shown(reward.go_TaskPanel));
+        Assert.False(Shown(reward.go_SignInPanel));
+        RunUntil(() => reward.GetComponentsInChildren<TaskItem>().Any(r => r.sTaskTemplate == task && Shown(r.btn_get)), Second);
+        var row = reward.GetComponentsInChildren<TaskItem>().First(r => r.sTaskTemplate == task);
+
+        var before = Gold;
+        Tap(row.btn_get!);
+        Assert.Equal(before, Gold);
+        Assert.Equal(1, GoodsManager.Get_A_Count(GoodsType.TaskLevel, task.UnclockType));
+        Assert.True(GoodsManager.IsHaveGoods(GoodsType.TaskOver, task.key));
+        Assert.Equal(0, GoodsManager.Get_A_Count(GoodsType.Unlock_A_Condition, task.UnclockType));
+        GoldArrives(before + task.RewardCount);
+    }
+
+    [Fact]
+    public void The_reward_button_opens_on_a_due_sign_in_and_the_day_pays_once()
+    {
+        Boot();
+        Tap(Scene.sHomePanel!.btn_reward!);
+        var reward = Opened<RewardPanel>();
+        Assert.True(Shown(reward.go_SignInPanel));
+        RunUntil(() => reward.GetComponentsInChildren<SignInItem>().Any(r => r.sSignInTemplate?.Level == 0), Second);
+        var day = reward.GetComponentsInChildren<SignInItem>().First(r => r.sSignInTemplate!.Level == 0);
+        Assert.Equal("Gold", day.sSignInTemplate!.RewardType);
+        Assert.True(Shown(day.go_gold_can));
+
+        var before = Gold;
+        Tap(day.btn_gold_get!);
+        Assert.Equal(1, GoodsManager.Get_A_Count(GoodsType.SignIn, SignInPanel.StartDayKey));
+        Assert.Equal("20260315", GoodsManager.GetSignGoods(GoodsType.SignIn, SignActionType.LastSignInTime, string.Empty));
+        GoldArrives(before + day.sSignInTemplate.RewardCount);
+
+        // Taken: the second gold is offered for a video, the next day waits for tomorrow.
+        Assert.True(Shown(day.go_gold_agin));
+        var next = reward.GetComponentsInChildren<SignInItem>().First(r => r.sSignInTemplate!.Level == 1);
+        Assert.True(Shown(next.go_gold_wait));
+    }
+
+    [Fact]
+    public void A_won_chapter_offers_the_weapon_it_completes_and_on_the_way_home_a_new_charm()
+    {
+        Boot();
+        var weapon = WeaponTemplate.Tem("cslr-4")!;
+        GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, weapon.key);
+        GoodsManager.AddGoods(GoodsType.Weapon_A_Debris, weapon.key, weapon.UnlockCount - weapon.GetProgress, "test");
+        for (var level = 0; level < 3; level++)
+        {
+            ClearLevel();
+        }
+
+        var offer = Opened<NewWeaponPanel>();
+        Assert.Same(weapon, offer.temp_A_Weapon);
+        Tap(offer.btn_No!);
+        RunUntil(() => !offer.IsAlive, Second);
+        Assert.False(GoodsManager.IsHaveGoods(GoodsType.Weapon_A_, weapon.key));
+
+        RunUntil(() => Scene.sWinPanel!.mCanvasGroup!.BlocksRaycasts, 5 * Second);
+        Tap(Scene.sWinPanel!.btn_next!);
+        var charm = Opened<PendantUnlockPanel>();
+        Assert.Equal("clover", charm.temp_Pendant!.key);
+        Tap(charm.btn_close!);
+        RunUntil(() => !charm.IsAlive && Scene.sHomePanel is { IsAlive: true }, 2 * Second);
+        Assert.Null(SceneManager.FindObjectOfType<PendantUnlockPanel>());
+    }
+
+    [Fact]
+    public void Ten_minutes_away_are_paid_in_gold_on_return()
+    {
+        Boot();
+        EngineLoop.NotifyFocus(false);
+        Step();
+        Assert.True(PlayerPrefsManager.HasTimeKey(OfflineEarningsPanel.OfflineEarnings));
+
+        mNow = mNow.AddMinutes(10);
+        EngineLoop.NotifyFocus(true);
+        var offer = Opened<OfflineEarningsPanel>();
+        Assert.Equal(600d, offer.OfflineTime);
+        Step();
+        // Ten started minutes at the single-precision 1.3 a minute: 12.99999… gold, truncated.
+        Assert.Equal(12, offer.gold_A_Count);
+        Assert.Equal("12", offer.tx_Earnings!.Value);
+
+        var before = Gold;
+        Tap(offer.btn_OK!);
+        Assert.False(PlayerPrefsManager.HasTimeKey(OfflineEarningsPanel.OfflineEarnings));
+        GoldArrives(before + 12);
+        RunUntil(() => !offer.IsAlive, Second);
+    }
+}
