@@ -11,9 +11,10 @@ namespace Scopeshot.Game.Level;
 
 /// <summary>
 /// Checks a map of the map table the way a player would meet it, from the view levels are authored for: its
-/// file loads and bakes; nothing starts inside anything else; every aim the scope can take meets a shot catcher;
-/// every target can be hit by some aim; left alone for three seconds nothing falls, breaks or dies. The engine
-/// must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
+/// file loads and bakes; nothing starts inside anything else or within a figure's idle reach; every aim the
+/// scope can take meets a shot catcher; every target can be hit by some aim; left alone for three seconds
+/// nothing falls, breaks or dies; and, when a bot run is given, the bot clears it within its shot budget. The
+/// engine must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
 /// </summary>
 public sealed class LevelCheck(ManualClock clock)
 {
@@ -92,13 +93,13 @@ public sealed class LevelCheck(ManualClock clock)
     {
         var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
         result.Targets = map.i_TargetCount;
-        result.Bonus = map.b_Bouns_A_Map;
         CheckTargets(map, bonusRow, result);
         Step(1);
         CheckOverlaps(map, result);
         CheckReachOfIdleMoves(map, result);
         CheckBackstops(result);
         CheckReach(map, result);
+        CheckHeadsInView(map, result);
         CheckStill(map, result);
         EngineObject.DestroyImmediate(map.SceneObject);
     }
@@ -267,9 +268,7 @@ public sealed class LevelCheck(ManualClock clock)
 
             foreach (var point in AimPoints(collider.Bounds))
             {
-                var toward = Vector3.Normalize(point - LevelView.CameraPosition);
-                var yaw = MathF.Atan2(toward.X, toward.Z) * Mathf.Rad2Deg;
-                var pitch = -MathF.Asin(toward.Y) * Mathf.Rad2Deg;
+                var (yaw, pitch) = Aim(point);
                 if (!InAimRange(yaw, pitch))
                 {
                     continue;
@@ -286,6 +285,26 @@ public sealed class LevelCheck(ManualClock clock)
         }
 
         return false;
+    }
+
+    /// <summary>A figure the scope can only see below the neck cannot be read, nor taken with a head shot.</summary>
+    private static void CheckHeadsInView(MapController map, LevelCheckResult result)
+    {
+        foreach (var head in map.GetComponentsInChildren<PropCharacterBody>().Where(p => p.b_Head))
+        {
+            var (yaw, pitch) = Aim(head.GetComponent<Collider>()!.Bounds.Center);
+            if (!InAimRange(yaw, pitch))
+            {
+                result.Problems.Add($"the head of {Describe(head.sPropCharacter!.SceneObject)} is out of the scope's range");
+            }
+        }
+    }
+
+    /// <summary>The yaw and pitch (degrees) that aim the scope at <paramref name="point"/>.</summary>
+    private static (float Yaw, float Pitch) Aim(Vector3 point)
+    {
+        var toward = Vector3.Normalize(point - LevelView.CameraPosition);
+        return (MathF.Atan2(toward.X, toward.Z) * Mathf.Rad2Deg, -MathF.Asin(toward.Y) * Mathf.Rad2Deg);
     }
 
     /// <summary>The centre of a part and the points around it, most of the way to its edges.</summary>

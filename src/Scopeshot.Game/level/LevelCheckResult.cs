@@ -11,8 +11,6 @@ public sealed class LevelCheckResult(string key, string levelPrefab, int bulletC
 
     public int Targets { get; set; }
 
-    public bool Bonus { get; set; }
-
     /// <summary>Shots the bot needed to clear the map; null when the bot was not run.</summary>
     public int? ShotsUsed { get; set; }
 

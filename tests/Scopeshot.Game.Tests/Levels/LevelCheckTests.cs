@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
-using Scopeshot.Game.Tests.Support;
+using Scopeshot.Game.Tests.Level;
 
 namespace Scopeshot.Game.Tests.Levels;
 
@@ -9,10 +9,8 @@ namespace Scopeshot.Game.Tests.Levels;
 /// Every map the map table names passes the level check and is cleared by the bot within its shot budget (what
 /// `--check-levels --bot` runs), and the check catches the faults it is for.
 /// </summary>
-public sealed class LevelCheckTests : GameFixture
+public sealed class LevelCheckTests : LevelFixture
 {
-    public LevelCheckTests() => LevelLibrary.Install();
-
     public static TheoryData<string> Keys() => [.. LevelCheck.Maps().Select(m => m.key)];
 
     [Theory]
@@ -31,6 +29,7 @@ public sealed class LevelCheckTests : GameFixture
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }""", """{ "kind": "firm", "position": [1.2, 0.5, 0], "size": [1, 1, 1] }""", "within reach of the idle moves")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 2] }""", """{ "kind": "static", "position": [0, 4, 0], "size": [6, 8, 0.5] }""", "cannot be hit")]
     [InlineData("""{ "kind": "matchman", "position": [-20, 0, 0] }""", "", "cannot be hit")]
+    [InlineData("""{ "kind": "matchman", "position": [0, 4.5, 0] }""", """{ "kind": "static", "position": [0, 2.25, 0], "size": [1, 4.5, 1] }""", "out of the scope's range")]
     [InlineData("""{ "kind": "matchman", "position": [0, 3, 0] }""", "", "died untouched")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "bonus", "position": [2, 0, 0] }""", "", "bonus targets belong on bonus maps")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "matchman", "position": [2, 0, 0] }""", "", "2 targets but only 1 bullets")]

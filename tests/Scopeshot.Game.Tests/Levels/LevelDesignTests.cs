@@ -1,9 +1,8 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Level;
-using Scopeshot.Game.Tests.Support;
+using Scopeshot.Game.Tests.Level;
 
 namespace Scopeshot.Game.Tests.Levels;
 
@@ -11,12 +10,8 @@ namespace Scopeshot.Game.Tests.Levels;
 /// The lines the levels are designed around work as their notes promise: one bullet from the scope at the named
 /// thing (a plank, a balloon, a bomb) downs at least so many targets.
 /// </summary>
-public sealed class LevelDesignTests : GameFixture
+public sealed class LevelDesignTests : LevelFixture
 {
-    private const double StepSeconds = 0.02;
-
-    public LevelDesignTests() => LevelLibrary.Install();
-
     [Theory]
     [InlineData("Level_013", "bridge", 1, 1)]
     [InlineData("Level_014", "balloon", 1, 3)]
@@ -84,9 +79,8 @@ public sealed class LevelDesignTests : GameFixture
     [InlineData("Level_060", "yard", 1, 2)]
     public void One_shot_at_the_key_thing_downs_its_targets(string level, string id, double wait, int downed)
     {
-        var map = EngineObject.Instantiate(ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!).GetComponent<MapController>()!;
-        Simulate(0.02);
-        map.Ready_A_Complete();
+        var map = SpawnShipped(level);
+        Release(map);
         Simulate(wait);
 
         var target = map.GetComponentsInChildren<Collider>().First(c => c.SceneObject.Name == id);
@@ -121,6 +115,4 @@ public sealed class LevelDesignTests : GameFixture
             }
         }
     }
-
-    private void Simulate(double seconds) => Step((int)Math.Max(1, Math.Round(seconds / StepSeconds)), StepSeconds);
 }
