@@ -42,7 +42,7 @@ public class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, I
                 SampleSound2D.PlayEffect("1001");
             }
 
-            Facade()?.TapticImpact(KPApplication.TapticImpactType.Medium);
+            SdkFacade.Current?.TapticImpact(KPApplication.TapticImpactType.Medium);
         }
 
         Untouch();
@@ -52,8 +52,6 @@ public class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     protected override void OnEnable() => Untouch();
 
-    private static KPApplication? Facade() => FindObjectOfType<KPApplication>(includeInactive: true);
-
     private void Touch()
     {
         if (mTouched)
@@ -62,7 +60,7 @@ public class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, I
         }
 
         FadeTo(0.3f);
-        Facade()?.TapticImpact(KPApplication.TapticImpactType.Light);
+        SdkFacade.Current?.TapticImpact(KPApplication.TapticImpactType.Light);
         mTouched = true;
     }
 
