@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Rendering;
 using RlMaterial = Raylib_cs.Material;
 
@@ -11,27 +12,20 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Fewer repeats than this are drawn one by one: an instanced call has its own set-up cost.</summary>
+    private const int MinInstances = 2;
+
     private readonly RaylibTextureCache _textures;
     private readonly RaylibMeshCache _meshes = new();
-    private readonly Shader _shader;
-    private readonly RlMaterial _material;
-    private readonly int _lightDirLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _ambientLoc;
-    private readonly int _emissionLoc;
-    private readonly int _unlitLoc;
+    private readonly LitProgram _plain;
+    private readonly LitProgram? _instanced;
+    private Matrix4x4[] _instances = new Matrix4x4[64];
 
     public RaylibGraphicsBackend(RaylibTextureCache textures)
     {
         _textures = textures;
-        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _lightDirLoc = Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
-        _emissionLoc = Raylib.GetShaderLocation(_shader, "emission");
-        _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
+        _plain = new LitProgram(LitShader.Vertex);
+        _instanced = LitProgram.TryInstanced();
     }
 
     public void Render(RenderFrame frame)
@@ -47,18 +41,24 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         // Engine front faces wind clockwise on screen, as in left-handed engines; GL takes anticlockwise
         // as the front, so the faces to drop are its "front" ones.
         Rlgl.SetCullFace(CullFront);
-        Raylib.SetShaderValue(_shader, _lightDirLoc, frame.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColorLoc, RaylibConvert.Rgb(frame.LightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientLoc, RaylibConvert.Rgb(frame.AmbientLight), ShaderUniformDataType.Vec3);
-        foreach (ref readonly var draw in frame.Opaque.Items)
+        _plain.SetLight(frame);
+        _instanced?.SetLight(frame);
+        if (frame.Batched)
         {
-            DrawMesh(draw);
+            DrawRuns(frame.Opaque.Items);
+        }
+        else
+        {
+            foreach (ref readonly var draw in frame.Opaque.Items)
+            {
+                DrawOne(draw);
+            }
         }
 
         Rlgl.DisableDepthMask();
         foreach (ref readonly var draw in frame.Transparent.Items)
         {
-            DrawMesh(draw);
+            DrawOne(draw);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -74,7 +74,8 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     public void Dispose()
     {
         _meshes.UnloadAll();
-        Raylib.UnloadShader(_shader);
+        _plain.Dispose();
+        _instanced?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with the camera's own matrices.</summary>
@@ -95,7 +96,34 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMesh(in MeshDraw draw)
+    /// <summary>Sorted draws: each run of one mesh in one look is one instanced call.</summary>
+    private void DrawRuns(ReadOnlySpan<MeshDraw> draws)
+    {
+        for (var i = 0; i < draws.Length;)
+        {
+            var end = i + 1;
+            while (end < draws.Length && draws[end].SortKey == draws[i].SortKey)
+            {
+                end++;
+            }
+
+            if (_instanced != null && end - i >= MinInstances)
+            {
+                DrawInstanced(draws[i..end]);
+            }
+            else
+            {
+                for (var k = i; k < end; k++)
+                {
+                    DrawOne(draws[k]);
+                }
+            }
+
+            i = end;
+        }
+    }
+
+    private void DrawOne(in MeshDraw draw)
     {
         var rlMesh = _meshes.Get(draw.Mesh, draw.SubMesh);
         if (rlMesh.VertexCount == 0)
@@ -103,12 +131,39 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             return;
         }
 
-        var m = draw.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m.MainTexture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
-        Raylib.SetShaderValue(_shader, _emissionLoc, RaylibConvert.Rgb(m.EmissionColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _unlitLoc, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(rlMesh, _material, RaylibConvert.ToRaylib(draw.World));
+        _plain.Use(draw, _textures);
+        Raylib.DrawMesh(rlMesh, _plain.Material, RaylibConvert.ToRaylib(draw.World));
+        FrameStats.DrawCalls++;
+        FrameStats.Triangles += rlMesh.TriangleCount;
+    }
+
+    private void DrawInstanced(ReadOnlySpan<MeshDraw> run)
+    {
+        var rlMesh = _meshes.Get(run[0].Mesh, run[0].SubMesh);
+        if (rlMesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        if (_instances.Length < run.Length)
+        {
+            Array.Resize(ref _instances, Math.Max(run.Length, _instances.Length * 2));
+        }
+
+        for (var k = 0; k < run.Length; k++)
+        {
+            _instances[k] = RaylibConvert.ToRaylib(run[k].World);
+        }
+
+        _instanced!.Use(run[0], _textures);
+        fixed (Matrix4x4* transforms = _instances)
+        {
+            Raylib.DrawMeshInstanced(rlMesh, _instanced.Material, transforms, run.Length);
+        }
+
+        FrameStats.DrawCalls++;
+        FrameStats.InstancedDraws++;
+        FrameStats.Triangles += rlMesh.TriangleCount * run.Length;
     }
 
     private void DrawLines(RenderFrame frame)
@@ -138,6 +193,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             }
 
             Rlgl.End();
+            FrameStats.DrawCalls++;
         }
 
         Rlgl.SetTexture(0);
@@ -165,6 +221,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             }
 
             Rlgl.End();
+            FrameStats.DrawCalls++;
         }
 
         Rlgl.SetTexture(0);

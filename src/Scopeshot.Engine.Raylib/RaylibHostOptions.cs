@@ -25,6 +25,9 @@ public sealed record RaylibHostOptions
     /// <summary>Where DejaVuSans.ttf and DroidSansFallbackFull.ttf are.</summary>
     public string FontFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
 
+    /// <summary>A CSV file that gets one row of phase timings per frame; none writes nothing.</summary>
+    public string? PerfLogFile { get; init; }
+
     /// <summary>Runs before each engine frame, after the window's events were read (the place to feed input).</summary>
     public Action? BeforeFrame { get; init; }
 

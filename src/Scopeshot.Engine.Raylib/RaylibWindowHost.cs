@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
@@ -9,7 +10,8 @@ namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>
 /// Runs the engine in a real window: one <see cref="EngineLoop.Tick"/> per displayed frame, the world drawn
-/// in the render phase and the UI on top. F11 toggles full screen; closing the window ends the run cleanly.
+/// in the render phase and the UI on top. F11 toggles full screen, F3 the frame-time overlay; closing the window
+/// ends the run cleanly.
 /// </summary>
 public static class RaylibWindowHost
 {
@@ -34,10 +36,6 @@ public static class RaylibWindowHost
             FitToMonitor(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
-            if (options.TargetFps > 0)
-            {
-                Raylib.SetTargetFPS(options.TargetFps);
-            }
 
             graphics = new RaylibGraphicsBackend(textures);
             fonts = new RaylibFontSet(options.FontFolder);
@@ -63,6 +61,10 @@ public static class RaylibWindowHost
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
         bool focused = Raylib.IsWindowFocused();
         var minimized = false;
+        var overlay = new FrameStatsOverlay();
+        using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
+        var frameTicks = options.TargetFps > 0 ? Stopwatch.Frequency / options.TargetFps : 0;
+        var frameStart = Stopwatch.GetTimestamp();
         EngineLoop.ResetTiming();
         for (var frame = 1; ; frame++)
         {
@@ -74,6 +76,11 @@ public static class RaylibWindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Screen.FullScreen = !Screen.FullScreen;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                FrameStats.ShowOverlay = !FrameStats.ShowOverlay;
             }
 
             // The game's settings may ask too; the window follows whoever asked last.
@@ -89,13 +96,26 @@ public static class RaylibWindowHost
 
             Raylib.BeginDrawing();
             EngineLoop.Tick();
+            var t = Stopwatch.GetTimestamp();
             ui.Draw(UiDrawList.Current.Items);
+            if (FrameStats.ShowOverlay)
+            {
+                overlay.Draw();
+            }
+
+            t = FrameStats.Lap(FrameStage.Ui, t);
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
             }
 
             Raylib.EndDrawing();
+            FrameStats.Lap(FrameStage.Present, t);
+            WaitForFrame(frameStart, frameTicks);
+            var now = Stopwatch.GetTimestamp();
+            FrameStats.EndFrame((now - frameStart) * 1000.0 / Stopwatch.Frequency);
+            frameStart = now;
+            perfLog?.Write(FrameStats.Last);
             options.AfterFrame?.Invoke();
             if (frame >= options.Frames)
             {
@@ -104,6 +124,16 @@ public static class RaylibWindowHost
         }
 
         EngineLoop.NotifyQuit();
+    }
+
+    /// <summary>Holds the frame rate here rather than inside raylib, so the wait is not counted as drawing.</summary>
+    private static void WaitForFrame(long frameStart, long frameTicks)
+    {
+        var left = frameStart + frameTicks - Stopwatch.GetTimestamp();
+        if (left > 0)
+        {
+            Raylib.WaitTime((double)left / Stopwatch.Frequency);
+        }
     }
 
     private static void TrackWindowState(ref bool focused, ref bool minimized)

@@ -23,6 +23,8 @@ internal static class CommandLine
                                (with --bot the bot also plays each map)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
           --style N            developer: start in scene style N
+          --perf-log FILE      write per-frame phase timings and draw counts to FILE as CSV
+          --no-batching        developer: draw one call per object, no culling (to compare)
           --help               show this help
         """;
 
@@ -77,6 +79,12 @@ internal static class CommandLine
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
                     break;
+                case "--perf-log":
+                    o = o with { PerfLogFile = Value(args, ref i, a) };
+                    break;
+                case "--no-batching":
+                    o = o with { NoBatching = true };
+                    break;
                 case DevPanelOpener.Option:
                     o = o with { OpenPanel = Value(args, ref i, a) };
                     break;
@@ -93,6 +101,11 @@ internal static class CommandLine
         if ((o.Level != null || o.Style != null) && !o.Developer)
         {
             throw new CommandLineException("--level and --style are developer options: add --dev.");
+        }
+
+        if (o.NoBatching && !o.Developer)
+        {
+            throw new CommandLineException("--no-batching is a developer option; add --dev.");
         }
 
         if (o.OpenPanel != null && !o.Developer)

@@ -35,6 +35,12 @@ internal sealed record HostOptions
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>A CSV file for per-frame phase timings.</summary>
+    public string? PerfLogFile { get; init; }
+
+    /// <summary>Developer: hand the backend one draw per object, unculled, to compare with batching.</summary>
+    public bool NoBatching { get; init; }
+
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;
 }

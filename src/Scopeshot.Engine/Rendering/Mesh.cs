@@ -16,7 +16,16 @@ public sealed class Mesh
     private Color[] _colors = [];
     private int[][] _subMeshes = [[]];
 
-    public Mesh(string name = "Mesh") => Name = name;
+    private static int _nextId;
+
+    public Mesh(string name = "Mesh")
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>Tells meshes apart when draws are sorted, so repeats of one mesh end up side by side.</summary>
+    internal int Id { get; }
 
     public string Name { get; set; }
 
