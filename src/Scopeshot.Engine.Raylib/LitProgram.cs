@@ -17,9 +17,9 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _unlitLoc;
     private int _lookId = -1;
 
-    public LitProgram(string vertex)
+    public LitProgram(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, LitShader.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         _lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -34,9 +34,9 @@ internal sealed unsafe class LitProgram : IDisposable
     public RlMaterial Material;
 
     /// <summary>The instancing variant, or none when the driver cannot build it (draws then go one by one).</summary>
-    public static LitProgram? TryInstanced()
+    public static LitProgram? TryInstanced(string vertex, string fragment)
     {
-        var program = new LitProgram(LitShader.InstancedVertex);
+        var program = new LitProgram(vertex, fragment);
         var location = Raylib.GetShaderLocationAttrib(program.Shader, "instanceTransform");
         if (!Raylib.IsShaderValid(program.Shader) || program.Shader.Id == Rlgl.GetShaderIdDefault() || location < 0)
         {

@@ -28,6 +28,45 @@ internal static class LitShader
         }
         """;
 
+    /// <summary>
+    /// Untextured surfaces in batched frames: the light is worked out per vertex and the fragment stage only
+    /// multiplies, which is most of a software rasteriser's cost saved. Lambert on these meshes is smooth enough
+    /// that it looks the same.
+    /// </summary>
+    public const string FlatVertex = Inputs + FlatLight + """
+        uniform mat4 matNormal;
+        void main()
+        {
+            PassThrough();
+            fragLight = Light(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatInstancedVertex = Inputs + FlatLight + """
+        in mat4 instanceTransform;
+        void main()
+        {
+            PassThrough();
+            fragLight = Light(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * fragLight + emission, base.a);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -48,6 +87,20 @@ internal static class LitShader
             vec3 lit = base.rgb * (ambient + lightColor * lambert);
             finalColor = vec4(mix(lit, base.rgb, unlit) + emission, base.a);
         }
+        """;
+
+    private const string FlatLight = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec3 fragLight;
+        vec3 Light(vec3 normal)
+        {
+            float lambert = max(dot(normalize(normal), -lightDir), 0.0);
+            return mix(ambient + lightColor * lambert, vec3(1.0), unlit);
+        }
+
         """;
 
     /// <summary>The attribute names are raylib's defaults, so it binds the mesh buffers by itself.</summary>

@@ -19,13 +19,17 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private readonly RaylibMeshCache _meshes = new();
     private readonly LitProgram _plain;
     private readonly LitProgram? _instanced;
+    private readonly LitProgram _flat;
+    private readonly LitProgram? _flatInstanced;
     private Matrix4x4[] _instances = new Matrix4x4[64];
 
     public RaylibGraphicsBackend(RaylibTextureCache textures)
     {
         _textures = textures;
-        _plain = new LitProgram(LitShader.Vertex);
-        _instanced = LitProgram.TryInstanced();
+        _plain = new LitProgram(LitShader.Vertex, LitShader.Fragment);
+        _instanced = LitProgram.TryInstanced(LitShader.InstancedVertex, LitShader.Fragment);
+        _flat = new LitProgram(LitShader.FlatVertex, LitShader.FlatFragment);
+        _flatInstanced = _instanced == null ? null : LitProgram.TryInstanced(LitShader.FlatInstancedVertex, LitShader.FlatFragment);
     }
 
     public void Render(RenderFrame frame)
@@ -43,6 +47,8 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         Rlgl.SetCullFace(CullFront);
         _plain.SetLight(frame);
         _instanced?.SetLight(frame);
+        _flat.SetLight(frame);
+        _flatInstanced?.SetLight(frame);
         if (frame.Batched)
         {
             DrawRuns(frame.Opaque.Items);
@@ -51,14 +57,14 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         {
             foreach (ref readonly var draw in frame.Opaque.Items)
             {
-                DrawOne(draw);
+                DrawOne(draw, _plain);
             }
         }
 
         Rlgl.DisableDepthMask();
         foreach (ref readonly var draw in frame.Transparent.Items)
         {
-            DrawOne(draw);
+            DrawOne(draw, frame.Batched ? Program(draw) : _plain);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -76,6 +82,8 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         _meshes.UnloadAll();
         _plain.Dispose();
         _instanced?.Dispose();
+        _flat.Dispose();
+        _flatInstanced?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with the camera's own matrices.</summary>
@@ -107,15 +115,17 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
                 end++;
             }
 
-            if (_instanced != null && end - i >= MinInstances)
+            var flat = draws[i].Material.MainTexture == null;
+            var instanced = flat ? _flatInstanced : _instanced;
+            if (instanced != null && end - i >= MinInstances)
             {
-                DrawInstanced(draws[i..end]);
+                DrawInstanced(draws[i..end], instanced);
             }
             else
             {
                 for (var k = i; k < end; k++)
                 {
-                    DrawOne(draws[k]);
+                    DrawOne(draws[k], flat ? _flat : _plain);
                 }
             }
 
@@ -123,7 +133,10 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         }
     }
 
-    private void DrawOne(in MeshDraw draw)
+    /// <summary>Batched frames light untextured surfaces per vertex; textured ones (and naive frames) per pixel.</summary>
+    private LitProgram Program(in MeshDraw draw) => draw.Material.MainTexture == null ? _flat : _plain;
+
+    private void DrawOne(in MeshDraw draw, LitProgram program)
     {
         var rlMesh = _meshes.Get(draw.Mesh, draw.SubMesh);
         if (rlMesh.VertexCount == 0)
@@ -131,13 +144,13 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             return;
         }
 
-        _plain.Use(draw, _textures);
-        Raylib.DrawMesh(rlMesh, _plain.Material, RaylibConvert.ToRaylib(draw.World));
+        program.Use(draw, _textures);
+        Raylib.DrawMesh(rlMesh, program.Material, RaylibConvert.ToRaylib(draw.World));
         FrameStats.DrawCalls++;
         FrameStats.Triangles += rlMesh.TriangleCount;
     }
 
-    private void DrawInstanced(ReadOnlySpan<MeshDraw> run)
+    private void DrawInstanced(ReadOnlySpan<MeshDraw> run, LitProgram program)
     {
         var rlMesh = _meshes.Get(run[0].Mesh, run[0].SubMesh);
         if (rlMesh.VertexCount == 0)
@@ -155,10 +168,10 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             _instances[k] = RaylibConvert.ToRaylib(run[k].World);
         }
 
-        _instanced!.Use(run[0], _textures);
+        program.Use(run[0], _textures);
         fixed (Matrix4x4* transforms = _instances)
         {
-            Raylib.DrawMeshInstanced(rlMesh, _instanced.Material, transforms, run.Length);
+            Raylib.DrawMeshInstanced(rlMesh, program.Material, transforms, run.Length);
         }
 
         FrameStats.DrawCalls++;

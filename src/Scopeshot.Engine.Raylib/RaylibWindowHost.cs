@@ -42,7 +42,7 @@ public static class RaylibWindowHost
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
             RenderWorld.Backend = graphics;
-            Loop(options, new RaylibUiRenderer(textures, fonts), fonts);
+            Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
             return 0;
         }
         finally
@@ -56,7 +56,7 @@ public static class RaylibWindowHost
         }
     }
 
-    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts)
+    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts, RaylibGraphicsBackend graphics)
     {
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
         bool focused = Raylib.IsWindowFocused();
@@ -107,6 +107,10 @@ public static class RaylibWindowHost
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
+                if (options.UnbatchedScreenshotFile != null)
+                {
+                    SaveUnbatched(options.UnbatchedScreenshotFile, ui, graphics);
+                }
             }
 
             Raylib.EndDrawing();
@@ -124,6 +128,26 @@ public static class RaylibWindowHost
         }
 
         EngineLoop.NotifyQuit();
+    }
+
+    /// <summary>Draws the frame just shown again with batching off and saves it; logs both draw counts.</summary>
+    private static void SaveUnbatched(string file, RaylibUiRenderer ui, RaylibGraphicsBackend graphics)
+    {
+        var batched = FrameStats.DrawCalls;
+        var wasBatching = RenderWorld.Batching;
+        RenderWorld.Batching = false;
+        try
+        {
+            graphics.Render(RenderWorld.Collect());
+            ui.Draw(UiDrawList.Current.Items);
+            SaveScreenshot(file);
+        }
+        finally
+        {
+            RenderWorld.Batching = wasBatching;
+        }
+
+        Debug.Log($"Draw calls: batched {batched}, one by one {FrameStats.DrawCalls - batched}.");
     }
 
     /// <summary>Holds the frame rate here rather than inside raylib, so the wait is not counted as drawing.</summary>

@@ -25,6 +25,8 @@ internal static class CommandLine
           --style N            developer: start in scene style N
           --perf-log FILE      write per-frame phase timings and draw counts to FILE as CSV
           --no-batching        developer: draw one call per object, no culling (to compare)
+          --screenshot-unbatched FILE
+                               developer: with --screenshot, also save that frame drawn with --no-batching
           --help               show this help
         """;
 
@@ -82,6 +84,9 @@ internal static class CommandLine
                 case "--perf-log":
                     o = o with { PerfLogFile = Value(args, ref i, a) };
                     break;
+                case "--screenshot-unbatched":
+                    o = o with { UnbatchedScreenshotFile = Value(args, ref i, a) };
+                    break;
                 case "--no-batching":
                     o = o with { NoBatching = true };
                     break;
@@ -103,9 +108,14 @@ internal static class CommandLine
             throw new CommandLineException("--level and --style are developer options: add --dev.");
         }
 
-        if (o.NoBatching && !o.Developer)
+        if ((o.NoBatching || o.UnbatchedScreenshotFile != null) && !o.Developer)
         {
-            throw new CommandLineException("--no-batching is a developer option; add --dev.");
+            throw new CommandLineException("--no-batching and --screenshot-unbatched are developer options; add --dev.");
+        }
+
+        if (o.UnbatchedScreenshotFile != null && o.ScreenshotFile == null)
+        {
+            throw new CommandLineException("--screenshot-unbatched goes with --screenshot FILE.");
         }
 
         if (o.OpenPanel != null && !o.Developer)

@@ -14,6 +14,7 @@ internal static class WindowHost
         Frames = options.Frames,
         ScreenshotFile = options.ScreenshotFile,
         PerfLogFile = options.PerfLogFile,
+        UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
         TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
         BeforeFrame = ConnectDevicesOnce,
     });

@@ -24,6 +24,9 @@ public sealed class Mesh
         Id = Interlocked.Increment(ref _nextId);
     }
 
+    /// <summary>A lighter version of the same shape, drawn instead when the mesh covers only a few pixels.</summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Tells meshes apart when draws are sorted, so repeats of one mesh end up side by side.</summary>
     internal int Id { get; }
 

@@ -21,6 +21,12 @@ public static class RenderWorld
     private static readonly Dictionary<MaterialLook, int> Looks = [];
     private const int MaxLooks = 4096;
 
+    /// <summary>A mesh whose bounding sphere covers fewer pixels of radius than this draws its coarse stand-in.</summary>
+    private const float CoarseBelowPixels = 40f;
+
+    /// <summary>Pixels one unit spans at one unit from the camera (half the screen height times the projection's scale).</summary>
+    private static float _pixelsPerUnitAtOne;
+
     /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
     private static readonly Vector4[] FrustumPlanes = new Vector4[6];
 
@@ -96,6 +102,7 @@ public static class RenderWorld
         if (Batching)
         {
             SetFrustum(frame.View * frame.Projection);
+            _pixelsPerUnitAtOne = frame.Projection.M22 * Screen.Height / 2f;
         }
 
         if (Looks.Count > MaxLooks)
@@ -206,9 +213,14 @@ public static class RenderWorld
         }
 
         var distanceSq = Vector3.DistanceSquared(center, eye);
-        for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+
+        // Small on screen, a lighter stand-in looks the same for a fraction of the vertex work.
+        var drawn = frame.Batched && mesh.Coarse is { } coarse
+            && mesh.Bounds.Extents.Length() * MaxScale(world) * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
+            ? coarse : mesh;
+        for (var sub = 0; sub < drawn.SubMeshCount; sub++)
         {
-            if (mesh.GetTriangles(sub).Length == 0)
+            if (drawn.GetTriangles(sub).Length == 0)
             {
                 continue;
             }
@@ -217,13 +229,13 @@ public static class RenderWorld
             var look = LookId(material);
             var draw = new MeshDraw
             {
-                Mesh = mesh,
+                Mesh = drawn,
                 SubMesh = sub,
                 Material = material,
                 World = world,
                 DistanceSq = distanceSq,
                 LookId = look,
-                SortKey = ((ulong)(uint)look << 40) | ((ulong)(uint)mesh.Id << 8) | (byte)sub,
+                SortKey = (material.MainTexture == null ? 0UL : 1UL << 63) | ((ulong)(uint)look << 40) | ((ulong)(uint)drawn.Id << 8) | (byte)sub,
             };
             (material.Transparent ? frame.Transparent : frame.Opaque).Add(draw);
         }

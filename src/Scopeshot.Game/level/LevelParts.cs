@@ -26,13 +26,24 @@ public static class LevelParts
 
     public static Mesh Box(Vector3 size) => Shared("box", new Vector4(size, 0f), () => ProceduralMesh.Box(size));
 
-    public static Mesh Sphere(float radius) => Shared("sphere", new Vector4(radius), () => ProceduralMesh.Sphere(radius));
+    // Round parts carry a coarse stand-in for when they are small on screen, as figures mostly are.
+    public static Mesh Sphere(float radius) => Shared("sphere", new Vector4(radius), () =>
+        WithCoarse(ProceduralMesh.Sphere(radius), ProceduralMesh.Sphere(radius, 12, 8)));
 
-    public static Mesh Capsule(float radius, float height) => Shared("capsule", new Vector4(radius, height, 0f, 0f), () => ProceduralMesh.Capsule(radius, height));
+    public static Mesh Capsule(float radius, float height) => Shared("capsule", new Vector4(radius, height, 0f, 0f), () =>
+        WithCoarse(ProceduralMesh.Capsule(radius, height), ProceduralMesh.Capsule(radius, height, 10, 6)));
 
-    public static Mesh Cylinder(float radius, float height) => Shared("cylinder", new Vector4(radius, height, 0f, 0f), () => ProceduralMesh.Cylinder(radius, height));
+    public static Mesh Cylinder(float radius, float height) => Shared("cylinder", new Vector4(radius, height, 0f, 0f), () =>
+        WithCoarse(ProceduralMesh.Cylinder(radius, height), ProceduralMesh.Cylinder(radius, height, 10)));
 
-    public static Mesh Cone(float radius, float height) => Shared("cone", new Vector4(radius, height, 0f, 0f), () => ProceduralMesh.Cone(radius, height));
+    public static Mesh Cone(float radius, float height) => Shared("cone", new Vector4(radius, height, 0f, 0f), () =>
+        WithCoarse(ProceduralMesh.Cone(radius, height), ProceduralMesh.Cone(radius, height, 10)));
+
+    private static Mesh WithCoarse(Mesh mesh, Mesh coarse)
+    {
+        mesh.Coarse = coarse;
+        return mesh;
+    }
 
     public static SceneObject Child(string name, Transform parent, Vector3 localPosition, int layer)
     {
@@ -71,6 +82,7 @@ public static class LevelParts
 
         var moved = mesh.Clone();
         MovedMeshes[(mesh, offset)] = moved;
+        moved.Coarse = mesh.Coarse == null ? null : Moved(mesh.Coarse, offset);
         var vertices = moved.Vertices;
         for (var i = 0; i < vertices.Length; i++)
         {
