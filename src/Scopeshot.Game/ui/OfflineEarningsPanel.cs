@@ -136,7 +136,7 @@ public class OfflineEarningsPanel : EffectWidget
 
     private void Take(int amount, string from)
     {
-        EconomyRewards.FlyGold(GameScene.CanvasPath, Transform.Position, amount, from);
+        EconomyRewards.GrantGold(GameScene.CanvasPath, Transform.Position, amount, from);
         PlayerPrefsManager.DeleteKey(OfflineEarnings);
         PanelManager.Instance?.ClosePanel(this, CloseType.FadeOutAndDestroy, null, 0.3f, Ease.Linear);
         if (s_A_Offline_A_Earnings_A_Panel == this)
