@@ -43,8 +43,8 @@ public class OfflineEarningsPanel : EffectWidget
         }
 
         var range = GameSetting.Instance.v2_OfflineEarningsTime;
-        var t = PlayerPrefsManager.GetActionTime(OfflineEarnings, 0);
-        if (t < range.X)
+        // A leave time that is no finite past moment (garbage, infinities, a clock set back) pays nothing.
+        if (!PlayerPrefsManager.TryGetPastActionTime(OfflineEarnings, 0, out var t) || t < range.X)
         {
             PlayerPrefsManager.DeleteKey(OfflineEarnings);
             return;
