@@ -30,6 +30,16 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheckCommand.Run(options);
+        }
+
+        if (options.MonkeySoak is { } sessions)
+        {
+            return MonkeySoak.Run(options, sessions);
+        }
+
         try
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
