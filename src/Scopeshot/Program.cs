@@ -35,11 +35,6 @@ internal static class Program
             return ContentCheckCommand.Run(options);
         }
 
-        if (options.MonkeySoak is { } sessions)
-        {
-            return MonkeySoak.Run(options, sessions);
-        }
-
         try
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
