@@ -270,6 +270,12 @@ public class GameBot : Behaviour
             return offer;
         }
 
+        // Out of bullets: try again, as a player would.
+        if (SceneManager.FindObjectOfType<LosePanel>() is { } lose && Touchable(lose) && IsShown(lose.btn_again))
+        {
+            return lose.btn_again;
+        }
+
         var guide = SceneManager.FindObjectOfType<HomeGuide>();
         if (guide != null)
         {

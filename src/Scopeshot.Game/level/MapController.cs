@@ -37,6 +37,9 @@ public class MapController : LoadDataTool
 
     public bool b_Bouns_A_Map;
 
+    /// <summary>Authored: text key of the one-line hint shown the first time the level is played; empty for none.</summary>
+    public string Hint = string.Empty;
+
     private int i_Target_A_CountB;
 
     private int i_GetGold_A_Count;
