@@ -316,6 +316,7 @@ public class GameScene : SceneBase
         i_BulletCount = 0;
         i_AllTargetCount = i_TargetCount = sMapController.i_TargetCount;
         Bullets.Start(tempMap.BulletCount);
+        MultiKills.Start();
         var bonus = sMapController.b_Bouns_A_Map;
         if (Exists(sGamePanel))
         {

@@ -11,6 +11,16 @@ public sealed class MultiKillCounter
 
     public int Kills { get; private set; }
 
+    /// <summary>Bullets of the level so far that downed two targets or more.</summary>
+    public int MultiKillShots { get; private set; }
+
+    /// <summary>A new level: no bullet has been fired.</summary>
+    public void Start()
+    {
+        Kills = 0;
+        MultiKillShots = 0;
+    }
+
     /// <summary>A bullet was fired: what comes down from now on is its work.</summary>
     public void Shot() => Kills = 0;
 
@@ -18,6 +28,11 @@ public sealed class MultiKillCounter
     public int Kill()
     {
         Kills++;
+        if (Kills == 2)
+        {
+            MultiKillShots++;
+        }
+
         return Kills >= 2 ? BonusPerExtraKill * (Kills - 1) : 0;
     }
 
