@@ -455,7 +455,8 @@ public class GameScene : SceneBase
         if (!b_GameEnd)
         {
             Bullets.Death();
-            LevelRewards.MultiKill(MultiKills);
+            // The bonus is the chapter's gold too: the win panel shows it and its video multiplies it.
+            i_GoldCount += LevelRewards.MultiKill(MultiKills);
         }
 
         if (!Exists(sGamePanel))
@@ -786,7 +787,7 @@ public class GameScene : SceneBase
     /// <summary>Opens the lose card once the last bullet's effects have settled with targets still standing.</summary>
     private void WatchBullets()
     {
-        if (b_GameEnd || b_LoadingMap || !b_OneShotingEnd || b_AllCharacterDie || sMapController == null
+        if (b_GameEnd || !b_OneShotingEnd || b_AllCharacterDie || sMapController == null
             || !Bullets.Lost(GameTime.DeltaTime, i_TargetCount > 0 && sMapController.i_TargetCount > 0, LevelBullets.Settled(sMapController)))
         {
             return;

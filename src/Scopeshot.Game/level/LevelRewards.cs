@@ -12,13 +12,13 @@ public static class LevelRewards
 
     private static readonly Color CallColor = new(1f, 0.78f, 0.2f, 1f);
 
-    /// <summary>Counts a kill of the latest bullet and pays it when it is not the bullet's first.</summary>
-    public static void MultiKill(MultiKillCounter counter)
+    /// <summary>Counts a kill of the latest bullet and pays it when it is not the bullet's first; the bonus paid.</summary>
+    public static int MultiKill(MultiKillCounter counter)
     {
         var bonus = counter.Kill();
         if (bonus <= 0)
         {
-            return;
+            return 0;
         }
 
         if (counter.Kills == 2)
@@ -30,5 +30,6 @@ public static class LevelRewards
         CurrencyManager.Instance?.Add(CurrencyType.Gold, bonus, MultiKillSource);
         var call = StringTemplate.Tem(MultiKillCounter.CallKey(counter.Kills)!)?.text ?? string.Empty;
         PopupTipsPanel.PopupTips(call + " +" + bonus.ToString(System.Globalization.CultureInfo.InvariantCulture), CallColor);
+        return bonus;
     }
 }
