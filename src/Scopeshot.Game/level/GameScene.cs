@@ -870,13 +870,7 @@ public class GameScene : SceneBase
 
         if (EngineInput.GetKeyDown("a"))
         {
-            SampleSound2D.PlayEffect("gold_get");
-            PanelManager.Instance?.Create<GoldFlyPanel>(GoldFlyPanelPath, SceneManager.Find(CanvasTopPath), fly =>
-            {
-                fly.Start_A_Point = fly.Transform.Position;
-                fly.Gold_A_Count = 100;
-                fly.ED_On_A_Play_A_End += () => CurrencyManager.Instance?.Add(CurrencyType.Gold, 100, "WeaponPanel_getGold");
-            }, OpenType.None, 0.3f, Ease.InOutSine);
+            EconomyRewards.GrantGold(CanvasTopPath, System.Numerics.Vector3.Zero, 100, "WeaponPanel_getGold");
         }
     }
 }

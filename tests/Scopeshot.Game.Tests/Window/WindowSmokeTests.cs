@@ -48,6 +48,15 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeCreatedStopsTheGameWithAClearMessage()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", "/proc/nope");
+        Assert.Equal(2, code);
+        Assert.Contains("Cannot create the data folder '/proc/nope'", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find file", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ShowcaseInARealWindowIsARealPicture()
     {
         if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
