@@ -22,6 +22,11 @@ internal static class CommandLine
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
                                (with --bot the bot also plays each map)
+          --check-content      check every table, level, sound and font; exit 1 naming each damaged file
+          --content DIR        files in DIR stand in for the shipped content files of the same name
+          --monkey SEED        seeded random input (taps, drags, keys, resizes); fails on any fault
+          --monkey-soak N      run N monkey sessions in parallel child processes and count the crashes
+          --monkey-seconds S   game seconds a monkey session lasts (default 60)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
           --style N            developer: start in scene style N
           --help               show this help
@@ -46,6 +51,21 @@ internal static class CommandLine
                     break;
                 case "--check-levels":
                     o = o with { CheckLevels = true };
+                    break;
+                case "--check-content":
+                    o = o with { CheckContent = true };
+                    break;
+                case "--content":
+                    o = o with { ContentDir = Value(args, ref i, a) };
+                    break;
+                case "--monkey":
+                    o = o with { Monkey = Number(args, ref i, a, 0) };
+                    break;
+                case "--monkey-soak":
+                    o = o with { MonkeySoak = Number(args, ref i, a, 1) };
+                    break;
+                case "--monkey-seconds":
+                    o = o with { MonkeySeconds = Number(args, ref i, a, 1) };
                     break;
                 case "--help" or "-h" or "-?":
                     o = o with { Help = true };
@@ -121,6 +141,14 @@ internal static class CommandLine
         }
 
         return o;
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, string option, int least)
+    {
+        var text = Value(args, ref i, option);
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number of at least {least}, not '{text}'.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)
