@@ -113,6 +113,11 @@ public static class RaylibWindowHost
                 }
             }
 
+            if (options.ScreenshotFile != null && options.ScreenshotEvery is > 0 and var every && frame % every == 0)
+            {
+                SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
+            }
+
             Raylib.EndDrawing();
             FrameStats.Lap(FrameStage.Present, t);
             WaitForFrame(frameStart, frameTicks);
@@ -195,6 +200,11 @@ public static class RaylibWindowHost
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
+
+    /// <summary>"a/shot.png" and frame 42 give "a/shot-0042.png".</summary>
+    internal static string NumberedFile(string file, int frame) =>
+        Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
+            $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
 
     private static void SaveScreenshot(string file)
     {

@@ -13,6 +13,7 @@ internal static class CommandLine
           --headless           run the game loop without a window (tests, bots, benchmarks)
           --frames N           run N frames, then exit (headless default: 600)
           --screenshot FILE    save a PNG of the window after the last frame (needs --frames)
+          --screenshot-every K developer: also save FILE-NNNN.png every K frames (a sequence)
           --bot                the game plays by itself
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
@@ -85,6 +86,15 @@ internal static class CommandLine
                 case "--screenshot":
                     o = o with { ScreenshotFile = Value(args, ref i, a) };
                     break;
+                case "--screenshot-every":
+                    var everyText = Value(args, ref i, a);
+                    if (!int.TryParse(everyText, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every <= 0)
+                    {
+                        throw new CommandLineException($"--screenshot-every needs a positive whole number, not '{everyText}'.");
+                    }
+
+                    o = o with { ScreenshotEvery = every };
+                    break;
                 case "--data-dir":
                     o = o with { DataDir = Value(args, ref i, a) };
                     break;
@@ -136,6 +146,11 @@ internal static class CommandLine
         if (o.UnbatchedScreenshotFile != null && o.ScreenshotFile == null)
         {
             throw new CommandLineException("--screenshot-unbatched goes with --screenshot FILE.");
+        }
+
+        if (o.ScreenshotEvery != null && (!o.Developer || o.ScreenshotFile == null))
+        {
+            throw new CommandLineException("--screenshot-every is a developer option: add --dev and --screenshot FILE.");
         }
 
         if (o.OpenPanel != null && !o.Developer)

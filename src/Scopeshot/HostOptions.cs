@@ -10,6 +10,9 @@ internal sealed record HostOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Developer: a numbered screenshot every this many frames too.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     public bool Bot { get; init; }
 
     public string? DataDir { get; init; }

@@ -15,6 +15,7 @@ internal static class WindowHost
         ScreenshotFile = options.ScreenshotFile,
         PerfLogFile = options.PerfLogFile,
         UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
+        ScreenshotEvery = options.ScreenshotEvery,
         TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
         BeforeFrame = ConnectDevicesOnce,
     });

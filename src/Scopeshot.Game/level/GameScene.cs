@@ -640,11 +640,11 @@ public class GameScene : SceneBase
     }
 
     /// <summary>
-    /// Shots per target as a percentage: one shot through three targets is 300. A level cleared without a shot
-    /// counts as perfect rather than dividing by zero.
+    /// Targets per shot as a percentage, at most 100: one shot through three targets is as perfect as it gets,
+    /// not "300 %". A level cleared without a shot counts as perfect rather than dividing by zero.
     /// </summary>
     public static int Accuracy(int allTargetCount, int bulletCount) =>
-        bulletCount <= 0 ? 100 : (int)((float)allTargetCount / bulletCount * 100f);
+        bulletCount <= 0 ? 100 : Math.Min(100, (int)((float)allTargetCount / bulletCount * 100f));
 
     private static bool Exists(Component? component) => component != null && component.IsAlive;
 
