@@ -12,6 +12,7 @@ internal static class Program
     {
         ["frame"] = FrameBench.Run,
         ["showcase"] = ShowcaseBench.Run,
+        ["shot"] = ShotBench.Run,
     };
 
     private static int Main(string[] args)
