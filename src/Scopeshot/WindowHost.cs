@@ -13,6 +13,7 @@ internal static class WindowHost
         Title = "Scopeshot",
         Frames = options.Frames,
         ScreenshotFile = options.ScreenshotFile,
+        ScreenshotEvery = options.ScreenshotEvery,
         TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
         BeforeFrame = ConnectDevicesOnce,
     });

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>The body parts and props a bullet reaches, in order, up to where it stops (as the shot planner walks them).</summary>
+public static class ShotReach
+{
+    /// <summary>A harmless sniper round: it reaches what a real one reaches and predicts nothing.</summary>
+    private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
+
+    private static readonly ShotPlanner Planner = new() { LayerMask = LevelLayers.ShotMask };
+
+    public static List<PropController> Reached(Vector3 origin, Vector3 direction, float radius)
+    {
+        var reached = new List<PropController>();
+        foreach (var hit in Planner.Plan(origin, direction, radius, ShootingController.ShotRange, Probe).Hits)
+        {
+            if (hit.Target != null)
+            {
+                reached.Add(hit.Target);
+            }
+        }
+
+        return reached;
+    }
+}
