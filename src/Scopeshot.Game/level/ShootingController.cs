@@ -315,7 +315,7 @@ public class ShootingController : Behaviour
             }
         }
 
-        Schedule(plan.EndTime, bullet.Do_A_Destroy);
+        Schedule(plan.SpentTime, bullet.Do_A_Destroy);
         var timers = TimerManager.Instance;
         foreach (var (delay, calls) in mSchedule)
         {

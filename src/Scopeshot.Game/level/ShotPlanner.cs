@@ -52,6 +52,16 @@ public sealed class ShotPlanner
     /// <summary>Game seconds after release at which the round ends: its stop, or the time-out past its last hit.</summary>
     public float EndTime { get; private set; }
 
+    /// <summary>Index in <see cref="Hits"/> of the last thing that reacts to the round (a figure or a prop that is not fixed scenery); -1 without one.</summary>
+    public int LastStrike { get; private set; } = -1;
+
+    /// <summary>
+    /// Game seconds after release at which the round has done all it does: the time-out past its last strike
+    /// when that comes before its end. A round through a figure would otherwise hold bullet time until it met
+    /// the far backstop.
+    /// </summary>
+    public float SpentTime => LastStrike >= 0 ? MathF.Min(EndTime, MathF.Max(0f, _hits[LastStrike].Time) + ShootingController.NoStopBulletTimeOut) : EndTime;
+
     /// <summary>The hit that ends the round; none when nothing stops it.</summary>
     public ShotHit? Stop => Stopped ? _hits[^1] : null;
 
@@ -69,6 +79,7 @@ public sealed class ShotPlanner
         Kills = 0;
         FinalKill = -1;
         FirstFigure = -1;
+        LastStrike = -1;
         Stopped = false;
         Origin = muzzle;
         Direction = direction = Vector3.Normalize(direction);
@@ -83,7 +94,14 @@ public sealed class ShotPlanner
 
         foreach (var hit in _cast)
         {
-            if (round.Penetrates ? Walk(hit, round) : First(hit, round))
+            var before = _hits.Count;
+            var stops = round.Penetrates ? Walk(hit, round) : First(hit, round);
+            if (_hits.Count > before && _hits[^1].Target is not null and not PropStatic)
+            {
+                LastStrike = _hits.Count - 1;
+            }
+
+            if (stops)
             {
                 Stopped = true;
                 break;

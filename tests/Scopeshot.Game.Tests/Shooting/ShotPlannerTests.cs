@@ -9,7 +9,8 @@ namespace Scopeshot.Game.Tests.Shooting;
 /// The shot plan on a line of things along +Z. A layout names each thing with its kind and the depth of its
 /// near face: "man@10" a figure of 50 hit points, "tough@10" one of 500, "dead@10" a corpse, "head@10" a
 /// figure of 95 shot in the head, "glass@10" a penetrable prop, "wall@10" an impenetrable one, "plank@10" /
-/// "plank+@10" a real plank (impenetrable / authored penetrable), "bomb@10" a real bomb.
+/// "plank+@10" a real plank (impenetrable / authored penetrable), "bomb@10" a real bomb, "scenery@10" fixed
+/// scenery (a wall or backstop).
 /// </summary>
 public class ShotPlannerTests : ShootingFixture
 {
@@ -41,6 +42,24 @@ public class ShotPlannerTests : ShootingFixture
         var times = plan.Hits.ToArray().Select(h => h.Time).ToArray();
         Assert.Equal(times.Order(), times);
         Assert.Equal(plan.Stopped ? times[^1] : (times.Length > 0 ? times[^1] : 0f) + ShootingController.NoStopBulletTimeOut, plan.EndTime, 5);
+    }
+
+    [Theory]
+    [InlineData("man@10 scenery@300", "man@10")]
+    [InlineData("man@10 glass@40 scenery@300", "glass@40")]
+    [InlineData("man@10 man@20 wall@300", "wall@300")]
+    [InlineData("scenery@300", "scenery@300")]
+    [InlineData("man@10", "man@10")]
+    public void The_round_is_spent_soon_after_the_last_thing_that_reacts_not_at_the_far_backstop(string layout, string last)
+    {
+        Build(layout);
+
+        var plan = PlanSniper();
+
+        var at = plan.Hits.ToArray().Single(h => h.Hit.Collider.SceneObject.Name == last).Time;
+        var expected = last.StartsWith("scenery", StringComparison.Ordinal) || last.StartsWith("wall", StringComparison.Ordinal) ? at : at + ShootingController.NoStopBulletTimeOut;
+        Assert.Equal(MathF.Min(plan.EndTime, expected), plan.SpentTime, 5);
+        Assert.True(plan.SpentTime <= plan.EndTime);
     }
 
     [Theory]
@@ -120,6 +139,9 @@ public class ShotPlannerTests : ShootingFixture
                     break;
                 case "plank" or "plank+":
                     Box(token, z, LevelLayers.Board).AddComponent<PropPlank>().b_CanPenetrate = kind == "plank+";
+                    break;
+                case "scenery":
+                    Box(token, z, LevelLayers.Backstop).AddComponent<PropStatic>();
                     break;
                 case "bomb":
                     Box(token, z, LevelLayers.BlastOnly).AddComponent<PropBomb>();
