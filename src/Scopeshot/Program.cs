@@ -32,7 +32,7 @@ internal static class Program
 
         try
         {
-            EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)

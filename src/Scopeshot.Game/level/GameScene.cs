@@ -495,8 +495,8 @@ public class GameScene : SceneBase
         Load_A_LevelMap(1, () =>
         {
             Load_A_HomeUI();
-            // The chapter just won may have made a charm available.
-            PendantProgress.OfferNew();
+            // A charm the chapter made available, then the daily sign-in: one at a time, now the win panel is gone.
+            OfferQueue.AfterWin();
         });
     }
 

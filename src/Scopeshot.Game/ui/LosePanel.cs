@@ -5,7 +5,10 @@ using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>Retry screen; the level flow never opens it, but answers its button.</summary>
+/// <summary>
+/// The retry card: what went wrong (title and hint, out of ammo unless the opener says otherwise), the chapter,
+/// and the retry button.
+/// </summary>
 public class LosePanel : EffectWidget
 {
     public MapTemplate? temp_Map;
@@ -13,6 +16,10 @@ public class LosePanel : EffectWidget
     public ED_Void? ED_OnClickAgain;
 
     public Text? tx_level;
+
+    public Text? tx_title;
+
+    public Text? tx_hint;
 
     public Button? btn_again;
 
