@@ -1,6 +1,7 @@
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Ui;
@@ -29,7 +30,7 @@ public class LosePanel : EffectWidget
     {
         if (tx_level != null)
         {
-            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameArchives.Chapter_A_Index);
+            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index);
         }
     }
 

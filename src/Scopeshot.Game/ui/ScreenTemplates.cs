@@ -60,7 +60,7 @@ public static class ScreenTemplates
         Icon("sp_log", root, "logo_en", new Vector2(560f, 330f), new Vector2(0f, 455f)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
         // The chapter sits on a dark chip: white on the pale sky alone does not read.
         UiKit.Panel("bg_level", root, new Vector2(300f, 64f), new Vector2(0f, 300f), "chip_dark").Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.85f);
-        panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 60f),
+        panel.tx_level = Label("tx_level", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 60f),
             new Vector2(0f, 302f));
 
         // The way to the next scene style, under the chapter and clear of the side buttons: this style, the
@@ -148,7 +148,7 @@ public static class ScreenTemplates
         var cardRect = Card(root, new Vector2(620f, 900f), new Vector2(0f, 10f));
 
         Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 380f));
-        panel.tx_level = Label("tx_level", cardRect, "Chapter 1", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
+        panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
             new Vector2(0f, 310f));
         var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 225f));
         panel.sStarControl = stars.SceneObject.AddComponent<StarControl>();
@@ -203,7 +203,7 @@ public static class ScreenTemplates
         var badge = Icon("badge", card, "btn_round_red", new Vector2(150f, 150f), new Vector2(0f, 320f));
         Icon("icon", badge.Transform, "icon_damage", new Vector2(84f, 84f), new Vector2(0f, 6f));
         panel.tx_title = Label("tx_lose", card, "@ui_out_of_ammo", UiStyle.FontTitle, UiStyle.Red, new Vector2(560f, 80f), new Vector2(0f, 180f));
-        panel.tx_level = Label("tx_level", card, "Chapter 1", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(560f, 60f),
+        panel.tx_level = Label("tx_level", card, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(560f, 60f),
             new Vector2(0f, 105f));
         panel.tx_hint = Label("tx_hint", card, "@ui_lose_hint", UiStyle.FontBody, UiStyle.TextMuted, new Vector2(500f, 120f),
             new Vector2(0f, 0f));
