@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private readonly int _ambientLoc;
     private readonly int _emissionLoc;
     private readonly int _unlitLoc;
+    private bool _additive;
 
     public RaylibGraphicsBackend(RaylibTextureCache textures)
     {
@@ -116,6 +117,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         var points = frame.LinePoints.Items;
         foreach (ref readonly var line in frame.Lines.Items)
         {
+            Blend(line.Material.Additive);
             Rlgl.SetTexture(_textures.Get(line.Material.MainTexture).Id);
             Rlgl.Begin((int)DrawMode.Quads);
             var last = line.PointCount - 1;
@@ -141,6 +143,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         }
 
         Rlgl.SetTexture(0);
+        Blend(false);
     }
 
     private void DrawParticles(RenderFrame frame)
@@ -150,6 +153,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         var up = frame.CameraUp;
         foreach (ref readonly var batch in frame.Particles.Items)
         {
+            Blend(batch.Material.Additive);
             Rlgl.SetTexture(_textures.Get(batch.Material.MainTexture).Id);
             Rlgl.Begin((int)DrawMode.Quads);
             for (var i = batch.First; i < batch.First + batch.Count; i++)
@@ -157,6 +161,14 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
                 ref readonly var s = ref sprites[i];
                 var r = right * (s.Size / 2f);
                 var u = up * (s.Size / 2f);
+                if (s.Stretch != Vector3.Zero)
+                {
+                    // A streak: long along its travel, its width turned to face the camera.
+                    var side = Vector3.Cross(s.Stretch, frame.CameraPosition - s.Position);
+                    r = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (s.Size / 2f) : r;
+                    u = (s.Stretch / 2f) + (Vector3.Normalize(s.Stretch) * (s.Size / 2f));
+                }
+
                 var c = s.Color * batch.Material.Color;
                 Vertex(s.Position - r + u, c, 0f, 0f);
                 Vertex(s.Position - r - u, c, 0f, 1f);
@@ -168,6 +180,20 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         }
 
         Rlgl.SetTexture(0);
+        Blend(false);
+    }
+
+    /// <summary>Switches between alpha blending and adding light; the batch so far is drawn first.</summary>
+    private void Blend(bool additive)
+    {
+        if (additive == _additive)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        _additive = additive;
     }
 
     private static void Vertex(Vector3 p, Mathematics.Color c, float u, float v)

@@ -19,6 +19,9 @@ public sealed record RaylibHostOptions
     /// <summary>The frame the screenshot is taken after: by default the last of <see cref="Frames"/>, else the first.</summary>
     public int? ScreenshotFrame { get; init; }
 
+    /// <summary>When set, a numbered PNG ("shot-0042.png" for "shot.png") every this many frames as well: a sequence.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     /// <summary>Frames per second to hold; 0 waits for the display's vertical sync instead.</summary>
     public int TargetFps { get; init; } = 60;
 

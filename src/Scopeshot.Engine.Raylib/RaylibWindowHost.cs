@@ -95,6 +95,11 @@ public static class RaylibWindowHost
                 SaveScreenshot(options.ScreenshotFile);
             }
 
+            if (options.ScreenshotFile != null && options.ScreenshotEvery is > 0 and var every && frame % every == 0)
+            {
+                SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
+            }
+
             Raylib.EndDrawing();
             options.AfterFrame?.Invoke();
             if (frame >= options.Frames)
@@ -141,6 +146,11 @@ public static class RaylibWindowHost
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
+
+    /// <summary>"a/shot.png" and frame 42 give "a/shot-0042.png".</summary>
+    internal static string NumberedFile(string file, int frame) =>
+        Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
+            $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
 
     private static void SaveScreenshot(string file)
     {

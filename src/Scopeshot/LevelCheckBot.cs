@@ -22,8 +22,8 @@ internal static class LevelCheckBot
     /// <summary>Simulated seconds the bot gets for one map, and for the game to boot.</summary>
     public const int MaxSeconds = 240;
 
-    /// <summary>Plays <paramref name="row"/> with the bot; the shots it released, or null when the map was not cleared.</summary>
-    public static int? Play(MapTemplate row, ManualClock clock, string dataFolder)
+    /// <summary>Plays <paramref name="row"/> with the bot until it is cleared or lost; null when the game never put the map up.</summary>
+    public static LevelBotRun? Play(MapTemplate row, ManualClock clock, string dataFolder)
     {
         EngineRuntime.Reset(clock);
         var options = new HostOptions { Headless = true, DataDir = dataFolder };
@@ -40,7 +40,10 @@ internal static class LevelCheckBot
             }
 
             var bot = GameBot.InstallIfRequested(true)!;
-            return RunUntil(clock, () => map!.lis_CharacterControllers.TrueForAll(c => c.b_IsDie)) ? bot.ShotCount : null;
+            var game = GameScene.Instance!;
+            bool Cleared() => map!.lis_CharacterControllers.TrueForAll(c => c.b_IsDie);
+            RunUntil(clock, () => Cleared() || IsShown(game.sLosePanel));
+            return new LevelBotRun(Cleared() && game.Bullets.Fired <= row.BulletCount, bot.ShotCount, game.MultiKills.MultiKillShots);
         }
         finally
         {
@@ -99,6 +102,8 @@ internal static class LevelCheckBot
 
         PlayerPrefsManager.Save();
     }
+
+    private static bool IsShown(LosePanel? panel) => panel != null && panel.IsAlive;
 
     private static bool RunUntil(ManualClock clock, Func<bool> done)
     {

@@ -30,6 +30,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheckCommand.Run(options);
+        }
+
         try
         {
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
@@ -57,6 +62,24 @@ internal static class Program
         if (options.DataDir != null)
         {
             Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        try
+        {
+            Application.EnsurePersistentDataPath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing could ever be saved: say so and stop, rather than play a session that is lost.
+            // .NET words a refused mkdir under a read-only parent as a missing file, which misleads.
+            var reason = e switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                FileNotFoundException or DirectoryNotFoundException => "the folder above it does not take new folders",
+                _ => e.Message,
+            };
+            throw new CommandLineException(
+                $"Cannot create the data folder '{Application.PersistentDataPath}': {reason}. Choose a writable folder with --data-dir.");
         }
 
         if (options.Language != null)

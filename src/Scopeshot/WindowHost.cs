@@ -21,6 +21,7 @@ internal static class WindowHost
             Height = options.WindowSize?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
+            ScreenshotEvery = options.ScreenshotEvery,
             TargetFps = stepped != null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
             BeforeFrame = () =>
             {

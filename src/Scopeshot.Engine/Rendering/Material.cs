@@ -19,6 +19,7 @@ public sealed class Material
         EmissionColor = source.EmissionColor;
         Unlit = source.Unlit;
         Transparent = source.Transparent;
+        Additive = source.Additive;
     }
 
     public string Name { get; set; }
@@ -32,6 +33,9 @@ public sealed class Material
     public bool Unlit { get; set; }
 
     public bool Transparent { get; set; }
+
+    /// <summary>Adds its light to what is behind instead of covering it (fire, flashes, tracers); for particles and lines.</summary>
+    public bool Additive { get; set; }
 
     /// <summary>The one material used where none is given: plain white, lit.</summary>
     public static Material Default { get; } = new("Default");

@@ -219,11 +219,13 @@ public static class RenderWorld
         foreach (ref readonly var p in ps.Particles)
         {
             var (size, color) = ps.Appearance(p);
+            var stretch = ps.VelocityStretch > 0f ? p.Velocity * ps.VelocityStretch : Vector3.Zero;
             frame.ParticleSprites.Add(new ParticleSprite
             {
                 Position = local ? Vector3.Transform(p.Position, world) : p.Position,
                 Size = size * scale,
                 Color = color,
+                Stretch = local ? Vector3.TransformNormal(stretch, world) : stretch,
             });
         }
 

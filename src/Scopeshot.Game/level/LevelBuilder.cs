@@ -23,6 +23,8 @@ public static class LevelBuilder
         var controller = map.AddComponent<MapController>();
         controller.b_Bouns_A_Map = level.Bool("bonus", false);
         level.Optional("note");
+        controller.Hint = level.String("hint", string.Empty);
+        controller.Puzzle = level.Bool("puzzle", false);
         var entities = new Dictionary<string, Entity>(StringComparer.Ordinal);
         var all = new List<Entity>();
         var unplaced = new List<Entity>();

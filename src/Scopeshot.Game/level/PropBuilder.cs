@@ -45,7 +45,7 @@ public static class PropBuilder
     {
         var obj = Box(name, node.Vector("size"), LevelLayers.Crate, LevelMaterials.Tinted(LevelMaterials.Crate, color, node));
         obj.AddComponent<Rigidbody>().Mass = node.Float("mass", 2f);
-        return Kind<PropFirm>(obj, "firm_hit", "fx_dust");
+        return Kind<PropFirm>(obj, "firm_hit", "fx_splinter");
     }
 
     private static PropController Plank(string name, LevelNode node, string? color)

@@ -8,7 +8,7 @@ using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>In-level HUD: chapter, targets left, levels done, home and restart buttons.</summary>
+/// <summary>In-level HUD: chapter, targets left, bullets left, levels done, home and restart buttons.</summary>
 public class GamePanel : EffectWidget
 {
     public ED_Void? ED_On_A_GamePanel_A_Click_A_Out;
@@ -38,6 +38,9 @@ public class GamePanel : EffectWidget
     public Text? tx_count;
 
     public int Tager_A_Count;
+
+    /// <summary>Bullets left in the level, as "x3".</summary>
+    public Text? tx_bullet;
 
     public bool b_Bouns_A_Map;
 
@@ -96,6 +99,15 @@ public class GamePanel : EffectWidget
 
         SetCount(bul_A_let);
         an_KillCharacter?.SetTrigger("t_kill");
+    }
+
+    /// <summary>The level has <paramref name="left"/> bullets left.</summary>
+    public void On_A_Update_A_Ammo(int left)
+    {
+        if (tx_bullet != null)
+        {
+            tx_bullet.Value = "x" + ScreenText.Number(left);
+        }
     }
 
     public void On_A_End_A_One_A_Level()

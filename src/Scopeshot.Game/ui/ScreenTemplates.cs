@@ -134,6 +134,10 @@ public static class ScreenTemplates
         Icon("icon_target", targets, "icon_target", new Vector2(44f, 44f), new Vector2(-50f, 0f));
         panel.tx_count = Label("tx_count", targets, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(110f, 60f),
             new Vector2(30f, 0f));
+        var ammo = Node("Ammo", root, new Vector2(200f, 56f), new Vector2(0f, 330f));
+        Icon("bg", ammo, "pill", new Vector2(170f, 52f), Vector2.Zero).Color = Shade;
+        Icon("icon_bullet", ammo, "icon_damage", new Vector2(40f, 40f), new Vector2(-42f, 0f));
+        panel.tx_bullet = Label("tx_bullet", ammo, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(100f, 52f), new Vector2(28f, 0f));
         panel.Slider_Bullet = Segments("Slider_Bullet", root, new Vector2(420f, 22f), new Vector2(0f, 430f), 1, UiStyle.Red);
         panel.Slider_Star = Segments("Slider_Star", root, new Vector2(150f, 40f), new Vector2(0f, 390f), 3, UiStyle.Orange);
         return root.SceneObject;

@@ -179,16 +179,8 @@ public class WinPanel : EffectWidget
             return;
         }
 
-        SampleSound2D.PlayEffect("gold_get");
-        // The panel may be gone when the coins arrive: the amount is fixed now.
-        var extra = 4 * i_Gold_A_Count;
-        var start = Transform.Position;
-        PanelManager.Instance?.Create<GoldFlyPanel>(GameScene.GoldFlyPanelPath, SceneManager.Find(GameScene.CanvasPath), fly =>
-        {
-            fly.Start_A_Point = start;
-            fly.Gold_A_Count = extra;
-            fly.ED_On_A_Play_A_End += () => CurrencyManager.Instance?.Add(CurrencyType.Gold, extra, "WinPanelX5");
-        }, OpenType.None, 0.3f);
+        // The chapter's own share was paid as the kills came in: the video adds the four others.
+        EconomyRewards.GrantGold(GameScene.CanvasPath, Transform.Position, 4 * i_Gold_A_Count, "WinPanelX5");
         On_A_Click_A_Next();
     }
 

@@ -159,10 +159,24 @@ public partial class TextWalkTests : EndToEndFixture
 
         RunUntil(() => Scene.sWinPanel is { IsAlive: true }, 10 * Second);
         Watch("win", 2 * Second);
-        RunUntil(() => Scene.sWinPanel!.mCanvasGroup!.BlocksRaycasts, 10 * Second);
+        var win = Scene.sWinPanel!;
+        RunUntil(() => (!win.go_WeaponExp!.ActiveSelf || win.slider_WeaponExp!.Value > 0) && win.mCanvasGroup!.BlocksRaycasts, 10 * Second);
         Read("win");
-        Tap(Scene.sWinPanel!.btn_next!);
-        Watch("after the win", 3 * Second);
+        Tap(win.btn_next!);
+        // The next chapter's home screen and the offers that follow the win, one after the other.
+        for (var offer = 0; offer < 3; offer++)
+        {
+            RunUntil(() => Scene.sHomePanel is { IsAlive: true }, 10 * Second);
+            Watch("after the win", 3 * Second);
+            if (SceneManager.FindObjectOfType<PendantUnlockPanel>() is { IsAlive: true } charm)
+            {
+                Tap(charm.btn_close!);
+            }
+            else if (SceneManager.FindObjectOfType<RewardPanel>() is { IsAlive: true } signIn)
+            {
+                Tap(signIn.btn_home!);
+            }
+        }
 
         Assert.True(mSeen.Count > 40, $"only {mSeen.Count} texts were drawn: the walk did not get far");
         Assert.True(mFaults.Count == 0, $"{language}: {mFaults.Count} texts in the wrong language:\n" + string.Join("\n", mFaults));

@@ -48,6 +48,52 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeCreatedStopsTheGameWithAClearMessage()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", "/proc/nope");
+        Assert.Equal(2, code);
+        Assert.Contains("Cannot create the data folder '/proc/nope'", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Could not find file", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheShippedContentChecksWhole()
+    {
+        var (code, output) = Run("dotnet", Executable, "--check-content");
+        Assert.True(code == 0, output);
+        Assert.Contains("content: every table, level, sound and font is whole", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("WeaponTemplate.txt", "table", "WeaponTemplate.txt: WeaponTemplate row 1 (\"pme\") column 1: \"3x\" is not a whole number")]
+    [InlineData("Levels/Level_002.json", "{\n \"bonus\": 3\n}", "Level_002.json:2: expected true or false")]
+    [InlineData("Fonts/DejaVuSans.ttf", "half", "DejaVuSans.ttf: its '")]
+    [InlineData("Audio/click.wav", "not a wave", "click.wav: 'click.wav' is not a WAV file.")]
+    public void EachDamagedContentFileFailsTheContentCheckByName(string file, string damage, string named)
+    {
+        var dir = TempDir();
+        var target = Path.Combine(dir, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content", file);
+        switch (damage)
+        {
+            case "table":
+                File.WriteAllText(target, File.ReadAllText(shipped).Replace("pme%^%1%^%", "pme%^%3x%^%", StringComparison.Ordinal));
+                break;
+            case "half":
+                File.WriteAllBytes(target, File.ReadAllBytes(shipped)[..4000]);
+                break;
+            default:
+                File.WriteAllText(target, damage);
+                break;
+        }
+
+        var (code, output) = Run("dotnet", Executable, "--check-content", "--content", dir);
+        Assert.True(code == 1, output);
+        Assert.Contains(named, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ShowcaseInARealWindowIsARealPicture()
     {
         if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
