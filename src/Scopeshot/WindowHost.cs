@@ -21,8 +21,10 @@ internal static class WindowHost
             Height = options.WindowSize?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
+            PerfLogFile = options.PerfLogFile,
+            UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
             ScreenshotEvery = options.ScreenshotEvery,
-            TargetFps = stepped != null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
+            TargetFps = stepped != null && options.PerfLogFile == null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
             BeforeFrame = () =>
             {
                 ConnectDevicesOnce();
