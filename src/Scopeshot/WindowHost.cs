@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Audio;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using EngineInput = Scopeshot.Engine.Input.Input;
@@ -8,19 +9,24 @@ namespace Scopeshot;
 /// <summary>The game in a real window: Raylib draws, reads the mouse and keys, and plays the sound.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options) => RaylibWindowHost.Run(new RaylibHostOptions
-    {
-        Title = "Scopeshot",
-        Frames = options.Frames,
-        ScreenshotFile = options.ScreenshotFile,
-        TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
-        BeforeFrame = ConnectDevicesOnce,
-    });
+    /// <param name="input">When given, makes the input source in place of the mouse and keyboard (the monkey);
+    /// it gets a way to resize the window.</param>
+    /// <param name="afterFrame">Runs after every frame.</param>
+    public static int Run(HostOptions options, Func<Action<int, int>, IInputSource>? input = null, Action? afterFrame = null) =>
+        RaylibWindowHost.Run(new RaylibHostOptions
+        {
+            Title = "Scopeshot",
+            Frames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
+            BeforeFrame = () => ConnectDevicesOnce(input),
+            AfterFrame = afterFrame,
+        });
 
     private static bool _connected;
 
     // The window (and the audio device) exist only once the host runs; connect on its first frame.
-    private static void ConnectDevicesOnce()
+    private static void ConnectDevicesOnce(Func<Action<int, int>, IInputSource>? input)
     {
         if (_connected)
         {
@@ -28,7 +34,7 @@ internal static class WindowHost
         }
 
         _connected = true;
-        EngineInput.SetSource(new RaylibInputSource());
+        EngineInput.SetSource(input != null ? input(static (w, h) => Raylib_cs.Raylib.SetWindowSize(w, h)) : new RaylibInputSource());
         AudioSystem.UseBackend(RaylibAudioBackend.Create());
     }
 }
