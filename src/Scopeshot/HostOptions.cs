@@ -10,6 +10,15 @@ internal sealed record HostOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The window's client size; none keeps the host's portrait default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>A screenshot run steps its clock by hand, one 60th of a second a frame.</summary>
+    public bool SteppedClock => Headless || ScreenshotFile != null;
+
+    /// <summary>Developer: a numbered screenshot every this many frames too.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     public bool Bot { get; init; }
 
     public string? DataDir { get; init; }
@@ -34,6 +43,15 @@ internal sealed record HostOptions
 
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
+
+    /// <summary>A CSV file for per-frame phase timings.</summary>
+    public string? PerfLogFile { get; init; }
+
+    /// <summary>Developer: the screenshot frame drawn again without batching, saved here.</summary>
+    public string? UnbatchedScreenshotFile { get; init; }
+
+    /// <summary>Developer: hand the backend one draw per object, unculled, to compare with batching.</summary>
+    public bool NoBatching { get; init; }
 
     /// <summary>Check every table, level, sound and font instead of playing.</summary>
     public bool CheckContent { get; init; }

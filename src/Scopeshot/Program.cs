@@ -47,7 +47,7 @@ internal static class Program
 
         try
         {
-            EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
@@ -103,5 +103,6 @@ internal static class Program
         }
 
         Application.IsTestBuild = options.Developer;
+        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

@@ -2,6 +2,7 @@ using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
+using Scopeshot.Engine.Time;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot;
@@ -12,16 +13,30 @@ internal static class WindowHost
     /// <param name="input">When given, makes the input source in place of the mouse and keyboard (the monkey);
     /// it gets a way to resize the window.</param>
     /// <param name="afterFrame">Runs after every frame.</param>
-    public static int Run(HostOptions options, Func<Action<int, int>, IInputSource>? input = null, Action? afterFrame = null) =>
-        RaylibWindowHost.Run(new RaylibHostOptions
+    public static int Run(HostOptions options, Func<Action<int, int>, IInputSource>? input = null, Action? afterFrame = null)
+    {
+        var defaults = new RaylibHostOptions();
+        // A stepped clock needs no pacing: the picture of frame N does not depend on how fast frames came.
+        var stepped = GameTime.Clock as ManualClock;
+        return RaylibWindowHost.Run(defaults with
         {
             Title = "Scopeshot",
+            Width = options.WindowSize?.Width ?? defaults.Width,
+            Height = options.WindowSize?.Height ?? defaults.Height,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
-            TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
-            BeforeFrame = () => ConnectDevicesOnce(input),
+            PerfLogFile = options.PerfLogFile,
+            UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
+            ScreenshotEvery = options.ScreenshotEvery,
+            TargetFps = stepped != null && options.PerfLogFile == null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
+            BeforeFrame = () =>
+            {
+                ConnectDevicesOnce(input);
+                stepped?.Advance(HeadlessHost.FrameSeconds);
+            },
             AfterFrame = afterFrame,
         });
+    }
 
     private static bool _connected;
 
