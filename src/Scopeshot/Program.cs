@@ -35,6 +35,16 @@ internal static class Program
             return ContentCheckCommand.Run(options);
         }
 
+        if (options.MonkeySoak is { } sessions)
+        {
+            return MonkeySoak.Run(options, sessions);
+        }
+
+        if (options.Monkey is { } seed)
+        {
+            return MonkeySession.Run(options, seed);
+        }
+
         try
         {
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
