@@ -10,6 +10,12 @@ internal sealed record HostOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The window's client size; none keeps the host's portrait default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>A screenshot run steps its clock by hand, one 60th of a second a frame.</summary>
+    public bool SteppedClock => Headless || ScreenshotFile != null;
+
     /// <summary>Developer: a numbered screenshot every this many frames too.</summary>
     public int? ScreenshotEvery { get; init; }
 

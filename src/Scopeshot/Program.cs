@@ -35,9 +35,19 @@ internal static class Program
             return ContentCheckCommand.Run(options);
         }
 
+        if (options.MonkeySoak is { } sessions)
+        {
+            return MonkeySoak.Run(options, sessions);
+        }
+
+        if (options.Monkey is { } seed)
+        {
+            return MonkeySession.Run(options, seed);
+        }
+
         try
         {
-            EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)

@@ -177,7 +177,7 @@ public static class PanelTemplates
         var bg = UiKit.Panel("Bg", body, body.SizeDelta, default, "btn_red");
         bg.RaycastTarget = false;
         UiKit.Icon("Icon", body, "crosshair", new Vector2(70f, 70f), new Vector2(-120f, 4f));
-        UiKit.Label("Text", body, "HEADSHOT!", UiStyle.FontHeading, Color.White, new Vector2(240f, 70f), new Vector2(34f, 6f));
+        UiKit.Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, new Vector2(240f, 70f), new Vector2(34f, 6f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }
