@@ -124,7 +124,7 @@ public static class PanelTemplates
 
     private static Material CoinMaterial()
     {
-        var canvas = new SpriteCanvas(64, 64);
+        using var canvas = new SpriteCanvas(64, 64);
         IconPainter.Coin(canvas);
         var pixels = new byte[64 * 64 * 4];
         canvas.CopyTo(pixels, 64, 0, 0);

@@ -52,7 +52,7 @@ public static class SightAtlas
         var lines = Union(Capsule(m - 236f, m, m + 236f, m, thin), Capsule(m, m - 236f, m, m + 236f, thin));
         var posts = Union(Capsule(m - 236f, m, m - 70f, m, thick), Capsule(m + 70f, m, m + 236f, m, thick),
             Capsule(m, m + 70f, m, m + 236f, thick), Capsule(m, m - 236f, m, m - 70f, thick));
-        Sdf extra = (style % 5) switch
+        Shape extra = (style % 5) switch
         {
             1 => Union([.. Enumerable.Range(1, 5).SelectMany(k => new[]
             {

@@ -30,7 +30,7 @@ public static class WeaponPainter
     };
 
     /// <summary>The whole outline of weapon <paramref name="key"/> (unknown keys get a plain rifle).</summary>
-    public static Sdf Silhouette(string key) => Parts(BuildOf(key)).Outline;
+    public static Shape Silhouette(string key) => Parts(BuildOf(key)).Outline;
 
     /// <summary>The weapon in its factory finish.</summary>
     public static void Natural(SpriteCanvas c, string key) => Paint(c, key, "factory");
@@ -72,19 +72,19 @@ public static class WeaponPainter
         c.Fill(outline, paint);
     }
 
-    private static Func<Sdf, Sdf> Fit(SpriteCanvas c)
+    private static Func<Shape, Shape> Fit(SpriteCanvas c)
     {
         var k = MathF.Min((c.Width - 8f) / Width, (c.Height - 8f) / Height);
         var ox = (c.Width - (Width * k)) / 2f;
         var oy = (c.Height - (Height * k)) / 2f;
-        return s => (x, y) => s((x - ox) / k, (y - oy) / k) * k;
+        return s => s.Scale(0f, 0f, k).Move(ox, oy);
     }
 
     private static Build BuildOf(string key) => Builds.TryGetValue(key, out var b)
         ? b
         : new Build(80f + (Math.Abs(key.GetHashCode(StringComparison.Ordinal)) % 40), 64f, false, false, false, false, false, 1, UiStyle.Blue);
 
-    private static (Sdf Outline, Sdf Furniture, Sdf Metal, Sdf Glass) Parts(Build b)
+    private static (Shape Outline, Shape Furniture, Shape Metal, Shape Glass) Parts(Build b)
     {
         if (b.Tube)
         {
@@ -135,11 +135,11 @@ public static class WeaponPainter
     /// <summary>The body paint of a finish; unknown names keep the factory gunmetal.</summary>
     private static Paint Finish(string finish, Build b, float h)
     {
-        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => (x, y) =>
+        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => Paints.Pattern((x, y) =>
         {
             var n = Noise.Fractal(x / scale, y / scale, seed);
             return n < 0.42f ? UiStyle.Hex(c0) : n < 0.6f ? UiStyle.Hex(c1) : UiStyle.Hex(c2);
-        };
+        });
 
         return finish switch
         {
@@ -148,14 +148,14 @@ public static class WeaponPainter
             "arctic" => Camo(0xF2F5FA, 0xBCC6D6, 0x8590A6, 15f, 7),
             "urban" => Camo(0x9097A3, 0x636A78, 0x3A404C, 12f, 9),
             "crimson" => Paints.Vertical(UiStyle.Hex(0xE5484D), UiStyle.Hex(0x6E1018), 20f, h - 20f),
-            "carbon" => (x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F),
-            "tiger" => (x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24),
-            "neon" => (x, y) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f)),
-            "dragon" => (x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A),
+            "carbon" => Paints.Pattern((x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F)),
+            "tiger" => Paints.Pattern((x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24)),
+            "neon" => Paints.Pattern((x, _) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f))),
+            "dragon" => Paints.Pattern((x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A)),
             "gilded" => Paints.Vertical(UiStyle.Hex(0xFFF0A8), UiStyle.Hex(0xC98A0A), 20f, h - 20f),
-            "galaxy" => (x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
+            "galaxy" => Paints.Pattern((x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
                 ? Color.White
-                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23)),
+                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23))),
             _ => Paints.Vertical(UiStyle.Hex(0x6B7590), UiStyle.Hex(0x343B50), 20f, h - 20f),
         };
     }
