@@ -26,6 +26,8 @@ public static class RaylibWindowHost
             return 1;
         }
 
+        StartupLog.Mark("window open");
+
         var textures = new RaylibTextureCache();
         RaylibGraphicsBackend? graphics = null;
         RaylibFontSet? fonts = null;
@@ -34,15 +36,27 @@ public static class RaylibWindowHost
             FitToMonitor(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
+
+            // Something drawn from the very first frame, before the fonts and the game are ready.
+            Raylib.BeginDrawing();
+            LoadingFrame.Paint(options.Title, 0.0);
+            Raylib.EndDrawing();
+            StartupLog.Mark("loading frame shown");
             if (options.TargetFps > 0)
             {
                 Raylib.SetTargetFPS(options.TargetFps);
             }
 
-            graphics = new RaylibGraphicsBackend(textures);
+            var opened = Raylib.GetTime();
+            graphics = new RaylibGraphicsBackend(textures)
+            {
+                // Until a scene has a camera (start-up, scene changes) the loading picture stands behind the UI.
+                EmptyFrame = () => LoadingFrame.Paint(options.Title, Raylib.GetTime() - opened),
+            };
             fonts = new RaylibFontSet(options.FontFolder);
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
+            StartupLog.Mark("fonts loaded");
             RenderWorld.Backend = graphics;
             Loop(options, new RaylibUiRenderer(textures, fonts), fonts);
             return 0;
@@ -88,14 +102,21 @@ public static class RaylibWindowHost
             options.BeforeFrame?.Invoke();
 
             Raylib.BeginDrawing();
+            var tickStart = StartupLog.Finished ? 0.0 : StartupLog.Now;
             EngineLoop.Tick();
             ui.Draw(UiDrawList.Current.Items);
+            if (!StartupLog.Finished)
+            {
+                StartupLog.Mark($"frame {frame} ({StartupLog.Now - tickStart:0} ms)");
+            }
+
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
             }
 
             Raylib.EndDrawing();
+            StartupLog.FramePresented();
             options.AfterFrame?.Invoke();
             if (frame >= options.Frames)
             {

@@ -23,6 +23,7 @@ internal static class CommandLine
                                (with --bot the bot also plays each map)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
           --style N            developer: start in scene style N
+          --startup-log FILE   write where start-up spent its time (ms since process start) to FILE
           --help               show this help
         """;
 
@@ -76,6 +77,9 @@ internal static class CommandLine
                 case "--style":
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
+                case "--startup-log":
+                    o = o with { StartupLog = Value(args, ref i, a) };
                     break;
                 case DevPanelOpener.Option:
                     o = o with { OpenPanel = Value(args, ref i, a) };

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
@@ -8,6 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupLog.Mark("main");
         HostOptions options;
         try
         {
@@ -32,6 +34,7 @@ internal static class Program
 
         try
         {
+            StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
@@ -41,6 +44,7 @@ internal static class Program
             }
 
             GameBoot.Start(options);
+            StartupLog.Mark("game registered");
         }
         catch (CommandLineException e)
         {
