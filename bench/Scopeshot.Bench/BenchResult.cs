@@ -10,6 +10,9 @@ internal sealed class BenchResult(string name)
 
     public string Name { get; } = name;
 
+    /// <summary>One closing line with the headline figure, printed last.</summary>
+    public string? Summary { get; set; }
+
     public BenchResult Add(string label, double value, string unit)
     {
         _rows.Add((label, value, unit));
@@ -23,6 +26,11 @@ internal sealed class BenchResult(string name)
         foreach (var (label, value, unit) in _rows)
         {
             sb.Append(format, $"  {label,-40} {value,12:0.###} {unit}\n");
+        }
+
+        if (Summary != null)
+        {
+            sb.Append(Summary).Append('\n');
         }
 
         return sb.ToString();

@@ -12,10 +12,16 @@ internal static class Program
     {
         ["frame"] = FrameBench.Run,
         ["showcase"] = ShowcaseBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     private static int Main(string[] args)
     {
+        if (args is [StartupBench.BareWindowSwitch])
+        {
+            return StartupBench.BareWindow();
+        }
+
         var names = args.Length > 0 ? args : [.. Benches.Keys];
         foreach (var name in names)
         {

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
@@ -37,6 +38,7 @@ internal static class Program
             StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Configure(options);
+            CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
             {
@@ -53,6 +55,25 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>
+    /// The runtime records which methods start-up compiles and, from the second start on, compiles them on other
+    /// cores ahead of the main thread (a profile file beside the saves; without a writable folder it just does not).
+    /// </summary>
+    private static void CompileAheadOnOtherCores()
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Application.EnsurePersistentDataPath());
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>

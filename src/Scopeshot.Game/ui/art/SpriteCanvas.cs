@@ -64,6 +64,20 @@ public sealed class SpriteCanvas : IDisposable
     /// <summary>Paints per pixel through a function of the pixel (patterns, noise).</summary>
     public SpriteCanvas Fill(Shape shape, Func<float, float, Color> paint) => Fill(shape, Paints.Pattern(paint));
 
+    /// <summary>An unchanging copy of what is painted so far, to start other sprites from.</summary>
+    internal SKImage Snapshot()
+    {
+        _canvas.Flush();
+        return SKImage.FromPixelCopy(_bitmap.Info, _bitmap.GetPixelSpan(), _bitmap.RowBytes);
+    }
+
+    /// <summary>Composites a picture of this canvas's size over what is there.</summary>
+    internal SpriteCanvas Draw(SKImage image)
+    {
+        _canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default, null);
+        return this;
+    }
+
     public Color this[int x, int y]
     {
         get

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;
@@ -39,44 +41,62 @@ public static class WeaponPainter
     public static void Paint(SpriteCanvas c, string key, string finish)
     {
         var b = BuildOf(key);
-        var (outline, furniture, metal, glass) = Parts(b);
-        var fit = Fit(c);
-        outline = fit(outline);
-        furniture = fit(furniture);
-        metal = fit(metal);
-        glass = fit(glass);
-        c.Shadow(outline, 4f, 6f, 0.35f);
-        c.Fill(outline.Grow(2.5f), UiStyle.Outline);
-        c.Fill(outline, Finish(finish, b, c.Height));
+        var f = FittedTo(c, key, b);
+        c.Draw(f.Backing);
+        c.Fill(f.Outline, Finish(finish, b, c.Height));
         if (finish == "factory" && b.Wood)
         {
-            c.Fill(furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
+            c.Fill(f.Furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
         }
 
-        c.Fill(metal, Paints.Vertical(UiStyle.Hex(0x56607A), UiStyle.Hex(0x2A3042), 0f, c.Height), 1f, 0.85f);
-        c.Fill(glass, Paints.Vertical(UiStyle.Shade(b.Accent, 0.5f), b.Accent, 0f, c.Height));
-
-        // A rim light along the top edge reads as polish at small sizes.
-        c.Fill(outline.Grow(-1f).Outline(2f).Intersect(outline.Move(0f, 4f)), new Color(1f, 1f, 1f, 0.35f));
+        c.Fill(f.Metal, Paints.Vertical(UiStyle.Hex(0x56607A), UiStyle.Hex(0x2A3042), 0f, c.Height), 1f, 0.85f);
+        c.Fill(f.Glass, Paints.Vertical(UiStyle.Shade(b.Accent, 0.5f), b.Accent, 0f, c.Height));
+        c.Fill(f.Rim, new Color(1f, 1f, 1f, 0.35f));
     }
 
     /// <summary>A flat silhouette (progress backgrounds and fills).</summary>
     public static void Flat(SpriteCanvas c, string key, Paint paint, Color? edge = null)
     {
-        var outline = Fit(c)(Silhouette(key));
+        var f = FittedTo(c, key, BuildOf(key));
         if (edge is { } e)
         {
-            c.Fill(outline.Grow(2.5f), e);
+            c.Fill(f.Edge, e);
         }
 
-        c.Fill(outline, paint);
+        c.Fill(f.Outline, paint);
     }
 
-    private static Func<Shape, Shape> Fit(SpriteCanvas c)
+    /// <summary>
+    /// The parts of a weapon fitted to a sprite size, with its shadow and dark edge already painted: every skin of
+    /// a weapon shares them, so they are made once (shapes and images never change, so threads can share them).
+    /// </summary>
+    private sealed record Fitted(Shape Outline, Shape Furniture, Shape Metal, Shape Glass, Shape Edge, Shape Rim, SKImage Backing);
+
+    private static readonly ConcurrentDictionary<(string Key, int Width, int Height), Lazy<Fitted>> FittedParts = new();
+
+    private static Fitted FittedTo(SpriteCanvas c, string key, Build b) =>
+        FittedParts.GetOrAdd((key, c.Width, c.Height), k => new Lazy<Fitted>(() => MakeFitted(k.Width, k.Height, b))).Value;
+
+    private static Fitted MakeFitted(int width, int height, Build b)
     {
-        var k = MathF.Min((c.Width - 8f) / Width, (c.Height - 8f) / Height);
-        var ox = (c.Width - (Width * k)) / 2f;
-        var oy = (c.Height - (Height * k)) / 2f;
+        var (outline, furniture, metal, glass) = Parts(b);
+        var fit = Fit(width, height);
+        outline = fit(outline);
+        var edge = outline.Grow(2.5f);
+
+        // A rim light along the top edge reads as polish at small sizes.
+        var rim = outline.Grow(-1f).Outline(2f).Intersect(outline.Move(0f, 4f));
+        using var backing = new SpriteCanvas(width, height);
+        backing.Shadow(outline, 4f, 6f, 0.35f);
+        backing.Fill(edge, UiStyle.Outline);
+        return new Fitted(outline, fit(furniture), fit(metal), fit(glass), edge, rim, backing.Snapshot());
+    }
+
+    private static Func<Shape, Shape> Fit(int width, int height)
+    {
+        var k = MathF.Min((width - 8f) / Width, (height - 8f) / Height);
+        var ox = (width - (Width * k)) / 2f;
+        var oy = (height - (Height * k)) / 2f;
         return s => s.Scale(0f, 0f, k).Move(ox, oy);
     }
 
