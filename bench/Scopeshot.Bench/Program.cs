@@ -12,6 +12,8 @@ internal static class Program
     {
         ["frame"] = FrameBench.Run,
         ["showcase"] = ShowcaseBench.Run,
+        ["level"] = LevelBench.Run,
+        ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
     };
 
@@ -20,6 +22,11 @@ internal static class Program
         if (args is [StartupBench.BareWindowSwitch])
         {
             return StartupBench.BareWindow();
+        }
+
+        if (args is [LevelBench.WindowArgument])
+        {
+            return LevelBench.RunInWindow();
         }
 
         var names = args.Length > 0 ? args : [.. Benches.Keys];

@@ -82,9 +82,7 @@ internal static partial class StartupBench
         }
 
         var result = new BenchResult($"startup (real window under xvfb-run, {Runs} starts after the first, ms since process start; medians unless said)");
-        result.Add("first home frame, min", home.Min(), "ms")
-            .Add("first home frame, median", Median(home), "ms")
-            .Add("first home frame, max", home.Max(), "ms");
+        result.AddSpread("first home frame (min, median, max)", home.Min(), Median(home), home.Max(), "ms");
         foreach (var (name, values) in marks.OrderBy(m => Median(m.Value)))
         {
             if (name != "first home frame")
@@ -98,8 +96,7 @@ internal static partial class StartupBench
             .Add("first start of an installation", first, "ms")
             .Add("baseline: bare window, first frame (median)", Median(bare), "ms")
             .Add("game / bare window", Median(home) / Math.Max(1.0, Median(bare)), "x");
-        result.Summary = $"startup: first home frame {Median(home):0} ms";
-        return result;
+        return result.WithSummary($"startup: first home frame {Median(home):0} ms");
     }
 
     private static string[] StartOnce(string dir)

@@ -76,6 +76,12 @@ public class ShootingController : Behaviour
 
     public bool b_CanShoting;
 
+    /// <summary>A release came while the scope was still rising; it fires the moment the scope is up.</summary>
+    public bool b_Release_A_Pending;
+
+    // The touch that started the chapter from the home screen: letting it go early only starts the chapter.
+    private bool b_Chapter_A_Touch;
+
     public bool b_CanTouch = true;
 
     public bool b_Reloading;
@@ -206,6 +212,8 @@ public class ShootingController : Behaviour
 
         var touch = ED_On_A_Touch;
         ED_On_A_Touch = null;
+        b_Chapter_A_Touch = touch != null;
+        b_Release_A_Pending = false;
         touch?.Invoke();
         var levelTouch = ED_OnLevelTouch;
         ED_OnLevelTouch = null;
@@ -236,6 +244,14 @@ public class ShootingController : Behaviour
     {
         if (!Can_A_Touch)
         {
+            return;
+        }
+
+        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch)
+        {
+            // At a low or uneven frame rate a whole press, drag and release can land before the scope's 0.2 s
+            // are over: the release is kept and fires once the scope is up, so no shot is lost or fired early.
+            b_Release_A_Pending = true;
             return;
         }
 
@@ -672,10 +688,16 @@ public class ShootingController : Behaviour
         Show_A_Cameras(main: false, shot: true, follow: false);
         Gold_A_Under(ShotCamera, v3_Shot_A_Camera_A_Gold);
         s_A_Touch_A_Panel?.OpenSightFinish();
+        if (b_Release_A_Pending)
+        {
+            b_Release_A_Pending = false;
+            On_A_Touch_A_Up(Vector2.Zero, Vector2.Zero);
+        }
     }
 
     private void Close_A_Scope()
     {
+        b_Release_A_Pending = false;
         var timers = TimerManager.Instance;
         timers?.DoKill(CameraSoundTimer);
         timers?.DoKill(CameraStateTimer);
