@@ -16,6 +16,12 @@ public static class RaylibWindowHost
     /// <summary>Opens the window, runs until it closes, the game quits or the frame count is reached; returns the exit code.</summary>
     public static int Run(RaylibHostOptions options)
     {
+        if (NativeQuiet.DisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         var flags = ConfigFlags.ResizableWindow | (options.TargetFps <= 0 ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

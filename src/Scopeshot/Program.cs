@@ -1,4 +1,6 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
@@ -30,9 +32,16 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         try
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            Quiet(options);
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
@@ -49,6 +58,19 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>A player's console: one start line, then warnings and errors; the log file keeps everything.</summary>
+    private static void Quiet(HostOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        Debug.ConsoleMinimumLevel = options.Developer || options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0";
+        Console.WriteLine($"Scopeshot {version}: log and saves in {Application.PersistentDataPath}");
     }
 
     /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>
