@@ -69,6 +69,7 @@ public static class RaylibWindowHost
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
         bool focused = Raylib.IsWindowFocused();
         var minimized = false;
+        _appliedFps = int.MinValue;
         EngineLoop.ResetTiming();
         for (var frame = 1; ; frame++)
         {
@@ -88,6 +89,7 @@ public static class RaylibWindowHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            ApplyScreenRequests(options);
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             TrackWindowState(ref focused, ref minimized);
             fonts.Refresh();
@@ -96,9 +98,20 @@ public static class RaylibWindowHost
             Raylib.BeginDrawing();
             EngineLoop.Tick();
             ui.Draw(UiDrawList.Current.Items);
+            if (Screen.ShowFps)
+            {
+                Raylib.DrawFPS(10, 10);
+            }
+
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
+            }
+
+            if (Screen.ScreenshotRequest is { } asked)
+            {
+                Screen.ScreenshotRequest = null;
+                Screen.ReportScreenshot(asked, SaveScreenshot(asked));
             }
 
             Raylib.EndDrawing();
@@ -148,7 +161,53 @@ public static class RaylibWindowHost
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
 
-    private static void SaveScreenshot(string file)
+    private static int _appliedFps = int.MinValue;
+
+    /// <summary>Window size, vertical sync and frame cap as the game last asked for them.</summary>
+    private static void ApplyScreenRequests(RaylibHostOptions options)
+    {
+        if (Screen.RequestedWindowSize is var (w, h))
+        {
+            Screen.RequestedWindowSize = null;
+            var monitor = Raylib.GetCurrentMonitor();
+            var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (w < 0 && mw > 0 && mh > 0)
+            {
+                // Fit the monitor: −1 the tall 9:16 shape, −2 the wide 16:9 one, leaving room for the desktop's panels.
+                var (aw, ah) = w == -1 ? (9f, 16f) : (16f, 9f);
+                var k = MathF.Min(mw * 0.9f / aw, mh * 0.9f / ah);
+                (w, h) = ((int)(aw * k), (int)(ah * k));
+            }
+
+            if (!Screen.FullScreen && w > 0 && h > 0)
+            {
+                Raylib.SetWindowSize(w, h);
+                FitToMonitor(w, h);
+                Raylib.SetWindowPosition(Math.Max(0, (mw - Raylib.GetScreenWidth()) / 2), Math.Max(0, (mh - Raylib.GetScreenHeight()) / 2));
+            }
+        }
+
+        if (Screen.VSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (Screen.VSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        var fps = Screen.FrameCap ?? options.TargetFps;
+        if (fps != _appliedFps)
+        {
+            _appliedFps = fps;
+            Raylib.SetTargetFPS(Math.Max(0, fps));
+        }
+    }
+
+    private static bool SaveScreenshot(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -163,7 +222,10 @@ public static class RaylibWindowHost
             if (!Raylib.ExportImage(image, file))
             {
                 Debug.LogError($"Could not write the screenshot '{file}'.");
+                return false;
             }
+
+            return true;
         }
         finally
         {

@@ -19,6 +19,14 @@ public sealed class InputSnapshot
     /// <summary>Fingers other than the mouse (which is touch 0), by id from 1 up.</summary>
     public Dictionary<int, Vector2> Fingers { get; } = [];
 
+    /// <summary>The first gamepad's left stick, -1..1 each way, y down.</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>The further pressed of its two triggers, 0..1.</summary>
+    public float GamepadTrigger { get; set; }
+
+    public HashSet<GamepadButton> GamepadButtons { get; } = [];
+
     public int WindowWidth { get; set; } = 720;
 
     public int WindowHeight { get; set; } = 1280;
@@ -47,6 +55,10 @@ public sealed class InputSnapshot
             Fingers[id] = p;
         }
 
+        GamepadStick = other.GamepadStick;
+        GamepadTrigger = other.GamepadTrigger;
+        GamepadButtons.Clear();
+        GamepadButtons.UnionWith(other.GamepadButtons);
         WindowWidth = other.WindowWidth;
         WindowHeight = other.WindowHeight;
     }
