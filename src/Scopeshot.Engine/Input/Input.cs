@@ -212,6 +212,5 @@ public static class Input
         _installed = false;
         _primaryFinger = null;
         MultiTouchEnabled = true;
-        PointerEmulation.Reset();
     }
 }

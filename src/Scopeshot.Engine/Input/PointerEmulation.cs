@@ -18,6 +18,8 @@ public static class PointerEmulation
     private static bool _held;
     private static Vector2 _position;
 
+    static PointerEmulation() => Runtime.EngineRuntime.OnReset(Reset);
+
     public static bool KeyboardEnabled { get; set; } = true;
 
     public static bool GamepadEnabled { get; set; } = true;
@@ -27,6 +29,9 @@ public static class PointerEmulation
 
     /// <summary>Whether a new hold may begin now (the game says no while a menu is open); none means always.</summary>
     public static Func<bool>? CanBegin { get; set; }
+
+    /// <summary>Where a hold presses (window pixels, top left); none, or none answered, is the window's centre.</summary>
+    public static Func<Vector2?>? StartPoint { get; set; }
 
     public static bool IsHeld => _held;
 
@@ -44,7 +49,7 @@ public static class PointerEmulation
         if (!_held)
         {
             _held = true;
-            _position = new Vector2(state.WindowWidth * 0.5f, state.WindowHeight * 0.5f);
+            _position = StartPoint?.Invoke() ?? new Vector2(state.WindowWidth * 0.5f, state.WindowHeight * 0.5f);
         }
         else
         {
@@ -90,5 +95,6 @@ public static class PointerEmulation
         GamepadEnabled = true;
         Speed = 420f;
         CanBegin = null;
+        StartPoint = null;
     }
 }

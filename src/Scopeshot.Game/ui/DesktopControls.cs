@@ -30,6 +30,9 @@ public class DesktopControls : Behaviour
     {
         sRebuildTexts = rebuildTexts;
         PointerEmulation.CanBegin = static () => !PausePanel.IsOpen && !SettingsPanel.IsOpen;
+
+        // The centre may lie under a button; the press goes where only the aiming panel takes it.
+        PointerEmulation.StartPoint = GameBot.FreePoint;
         PlayerSettings.LanguageChanged -= OnLanguageChanged;
         PlayerSettings.LanguageChanged += OnLanguageChanged;
         Screen.ScreenshotTaken -= OnScreenshot;

@@ -45,7 +45,16 @@ public class PausePanel : EffectWidget
         }
 
         GameTime.Paused = true;
-        Current = PanelManager.Instance?.Create<PausePanel>(PanelPath, SceneManager.Find(GameScene.CanvasTopPath));
+
+        // The touch mask counts down on game time, which now stands still: a transition under way must not leave
+        // the menu deaf. The menu itself opens and closes at once.
+        if (PanelManager.Instance is { } panels)
+        {
+            panels.screenMaskTime = 0f;
+            panels.UpdateScreenMaskTime();
+        }
+
+        Current = PanelManager.Instance?.Create<PausePanel>(PanelPath, SceneManager.Find(GameScene.CanvasTopPath), duration: 0f);
         if (Current == null)
         {
             GameTime.Paused = false;
@@ -63,7 +72,7 @@ public class PausePanel : EffectWidget
         SettingsPanel.CloseOpen();
         if (open is { IsAlive: true })
         {
-            PanelManager.Instance?.ClosePanel(open);
+            PanelManager.Instance?.ClosePanel(open, duration: 0f);
         }
     }
 

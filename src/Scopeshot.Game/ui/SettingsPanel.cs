@@ -61,7 +61,7 @@ public class SettingsPanel : EffectWidget
 
         if (!IsOpen)
         {
-            Current = PanelManager.Instance?.Create<SettingsPanel>(PanelPath, SceneManager.Find(GameScene.CanvasTopPath));
+            Current = PanelManager.Instance?.Create<SettingsPanel>(PanelPath, SceneManager.Find(GameScene.CanvasTopPath), duration: 0f);
         }
 
         return Current;
@@ -73,7 +73,7 @@ public class SettingsPanel : EffectWidget
         Current = null;
         if (open is { IsAlive: true })
         {
-            PanelManager.Instance?.ClosePanel(open);
+            PanelManager.Instance?.ClosePanel(open, duration: 0f);
         }
     }
 
