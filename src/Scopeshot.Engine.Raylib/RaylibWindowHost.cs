@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
@@ -9,7 +10,8 @@ namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>
 /// Runs the engine in a real window: one <see cref="EngineLoop.Tick"/> per displayed frame, the world drawn
-/// in the render phase and the UI on top. F11 toggles full screen; closing the window ends the run cleanly.
+/// in the render phase and the UI on top. F11 toggles full screen, F3 the frame-time overlay; closing the window
+/// ends the run cleanly.
 /// </summary>
 public static class RaylibWindowHost
 {
@@ -40,17 +42,13 @@ public static class RaylibWindowHost
             FitToMonitor(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
-            if (options.TargetFps > 0)
-            {
-                Raylib.SetTargetFPS(options.TargetFps);
-            }
 
             graphics = new RaylibGraphicsBackend(textures);
             fonts = new RaylibFontSet(options.FontFolder);
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
             RenderWorld.Backend = graphics;
-            Loop(options, new RaylibUiRenderer(textures, fonts), fonts);
+            Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
             return 0;
         }
         finally
@@ -64,12 +62,14 @@ public static class RaylibWindowHost
         }
     }
 
-    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts)
+    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts, RaylibGraphicsBackend graphics)
     {
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
         bool focused = Raylib.IsWindowFocused();
         var minimized = false;
-        _appliedFps = int.MinValue;
+        var overlay = new FrameStatsOverlay();
+        using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
+        var frameStart = Stopwatch.GetTimestamp();
         EngineLoop.ResetTiming();
         for (var frame = 1; ; frame++)
         {
@@ -83,13 +83,18 @@ public static class RaylibWindowHost
                 Screen.FullScreen = !Screen.FullScreen;
             }
 
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                FrameStats.ShowOverlay = !FrameStats.ShowOverlay;
+            }
+
             // The game's settings may ask too; the window follows whoever asked last.
             if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            ApplyScreenRequests(options);
+            ApplyScreenRequests();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             TrackWindowState(ref focused, ref minimized);
             fonts.Refresh();
@@ -97,15 +102,26 @@ public static class RaylibWindowHost
 
             Raylib.BeginDrawing();
             EngineLoop.Tick();
+            var t = Stopwatch.GetTimestamp();
             ui.Draw(UiDrawList.Current.Items);
-            if (Screen.ShowFps)
+            if (FrameStats.ShowOverlay)
             {
-                Raylib.DrawFPS(10, 10);
+                overlay.Draw();
             }
 
+            t = FrameStats.Lap(FrameStage.Ui, t);
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
+                if (options.UnbatchedScreenshotFile != null)
+                {
+                    SaveUnbatched(options.UnbatchedScreenshotFile, ui, graphics);
+                }
+            }
+
+            if (options.ScreenshotFile != null && options.ScreenshotEvery is > 0 and var every && frame % every == 0)
+            {
+                SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
             }
 
             if (Screen.ScreenshotRequest is { } asked)
@@ -115,6 +131,14 @@ public static class RaylibWindowHost
             }
 
             Raylib.EndDrawing();
+            FrameStats.Lap(FrameStage.Present, t);
+            // The game's frame cap, when it set one, paces the loop; 0 runs unpaced.
+            var fps = Screen.FrameCap ?? options.TargetFps;
+            WaitForFrame(frameStart, fps > 0 ? Stopwatch.Frequency / fps : 0);
+            var now = Stopwatch.GetTimestamp();
+            FrameStats.EndFrame((now - frameStart) * 1000.0 / Stopwatch.Frequency);
+            frameStart = now;
+            perfLog?.Write(FrameStats.Last);
             options.AfterFrame?.Invoke();
             if (frame >= options.Frames)
             {
@@ -123,6 +147,36 @@ public static class RaylibWindowHost
         }
 
         EngineLoop.NotifyQuit();
+    }
+
+    /// <summary>Draws the frame just shown again with batching off and saves it; logs both draw counts.</summary>
+    private static void SaveUnbatched(string file, RaylibUiRenderer ui, RaylibGraphicsBackend graphics)
+    {
+        var batched = FrameStats.DrawCalls;
+        var wasBatching = RenderWorld.Batching;
+        RenderWorld.Batching = false;
+        try
+        {
+            graphics.Render(RenderWorld.Collect());
+            ui.Draw(UiDrawList.Current.Items);
+            SaveScreenshot(file);
+        }
+        finally
+        {
+            RenderWorld.Batching = wasBatching;
+        }
+
+        Debug.Log($"Draw calls: batched {batched}, one by one {FrameStats.DrawCalls - batched}.");
+    }
+
+    /// <summary>Holds the frame rate here rather than inside raylib, so the wait is not counted as drawing.</summary>
+    private static void WaitForFrame(long frameStart, long frameTicks)
+    {
+        var left = frameStart + frameTicks - Stopwatch.GetTimestamp();
+        if (left > 0)
+        {
+            Raylib.WaitTime((double)left / Stopwatch.Frequency);
+        }
     }
 
     private static void TrackWindowState(ref bool focused, ref bool minimized)
@@ -161,10 +215,8 @@ public static class RaylibWindowHost
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
 
-    private static int _appliedFps = int.MinValue;
-
-    /// <summary>Window size, vertical sync and frame cap as the game last asked for them.</summary>
-    private static void ApplyScreenRequests(RaylibHostOptions options)
+    /// <summary>Window size and vertical sync as the game last asked for them.</summary>
+    private static void ApplyScreenRequests()
     {
         if (Screen.RequestedWindowSize is var (w, h))
         {
@@ -198,14 +250,12 @@ public static class RaylibWindowHost
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-
-        var fps = Screen.FrameCap ?? options.TargetFps;
-        if (fps != _appliedFps)
-        {
-            _appliedFps = fps;
-            Raylib.SetTargetFPS(Math.Max(0, fps));
-        }
     }
+
+    /// <summary>"a/shot.png" and frame 42 give "a/shot-0042.png".</summary>
+    internal static string NumberedFile(string file, int frame) =>
+        Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
+            $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
 
     private static bool SaveScreenshot(string file)
     {

@@ -22,8 +22,8 @@ internal static class LevelCheckBot
     /// <summary>Simulated seconds the bot gets for one map, and for the game to boot.</summary>
     public const int MaxSeconds = 240;
 
-    /// <summary>Plays <paramref name="row"/> with the bot; the shots it released, or null when the map was not cleared.</summary>
-    public static int? Play(MapTemplate row, ManualClock clock, string dataFolder)
+    /// <summary>Plays <paramref name="row"/> with the bot until it is cleared or lost; null when the game never put the map up.</summary>
+    public static LevelBotRun? Play(MapTemplate row, ManualClock clock, string dataFolder)
     {
         EngineRuntime.Reset(clock);
         var options = new HostOptions { Headless = true, DataDir = dataFolder };
@@ -40,7 +40,10 @@ internal static class LevelCheckBot
             }
 
             var bot = GameBot.InstallIfRequested(true)!;
-            return RunUntil(clock, () => map!.lis_CharacterControllers.TrueForAll(c => c.b_IsDie)) ? bot.ShotCount : null;
+            var game = GameScene.Instance!;
+            bool Cleared() => map!.lis_CharacterControllers.TrueForAll(c => c.b_IsDie);
+            RunUntil(clock, () => Cleared() || IsShown(game.sLosePanel));
+            return new LevelBotRun(Cleared() && game.Bullets.Fired <= row.BulletCount, bot.ShotCount, game.MultiKills.MultiKillShots);
         }
         finally
         {
@@ -50,19 +53,19 @@ internal static class LevelCheckBot
 
     /// <summary>
     /// `--dev --level KEY --style N`: the level scene plays one map as its chapter (a level number means the
-    /// row "1_" + number), in the given scene style. For looking at a level, not for playing the game.
+    /// row "1_" + number), in the given scene style. For looking at a level, not for playing the game. Returns
+    /// the scene hook that does it, to take off again (none without a key).
     /// </summary>
-    public static void Show(string? key, int? style)
+    public static Action<Scene, LoadSceneMode>? Show(string? key, int? style)
     {
         if (style is { } s)
         {
             GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, s);
         }
 
-        if (key != null)
-        {
-            PlayAsChapter(int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? "1_" + n.ToString(CultureInfo.InvariantCulture) : key);
-        }
+        return key == null
+            ? null
+            : PlayAsChapter(int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? "1_" + n.ToString(CultureInfo.InvariantCulture) : key);
     }
 
     /// <summary>Sets the level override of every level scene loaded from now on; the handler, to take it off again.</summary>
@@ -99,6 +102,8 @@ internal static class LevelCheckBot
 
         PlayerPrefsManager.Save();
     }
+
+    private static bool IsShown(LosePanel? panel) => panel != null && panel.IsAlive;
 
     private static bool RunUntil(ManualClock clock, Func<bool> done)
     {

@@ -47,7 +47,7 @@ internal static class LevelCheckCommand
     }
 
     /// <summary>One bot run on a store of its own, removed afterwards.</summary>
-    private static int? PlayOnce(MapTemplate row, ManualClock clock)
+    private static LevelBotRun? PlayOnce(MapTemplate row, ManualClock clock)
     {
         var store = Directory.CreateTempSubdirectory("scopeshot-levelbot-").FullName;
         try

@@ -32,6 +32,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheckCommand.Run(options);
+        }
+
         if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
@@ -40,7 +45,7 @@ internal static class Program
 
         try
         {
-            EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
+            EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Quiet(options);
             Configure(options);
             LevelCheckBot.Show(options.Level, options.Style);
@@ -81,6 +86,24 @@ internal static class Program
             Application.SetPersistentDataPath(options.DataDir);
         }
 
+        try
+        {
+            Application.EnsurePersistentDataPath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing could ever be saved: say so and stop, rather than play a session that is lost.
+            // .NET words a refused mkdir under a read-only parent as a missing file, which misleads.
+            var reason = e switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                FileNotFoundException or DirectoryNotFoundException => "the folder above it does not take new folders",
+                _ => e.Message,
+            };
+            throw new CommandLineException(
+                $"Cannot create the data folder '{Application.PersistentDataPath}': {reason}. Choose a writable folder with --data-dir.");
+        }
+
         if (options.Language != null)
         {
             if (!Application.TryParseLanguage(options.Language, out var language))
@@ -92,5 +115,6 @@ internal static class Program
         }
 
         Application.IsTestBuild = options.Developer;
+        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

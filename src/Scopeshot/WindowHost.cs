@@ -1,6 +1,7 @@
 using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
+using Scopeshot.Engine.Time;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot;
@@ -8,14 +9,29 @@ namespace Scopeshot;
 /// <summary>The game in a real window: Raylib draws, reads the mouse and keys, and plays the sound.</summary>
 internal static class WindowHost
 {
-    public static int Run(HostOptions options) => RaylibWindowHost.Run(new RaylibHostOptions
+    public static int Run(HostOptions options)
     {
-        Title = "Scopeshot",
-        Frames = options.Frames,
-        ScreenshotFile = options.ScreenshotFile,
-        TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
-        BeforeFrame = ConnectDevicesOnce,
-    });
+        var defaults = new RaylibHostOptions();
+        // A stepped clock needs no pacing: the picture of frame N does not depend on how fast frames came.
+        var stepped = GameTime.Clock as ManualClock;
+        return RaylibWindowHost.Run(defaults with
+        {
+            Title = "Scopeshot",
+            Width = options.WindowSize?.Width ?? defaults.Width,
+            Height = options.WindowSize?.Height ?? defaults.Height,
+            Frames = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            PerfLogFile = options.PerfLogFile,
+            UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
+            ScreenshotEvery = options.ScreenshotEvery,
+            TargetFps = stepped != null && options.PerfLogFile == null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
+            BeforeFrame = () =>
+            {
+                ConnectDevicesOnce();
+                stepped?.Advance(HeadlessHost.FrameSeconds);
+            },
+        });
+    }
 
     private static bool _connected;
 

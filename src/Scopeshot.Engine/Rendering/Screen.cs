@@ -26,9 +26,6 @@ public static class Screen
     /// <summary>Frames per second to hold at most; 0 holds none. Null leaves it to the application's target.</summary>
     public static int? FrameCap { get; set; }
 
-    /// <summary>The host shows the frames per second in a corner.</summary>
-    public static bool ShowFps { get; set; }
-
     /// <summary>A picture of the next shown frame is wanted at this file; the host writes it and clears the request.</summary>
     public static string? ScreenshotRequest { get; set; }
 
@@ -55,7 +52,6 @@ public static class Screen
         RequestedWindowSize = null;
         VSync = false;
         FrameCap = null;
-        ShowFps = false;
         ScreenshotRequest = null;
         ScreenshotTaken = null;
     }

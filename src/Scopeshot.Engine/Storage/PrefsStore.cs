@@ -11,10 +11,15 @@ namespace Scopeshot.Engine.Storage;
 /// <para>
 /// When values reach the disk: <see cref="Save"/> writes at once. Every Set/Delete marks the store dirty and the
 /// host calls <see cref="Flush"/> at the end of each frame and on quit, so a change is on disk by the end of the
-/// frame that made it while a frame with many changes costs one write. Writes go to a temp file that is flushed
-/// to disk and then renamed over the old file, so a crash mid-write leaves the previous file intact.
+/// frame that made it while a frame with many changes costs one write.
 /// </para>
-/// <para>A damaged file is moved aside and the game starts on defaults. Main thread only.</para>
+/// <para>
+/// A save survives a power cut: the new file is written to a temp name and flushed to the disk, the older saves
+/// step down to the backups (the last three good saves), the temp file is renamed into place and the folder is
+/// synced. Only then does <see cref="Save"/> return true. A damaged file is moved aside and the newest good backup
+/// is loaded; defaults only when none is left. A bad value drops its key alone. A folder that refuses writes is
+/// reported once and retried with a growing pause. Main thread only.
+/// </para>
 /// </summary>
 public static class PrefsStore
 {
@@ -28,8 +33,45 @@ public static class PrefsStore
     private static readonly JsonWriterOptions _writerOptions = new() { Indented = true };
     private static string? _folderOverride;
     private static bool _loaded;
+    private static IStoreFiles _files = DiskStoreFiles.Instance;
+    private static int _failures;
+    private static long _retryAt;
+    private static PrefsNotice _notice;
+
+    /// <summary>How many earlier good saves are kept beside the file.</summary>
+    public const int BackupCount = 3;
+
+    /// <summary>The first pause before a refused save is tried again; it doubles up to <see cref="MaxRetryMilliseconds"/>.</summary>
+    public const long FirstRetryMilliseconds = 250;
+
+    public const long MaxRetryMilliseconds = 30_000;
+
+    /// <summary>The disk the store writes to; tests swap in a simulated one. Null puts the real disk back.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public static IStoreFiles Files
+    {
+        get => _files;
+        set => _files = value ?? DiskStoreFiles.Instance;
+    }
+
+    /// <summary>The clock of the retry pauses, in milliseconds; tests drive it.</summary>
+    public static Func<long> Milliseconds { get; set; } = static () => Environment.TickCount64;
+
+    /// <summary>Whether the last save was refused and the store is waiting to try again.</summary>
+    public static bool IsFailing => _failures > 0;
 
     public static string FilePath => Path.Combine(_folderOverride ?? Application.PersistentDataPath, FileName);
+
+    /// <summary>The <paramref name="n"/>th newest backup, 1 to <see cref="BackupCount"/>.</summary>
+    public static string BackupPath(int n) => $"{FilePath}.bak{n}";
+
+    /// <summary>The notice for the player since the last call, once.</summary>
+    public static PrefsNotice TakeNotice()
+    {
+        var notice = _notice;
+        _notice = PrefsNotice.None;
+        return notice;
+    }
 
     /// <summary>Whether a change has not reached the disk yet.</summary>
     public static bool IsDirty { get; private set; }
@@ -75,34 +117,52 @@ public static class PrefsStore
         }
     }
 
-    /// <summary>Writes the store now; false (with a log line) when the disk refused, and the store stays dirty.</summary>
+    /// <summary>
+    /// Writes the store now; true once it is durable. False while the disk refuses (reported once, and the store
+    /// stays dirty) and during the pause before the next try.
+    /// </summary>
     public static bool Save()
     {
+        if (_failures > 0 && Milliseconds() < _retryAt)
+        {
+            return false;
+        }
+
         var path = FilePath;
+        var folder = Path.GetDirectoryName(path)!;
         var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, _writerOptions))
-                {
-                    Write(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-            IsDirty = false;
-            return true;
+            var bytes = Serialize();
+            _files.CreateFolder(folder);
+            _files.WriteAll(temp, bytes, durable: true);
+            StepBackupsDown(path);
+            _files.Move(temp, path);
+            _files.SyncFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Preferences not saved to {path}: {e.Message}");
+            if (_failures == 0)
+            {
+                Debug.LogError($"Preferences not saved to {path}: {e.Message}; trying again until the folder takes writes");
+                _notice = PrefsNotice.CannotSave;
+            }
+
+            _failures++;
+            _retryAt = Milliseconds() + Math.Min(FirstRetryMilliseconds << Math.Min(_failures - 1, 16), MaxRetryMilliseconds);
             TryDelete(temp);
             return false;
         }
+
+        IsDirty = false;
+        if (_failures > 0)
+        {
+            _failures = 0;
+            Debug.Log($"Preferences saved again to {path}");
+            _notice = PrefsNotice.SavedAgain;
+        }
+
+        return true;
     }
 
     /// <summary>Writes pending changes; the host calls this at the end of every frame and on quit.</summary>
@@ -121,6 +181,8 @@ public static class PrefsStore
         _loaded = false;
         IsDirty = false;
         _folderOverride = folder;
+        _failures = 0;
+        _notice = PrefsNotice.None;
     }
 
     private static Dictionary<string, PrefsEntry> Values
@@ -146,27 +208,76 @@ public static class PrefsStore
         IsDirty = true;
     }
 
+    /// <summary>The saves, newest first: after any step of an interrupted save, the first whole one is the last saved.</summary>
+    private static IEnumerable<string> Candidates()
+    {
+        yield return FilePath;
+        for (var n = 1; n <= BackupCount; n++)
+        {
+            yield return BackupPath(n);
+        }
+    }
+
+    private static void StepBackupsDown(string path)
+    {
+        for (var n = BackupCount - 1; n >= 1; n--)
+        {
+            if (_files.Exists(BackupPath(n)))
+            {
+                _files.Move(BackupPath(n), BackupPath(n + 1));
+            }
+        }
+
+        if (_files.Exists(path))
+        {
+            _files.Move(path, BackupPath(1));
+        }
+    }
+
     private static void Load()
     {
         var path = FilePath;
 
-        // A temp file is what a save that never reached its rename leaves; the real file is still whole.
+        // A temp file is what a save that never reached its rename leaves; the saves are still whole.
         TryDelete(path + ".tmp");
-        if (!File.Exists(path))
+        string? damage = null;
+        foreach (var candidate in Candidates())
         {
+            if (!_files.Exists(candidate))
+            {
+                continue;
+            }
+
+            try
+            {
+                Read(_files.ReadAll(candidate));
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or IOException
+                                           or UnauthorizedAccessException)
+            {
+                _values.Clear();
+                var aside = MoveAside(candidate) ?? candidate;
+                damage ??= $"Preferences file {Path.GetFileName(candidate)} damaged ({e.Message}); kept as {aside}";
+                continue;
+            }
+
+            if (damage != null)
+            {
+                Debug.LogError($"{damage}; loaded the backup {Path.GetFileName(candidate)}");
+                _notice = PrefsNotice.RestoredFromBackup;
+            }
+            else if (candidate != path)
+            {
+                Debug.Log($"Preferences loaded from the backup {Path.GetFileName(candidate)}: the last save was cut short");
+            }
+
             return;
         }
 
-        try
+        if (damage != null)
         {
-            Read(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException
-                                       or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            var aside = MoveAside(path);
-            Debug.LogError($"Preferences file damaged ({e.Message}); kept as {aside ?? path}; starting with defaults");
+            Debug.LogError($"{damage}; no good backup, starting with defaults");
+            _notice = PrefsNotice.StartedFresh;
         }
     }
 
@@ -188,13 +299,21 @@ public static class PrefsStore
 
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                throw new InvalidDataException($"section \"{section.Name}\" is not an object");
+                Debug.LogWarning($"Preferences section \"{section.Name}\" is not an object; its keys are dropped");
+                continue;
             }
 
             foreach (var member in section.Value.EnumerateObject())
             {
-                _values[member.Name] = ReadEntry(section.Name, member.Value)
-                    ?? throw new InvalidDataException($"bad value for \"{member.Name}\" in \"{section.Name}\"");
+                // One bad value costs its own key, not the player's whole progress.
+                if (ReadEntry(section.Name, member.Value) is { } entry)
+                {
+                    _values[member.Name] = entry;
+                }
+                else
+                {
+                    Debug.LogWarning($"Preferences value of \"{member.Name}\" in \"{section.Name}\" is bad ({member.Value.ValueKind}); the key is dropped");
+                }
             }
         }
     }
@@ -208,6 +327,19 @@ public static class PrefsStore
         StringsSection when value.ValueKind == JsonValueKind.String => PrefsEntry.Of(value.GetString()!),
         _ => null,
     };
+
+    private static byte[] Serialize()
+    {
+        // Values loads first, so a save before any read cannot write an empty store over the file.
+        _ = Values;
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, _writerOptions))
+        {
+            Write(writer);
+        }
+
+        return buffer.ToArray();
+    }
 
     private static void Write(Utf8JsonWriter writer)
     {
@@ -251,14 +383,14 @@ public static class PrefsStore
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; _files.Exists(aside); n++)
         {
             aside = $"{path}.damaged-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(path, aside);
+            _files.Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -271,14 +403,14 @@ public static class PrefsStore
     private static void TryDelete(string path)
     {
         // Nothing to clean up is the usual case (a first start has no data folder yet).
-        if (!File.Exists(path))
+        if (!_files.Exists(path))
         {
             return;
         }
 
         try
         {
-            File.Delete(path);
+            _files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

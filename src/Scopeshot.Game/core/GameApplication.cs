@@ -1,6 +1,8 @@
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Storage;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
@@ -87,9 +89,32 @@ public class GameApplication : KPApplicationImp
     protected override void Update()
     {
         base.Update();
+        ShowStoreNotice();
         if (Application.Platform == RuntimePlatform.Android && Input.GetKeyDown(KeyCode.Escape))
         {
             Instance.QuitApp();
+        }
+    }
+
+    /// <summary>A damaged save or a folder that refuses writes is told once, as a tip, when the tips have a canvas.</summary>
+    private static void ShowStoreNotice()
+    {
+        if (SceneManager.Find(GameScene.CanvasTopPath) == null)
+        {
+            return;
+        }
+
+        var key = PrefsStore.TakeNotice() switch
+        {
+            PrefsNotice.RestoredFromBackup => TextKeys.SaveRestored,
+            PrefsNotice.StartedFresh => TextKeys.SaveFresh,
+            PrefsNotice.CannotSave => TextKeys.SaveFailed,
+            PrefsNotice.SavedAgain => TextKeys.SaveAgain,
+            _ => null,
+        };
+        if (key != null)
+        {
+            PopupTipsPanel.PopupTips(ScreenText.Get(key));
         }
     }
 

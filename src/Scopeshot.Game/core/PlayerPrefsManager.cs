@@ -38,37 +38,65 @@ public static class PlayerPrefsManager
     public static long GetLong(string key) => GetLong(key, 0L);
 
     /// <summary>The decimal text under <paramref name="key"/>; a text that is no 64-bit integer is logged and gives the default.</summary>
-    public static long GetLong(string key, long defaultValue)
-    {
-        if (PrefsStore.KindOf(key) != PrefsKind.String)
-        {
-            return defaultValue;
-        }
-
-        var text = PrefsStore.GetString(key, "");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            return value;
-        }
-
-        Debug.LogError($"Stored value of {key} is not a 64-bit integer: \"{text}\"");
-        return defaultValue;
-    }
+    public static long GetLong(string key, long defaultValue) =>
+        TryReadStored(key, out var text) && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : Rejected(key, text, "a 64-bit integer", defaultValue);
 
     public static void SetDouble(string key, double value) => PrefsStore.SetString(key, DoubleToString(value));
 
     public static double GetDouble(string key) => GetDouble(key, 0d);
 
-    /// <summary>The double under <paramref name="key"/>; an empty text is 0, a malformed one is logged and gives the default.</summary>
-    public static double GetDouble(string key, double defaultValue)
+    /// <summary>
+    /// The double under <paramref name="key"/>; an empty text is 0. A value that is malformed, of the other kind or
+    /// not finite is logged and gives the default: stored numbers are only ever written finite.
+    /// </summary>
+    public static double GetDouble(string key, double defaultValue) =>
+        TryReadStored(key, out var text) && TryParseDouble(text, out var value) && double.IsFinite(value)
+            ? value
+            : Rejected(key, text, "a number", defaultValue);
+
+    /// <summary>
+    /// Seconds since the stamp under <paramref name="action"/>, when it holds a finite moment that is not in the
+    /// future; false for anything else (absent, garbage, another kind, infinities, a date yet to come).
+    /// </summary>
+    public static bool TryGetPastActionTime(string action, int digit, out double elapsed)
     {
-        var text = PrefsStore.GetString(key, DoubleToString(defaultValue));
-        if (TryParseDouble(text, out var value))
+        elapsed = 0d;
+        if (!PrefsStore.HasKey(action))
         {
-            return value;
+            return false;
         }
 
-        Debug.LogError($"Stored value of {key} is not a number: \"{text}\"");
+        // The game never writes a stamp at or before 1970: such a value (an empty text reads as 0) is no leave time.
+        var stamp = GetDouble(action, double.NaN);
+        var since = SKTools.GetCurrentTime() - stamp;
+        if (!double.IsFinite(since) || since < 0d || stamp <= 0d)
+        {
+            return false;
+        }
+
+        elapsed = Math.Round(since, digit, MidpointRounding.ToEven);
+        return true;
+    }
+
+    /// <summary>
+    /// The one guarded way stored numbers are read: the text under <paramref name="key"/> when it holds a string.
+    /// Absent or of another kind gives false with a null text: the default, without a complaint.
+    /// </summary>
+    private static bool TryReadStored(string key, out string? text)
+    {
+        text = PrefsStore.KindOf(key) == PrefsKind.String ? PrefsStore.GetString(key, "") : null;
+        return text != null;
+    }
+
+    private static T Rejected<T>(string key, string? text, string what, T defaultValue)
+    {
+        if (text != null)
+        {
+            Debug.LogError($"Stored value of {key} is not {what}: \"{text}\"");
+        }
+
         return defaultValue;
     }
 

@@ -9,6 +9,12 @@ public static class TextKeys
     public const string AdsFail = "@adsfail";
     public const string AdsUnload = "@adsunload";
 
+    /// <summary>What the save store tells the player once.</summary>
+    public const string SaveRestored = "@save_restored";
+    public const string SaveFresh = "@save_fresh";
+    public const string SaveFailed = "@save_failed";
+    public const string SaveAgain = "@save_again";
+
     /// <summary>Format, "{0}" = chapter number.</summary>
     public const string ChapterCaption = "@1004";
 

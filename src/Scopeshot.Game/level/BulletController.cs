@@ -51,8 +51,11 @@ public class BulletController : Behaviour
     {
         b_BulletFailure = false;
         tran_Model?.SceneObject.SetActive(true);
-        f_A_Damage = (20 * GoodsManager.Get_A_Count(GoodsType.Attribute_A_Level, "WeaponDamage")) + 90;
+        f_A_Damage = UpgradedDamage();
     }
+
+    /// <summary>A bullet's damage at the player's damage upgrade level.</summary>
+    public static float UpgradedDamage() => (20 * GoodsManager.Get_A_Count(GoodsType.Attribute_A_Level, "WeaponDamage")) + 90;
 
     public virtual void Do_A_Destroy()
     {

@@ -135,23 +135,23 @@ public class CharacterController : LoadDataTool
     public void Hit_A_Die(Unlock_A_Condition type) => Character_A_Die(type);
 
     /// <summary>
-    /// Sends the death coins to the gold counter. The payout is held by the flight, not by this object, so it
-    /// still pays when the character is gone before the coins arrive.
+    /// Pays the kill's gold now and sends the death coins to the gold counter; the map hears of the payout when
+    /// they land, held by the flight rather than this object, so it comes even when the character is gone.
     /// </summary>
     protected void Fly_A_Gold(int coins, int gold, string from)
     {
         var payout = ED_On_A_Gold_A_Fly_A_End;
         ED_On_A_Gold_A_Fly_A_End = null;
-        var paid = false;
+        CurrencyManager.Instance?.Add(CurrencyType.Gold, gold, from);
+        var landed = false;
         LevelPresentation.Current.FlyCoins(Transform.Position, coins, () =>
         {
-            if (paid)
+            if (landed)
             {
                 return;
             }
 
-            paid = true;
-            CurrencyManager.Instance?.Add(CurrencyType.Gold, gold, from);
+            landed = true;
             payout?.Invoke(gold);
         });
     }

@@ -14,7 +14,8 @@ namespace Scopeshot.Game.Level;
 /// <summary>
 /// Plays by itself through the real touch path: its presses, drags and releases go into the input module as a
 /// mouse would, so the UI event system, the touch panel and the shooting controller see an ordinary player. It
-/// aims the muzzle at a live body part (heads first), closing the loop on the muzzle's real direction, presses
+/// thinks before each shot (<see cref="ShotChooser"/>: the shot with the most forecast kills, a bomb, balloon or
+/// plank as readily as a head), aims the muzzle at it, closing the loop on the muzzle's real direction, presses
 /// Next on the win panel and answers the screens that wait for a tap.
 /// </summary>
 public class GameBot : Behaviour
@@ -48,7 +49,7 @@ public class GameBot : Behaviour
 
     private readonly SyntheticInput _input = new();
 
-    private readonly Dictionary<PropCharacterBody, int> _attempts = [];
+    private readonly Dictionary<PropController, int> _attempts = [];
 
     private Phase _phase;
 
@@ -64,7 +65,7 @@ public class GameBot : Behaviour
 
     private float _nextSettleLook;
 
-    private PropCharacterBody? _target;
+    private PropController? _target;
 
     private enum Phase
     {
@@ -76,6 +77,9 @@ public class GameBot : Behaviour
 
     /// <summary>Shots the bot has released.</summary>
     public int ShotCount { get; private set; }
+
+    /// <summary>Kills forecast for the shot being taken.</summary>
+    public int ForecastKills { get; private set; }
 
     /// <summary>Taps the bot made on buttons (next, guide, reward page).</summary>
     public int TapCount { get; private set; }
@@ -244,6 +248,10 @@ public class GameBot : Behaviour
         }
 
         _target = PickTarget(shooter, map);
+        if (_target == null)
+        {
+            return;
+        }
         if (_target == null || FreePoint() is not { } at)
         {
             return;
@@ -268,6 +276,12 @@ public class GameBot : Behaviour
         if (offers.FirstOrDefault(IsShown) is { } offer)
         {
             return offer;
+        }
+
+        // Out of bullets: try again, as a player would.
+        if (SceneManager.FindObjectOfType<LosePanel>() is { } lose && Touchable(lose) && IsShown(lose.btn_again))
+        {
+            return lose.btn_again;
         }
 
         var guide = SceneManager.FindObjectOfType<HomeGuide>();
@@ -372,9 +386,18 @@ public class GameBot : Behaviour
         Enter(Phase.Released);
     }
 
-    /// <summary>The body part least tried so far, in plain sight before hidden, heads before limbs, nearest first.</summary>
-    private PropCharacterBody? PickTarget(ShootingController shooter, MapController map)
+    /// <summary>The thing to shoot: the shot with the most forecast kills; the least tried body part when none forecasts any.</summary>
+    private PropController? PickTarget(ShootingController shooter, MapController map)
     {
+        var muzzle = shooter.tran_BulletStartPos;
+        var damage = BulletController.UpgradedDamage();
+        if (muzzle != null && ShotChooser.Best(map, muzzle.Position, damage, shooter.f_LethalRadius, _attempts) is { } choice)
+        {
+            ForecastKills = choice.Kills;
+            return choice.Target;
+        }
+
+        ForecastKills = 0;
         PropCharacterBody? best = null;
         var bestScore = float.MaxValue;
         foreach (var part in map.GetComponentsInChildren<PropCharacterBody>())
@@ -410,17 +433,15 @@ public class GameBot : Behaviour
             || hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
     }
 
-    /// <summary>Whether a shot released now would meet the part's figure first (a figure on a mover is hit when it is there, not when aimed at).</summary>
-    public static bool OnTarget(ShootingController shooter, PropCharacterBody part)
+    /// <summary>Whether a shot released now would meet the aimed thing first (a figure on a mover is hit when it is there, not when aimed at).</summary>
+    public static bool OnTarget(ShootingController shooter, PropController target)
     {
         var muzzle = shooter.tran_BulletStartPos;
-        return muzzle != null
-            && Physics.SphereCast(muzzle.Position, shooter.f_LethalRadius, muzzle.Forward, out var hit, ShootingController.ShotRange, shooter.lm__A_Layer)
-            && hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
+        return muzzle != null && ShotChooser.Leads(ShotReach.Reached(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius), target);
     }
 
-    public static Vector3 AimPoint(PropCharacterBody part) =>
-        part.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : part.Transform.Position;
+    public static Vector3 AimPoint(PropController target) =>
+        target.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : target.Transform.Position;
 
     /// <summary>
     /// A window point where the aiming panel is the only control under the finger, searched outwards from the

@@ -7,6 +7,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
@@ -119,6 +120,12 @@ public class GameScene : SceneBase
 
     public SceneObject? go_ShotGuide;
 
+    /// <summary>The level's bullets: spent with targets standing, the level is lost.</summary>
+    public readonly LevelBullets Bullets = new();
+
+    /// <summary>Kills of the latest bullet, for the double and triple calls.</summary>
+    public readonly MultiKillCounter MultiKills = new();
+
     static GameScene() => GameStatics.OnReset(static () => Instance = null);
 
     protected override void Awake()
@@ -145,6 +152,7 @@ public class GameScene : SceneBase
     protected override void Update()
     {
         base.Update();
+        WatchBullets();
         if (Application.IsTestBuild)
         {
             DeveloperKeys();
@@ -232,6 +240,21 @@ public class GameScene : SceneBase
         call_A_back?.Invoke();
     }
 
+    /// <summary>
+    /// The chapter the screens name: the player's own, or, when one designed map is played instead
+    /// (<see cref="Level"/>), the chapter that map belongs to.
+    /// </summary>
+    public int ShownChapter
+    {
+        get
+        {
+            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
+            return key.Length > 0 && MapTemplate.Tem(key) is { LevelIndex: > 0 and <= 1000 } map
+                ? ((map.LevelIndex - 1) / i_chapter_A_level) + 1
+                : GameArchives.Chapter_A_Index;
+        }
+    }
+
     /// <summary>Builds the level list of the current chapter.</summary>
     public void Chap_A_ter()
     {
@@ -259,6 +282,45 @@ public class GameScene : SceneBase
             var bonus = MapTemplate.Tem("b_" + GameRandom.Shared.Next(1, 5).ToString(CultureInfo.InvariantCulture))!;
             lis_Chapter_A_Map.Insert(Math.Min(GameRandom.Shared.Next(0, 3), lis_Chapter_A_Map.Count), bonus);
         }
+    }
+
+    /// <summary>
+    /// The map of <see cref="tempMap"/>; a level file that cannot be built (its fault is already logged) gives way
+    /// to the next map of the table that can, so a damaged file costs one level, not the chapter.
+    /// </summary>
+    private SceneObject? Create_A_Map()
+    {
+        var pool = PoolManager.Instance!;
+        if (pool.CreatePool(tempMap!.LevelPrefab, PoolType.Map, null) is { } map && map.GetComponent<MapController>() != null)
+        {
+            return map;
+        }
+
+        var rows = MapTemplate.Lis();
+        var at = Math.Max(0, rows.IndexOf(tempMap));
+        for (var step = 1; step < rows.Count; step++)
+        {
+            var row = rows[(at + step) % rows.Count];
+            if (row.LevelPrefab == tempMap.LevelPrefab || pool.CreatePool(row.LevelPrefab, PoolType.Map, null) is not { } other)
+            {
+                continue;
+            }
+
+            if (other.GetComponent<MapController>() == null)
+            {
+                pool.RecycleObj(other, true);
+                continue;
+            }
+
+            Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played; {row.LevelPrefab} is played in its place");
+            lis_Chapter_A_Map[i_chapter_A_progress] = row;
+            tempMap = row;
+            return other;
+        }
+
+        Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played and no other level can be built");
+        Application.Quit();
+        return null;
     }
 
     /// <param name="loadType">1 a new chapter, 2 the chapter again from its first level, 3 the chapter's next level.</param>
@@ -303,14 +365,21 @@ public class GameScene : SceneBase
             sShootingController.ED_OnLevelTouch += OnTouchDownStartGame;
         }
 
-        var map = PoolManager.Instance!.CreatePool(tempMap.LevelPrefab, PoolType.Map, null)!;
+        if (Create_A_Map() is not { } map)
+        {
+            return;
+        }
+
         sMapController = map.GetComponent<MapController>()!;
         i_BulletCount = 0;
         i_AllTargetCount = i_TargetCount = sMapController.i_TargetCount;
+        Bullets.Start(tempMap.BulletCount);
+        MultiKills.Start();
         var bonus = sMapController.b_Bouns_A_Map;
         if (Exists(sGamePanel))
         {
             sGamePanel!.On_A_Update_A_Bullet(i_TargetCount, bonus);
+            sGamePanel.On_A_Update_A_Ammo(Bullets.Left);
         }
 
         sMapController.temp_A_Map = tempMap;
@@ -372,6 +441,7 @@ public class GameScene : SceneBase
         }
 
         On_A_Open_A_Sight(false);
+        LevelHints.ShowOnce(sMapController);
     }
 
     /// <summary>The shot guide appears when the scope stays down for a while during a level.</summary>
@@ -395,6 +465,19 @@ public class GameScene : SceneBase
         }
 
         i_BulletCount++;
+        Bullets.Shot();
+        MultiKills.Shot();
+        if (Exists(sGamePanel))
+        {
+            sGamePanel!.On_A_Update_A_Ammo(Bullets.Left);
+        }
+
+        if (Bullets.Left == 0)
+        {
+            // The last bullet is in the air: no more shots, whatever it brings down.
+            SetInGame(false);
+        }
+
         if (temp_Weapon is { ReloadBullet: true } && sShootingController != null)
         {
             sShootingController.ED_On_A_One_A_Shoting_A_End += sShootingController.Play_A_Reloading_A_An;
@@ -427,6 +510,13 @@ public class GameScene : SceneBase
 
     public void On_A_Character_A_Die()
     {
+        if (!b_GameEnd)
+        {
+            Bullets.Death();
+            // The bonus is the chapter's gold too: the win panel shows it and its video multiplies it.
+            i_GoldCount += LevelRewards.MultiKill(MultiKills);
+        }
+
         if (!Exists(sGamePanel))
         {
             return;
@@ -495,8 +585,8 @@ public class GameScene : SceneBase
         Load_A_LevelMap(1, () =>
         {
             Load_A_HomeUI();
-            // The chapter just won may have made a charm available.
-            PendantProgress.OfferNew();
+            // A charm the chapter made available, then the daily sign-in: one at a time, now the win panel is gone.
+            OfferQueue.AfterWin();
         });
     }
 
@@ -565,11 +655,11 @@ public class GameScene : SceneBase
     }
 
     /// <summary>
-    /// Shots per target as a percentage: one shot through three targets is 300. A level cleared without a shot
-    /// counts as perfect rather than dividing by zero.
+    /// Targets per shot as a percentage, at most 100: one shot through three targets is as perfect as it gets,
+    /// not "300 %". A level cleared without a shot counts as perfect rather than dividing by zero.
     /// </summary>
     public static int Accuracy(int allTargetCount, int bulletCount) =>
-        bulletCount <= 0 ? 100 : (int)((float)allTargetCount / bulletCount * 100f);
+        bulletCount <= 0 ? 100 : Math.Min(100, (int)((float)allTargetCount / bulletCount * 100f));
 
     private static bool Exists(Component? component) => component != null && component.IsAlive;
 
@@ -752,6 +842,29 @@ public class GameScene : SceneBase
             });
     }
 
+    /// <summary>Opens the lose card once the last bullet's effects have settled with targets still standing.</summary>
+    private void WatchBullets()
+    {
+        if (b_GameEnd || !b_OneShotingEnd || b_AllCharacterDie || sMapController == null
+            || !Bullets.Lost(GameTime.DeltaTime, i_TargetCount > 0 && sMapController.i_TargetCount > 0, LevelBullets.Settled(sMapController)))
+        {
+            return;
+        }
+
+        SetPanelTouches(false);
+        sShootingController?.End_A_Game();
+        SetInGame(false);
+        b_GameEnd = true;
+        On_A_Open_A_Sight(false);
+        SendLevelEvent("level", "fail");
+        sLosePanel = PanelManager.Instance?.Create<LosePanel>(ScreenTemplates.LosePanelPath, SceneManager.Find(CanvasPath),
+            panel =>
+            {
+                panel.temp_Map = tempMap;
+                panel.ED_OnClickAgain += OnLosePanelClickAgain;
+            }, OpenType.Animator, 0.5f, Ease.InOutSine);
+    }
+
     private void Show_A_ShotGuide() => go_ShotGuide?.SetActive(true);
 
     private void SetInGame(bool inGame)
@@ -815,13 +928,7 @@ public class GameScene : SceneBase
 
         if (EngineInput.GetKeyDown("a"))
         {
-            SampleSound2D.PlayEffect("gold_get");
-            PanelManager.Instance?.Create<GoldFlyPanel>(GoldFlyPanelPath, SceneManager.Find(CanvasTopPath), fly =>
-            {
-                fly.Start_A_Point = fly.Transform.Position;
-                fly.Gold_A_Count = 100;
-                fly.ED_On_A_Play_A_End += () => CurrencyManager.Instance?.Add(CurrencyType.Gold, 100, "WeaponPanel_getGold");
-            }, OpenType.None, 0.3f, Ease.InOutSine);
+            EconomyRewards.GrantGold(CanvasTopPath, System.Numerics.Vector3.Zero, 100, "WeaponPanel_getGold");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
 
 namespace Scopeshot.Game.Level;
 
@@ -23,6 +24,8 @@ public static class LevelBuilder
         var controller = map.AddComponent<MapController>();
         controller.b_Bouns_A_Map = level.Bool("bonus", false);
         level.Optional("note");
+        controller.Hint = level.String("hint", string.Empty);
+        controller.Puzzle = level.Bool("puzzle", false);
         var entities = new Dictionary<string, Entity>(StringComparer.Ordinal);
         var all = new List<Entity>();
         var unplaced = new List<Entity>();
@@ -85,6 +88,9 @@ public static class LevelBuilder
         }
 
         level.RejectUnread();
+
+        // The fixed pieces right under the map never move on their own: merged, they slide with the map.
+        StaticBatching.Combine(map, r => r.Transform.Parent == map.Transform && r.GetComponent<PropStatic>() != null);
         return map;
     }
 

@@ -49,8 +49,8 @@ public sealed class LevelCheck(ManualClock clock)
     public static bool InAimRange(float yaw, float pitch) =>
         yaw >= LevelView.Yaw.Min && yaw <= LevelView.Yaw.Max && pitch >= LevelView.Pitch.Min && pitch <= LevelView.Pitch.Max;
 
-    /// <summary>Checks one map; <paramref name="bot"/>, when given, plays it and returns the shots it took (null: not cleared).</summary>
-    public LevelCheckResult Run(MapTemplate row, Func<MapTemplate, int?>? bot = null)
+    /// <summary>Checks one map; <paramref name="bot"/>, when given, plays it (null: the game did not get to the map).</summary>
+    public LevelCheckResult Run(MapTemplate row, Func<MapTemplate, LevelBotRun?>? bot = null)
     {
         var result = new LevelCheckResult(row.key, row.LevelPrefab, row.BulletCount);
         var file = LevelLibrary.Files().FirstOrDefault(f => Path.GetFileNameWithoutExtension(f) == row.LevelPrefab);
@@ -74,14 +74,17 @@ public sealed class LevelCheck(ManualClock clock)
         Check(template, row.LevelIndex > 1000, result);
         if (bot != null && result.Passed)
         {
-            result.ShotsUsed = bot(row);
-            if (result.ShotsUsed is not { } shots)
+            var run = bot(row);
+            result.ShotsUsed = run?.Shots;
+            result.MultiKills = run?.MultiKills;
+            result.BotCleared = run?.Cleared ?? false;
+            if (run is not { Cleared: true } played)
             {
-                result.Problems.Add("the bot did not clear the map");
+                result.Problems.Add(run == null ? "the bot did not get to play the map" : $"the bot did not clear the map within its {row.BulletCount} bullets");
             }
-            else if (shots > result.ShotBudget)
+            else if ((result.Puzzle || result.NeedsMultiKill) && played.MultiKills == 0)
             {
-                result.Problems.Add($"the bot needed {shots} shots; the budget is {result.ShotBudget}");
+                result.Problems.Add("a puzzle map cleared one bullet per target");
             }
         }
 
@@ -93,6 +96,7 @@ public sealed class LevelCheck(ManualClock clock)
     {
         var map = EngineObject.Instantiate(template).GetComponent<MapController>()!;
         result.Targets = map.i_TargetCount;
+        result.Puzzle = map.Puzzle;
         CheckTargets(map, bonusRow, result);
         Step(1);
         CheckOverlaps(map, result);
@@ -111,9 +115,15 @@ public sealed class LevelCheck(ManualClock clock)
             result.Problems.Add("no targets");
         }
 
-        if (map.i_TargetCount > result.BulletCount)
+        // Fewer bullets than targets asks for a multi-kill, and that needs something that downs more than one.
+        if (map.i_TargetCount > result.BulletCount && !map.lis_PropController.Exists(p => p is PropBomb or PropBalloon or PropPlank or PropFirm))
         {
-            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets");
+            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets, and no bomb, balloon, plank or crate to down two at once");
+        }
+
+        if (result.BulletCount < 1)
+        {
+            result.Problems.Add("no bullets");
         }
 
         if (map.b_Bouns_A_Map != bonusRow)

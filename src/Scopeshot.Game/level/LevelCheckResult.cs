@@ -14,8 +14,20 @@ public sealed class LevelCheckResult(string key, string levelPrefab, int bulletC
     /// <summary>Shots the bot needed to clear the map; null when the bot was not run.</summary>
     public int? ShotsUsed { get; set; }
 
-    /// <summary>The most shots the bot may take: the map's bullets or its targets + 2, whichever is more.</summary>
-    public int ShotBudget => Math.Max(BulletCount, Targets + 2);
+    /// <summary>Whether the bot cleared the map within its bullets; null when the bot was not run.</summary>
+    public bool? BotCleared { get; set; }
+
+    /// <summary>Bullets of the bot's run that downed two targets or more; null when the bot was not run.</summary>
+    public int? MultiKills { get; set; }
+
+    /// <summary>The level file marks the map a puzzle: it must not be cleared one bullet per target.</summary>
+    public bool Puzzle { get; set; }
+
+    /// <summary>Fewer bullets than targets: the map cannot be cleared without a multi-kill.</summary>
+    public bool NeedsMultiKill => BulletCount < Targets;
+
+    /// <summary>The most shots the bot may take: the map's bullets, as a player has them.</summary>
+    public int ShotBudget => BulletCount;
 
     public List<string> Problems { get; } = [];
 

@@ -10,12 +10,14 @@ public static class LevelCheckTable
     {
         var text = new StringBuilder();
         var mapWidth = Math.Max(3, results.Count == 0 ? 0 : results.Max(r => r.LevelPrefab.Length));
-        text.AppendLine(CultureInfo.InvariantCulture, $"{"key",-6} {"map".PadRight(mapWidth)} {"targets",7} {"bullets",7} {"shots",5} {"budget",6}  result");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{"key",-6} {"map".PadRight(mapWidth)} {"targets",7} {"bullets",7} {"shots",5} {"multi",5} {"puzzle",6}  result");
         foreach (var r in results)
         {
             var shots = r.ShotsUsed?.ToString(CultureInfo.InvariantCulture) ?? "-";
+            var multi = r.MultiKills?.ToString(CultureInfo.InvariantCulture) ?? "-";
+            var puzzle = r.NeedsMultiKill ? "needs" : r.Puzzle ? "yes" : "";
             var verdict = r.Passed ? "ok" : r.Problems.Count == 1 ? "1 problem" : $"{r.Problems.Count} problems";
-            text.AppendLine(CultureInfo.InvariantCulture, $"{r.Key,-6} {r.LevelPrefab.PadRight(mapWidth)} {r.Targets,7} {r.BulletCount,7} {shots,5} {r.ShotBudget,6}  {verdict}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"{r.Key,-6} {r.LevelPrefab.PadRight(mapWidth)} {r.Targets,7} {r.BulletCount,7} {shots,5} {multi,5} {puzzle,6}  {verdict}");
         }
 
         var failed = results.Where(r => !r.Passed).ToList();
@@ -24,6 +26,13 @@ public static class LevelCheckTable
         foreach (var r in failed)
         {
             text.AppendLine(r.ToString());
+        }
+
+        if (results.Any(r => r.ShotsUsed != null))
+        {
+            var cleared = results.Count(r => r.BotCleared == true);
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"puzzles: {results.Count(r => r.NeedsMultiKill)} of {results.Count} maps need a multi-kill; bot cleared {cleared} of {results.Count} within bullets");
         }
 
         return text.ToString();

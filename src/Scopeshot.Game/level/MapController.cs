@@ -37,6 +37,12 @@ public class MapController : LoadDataTool
 
     public bool b_Bouns_A_Map;
 
+    /// <summary>Authored: text key of the one-line hint shown the first time the level is played; empty for none.</summary>
+    public string Hint = string.Empty;
+
+    /// <summary>Authored: the level is built to be cleared with a multi-kill, not one bullet per target.</summary>
+    public bool Puzzle;
+
     private int i_Target_A_CountB;
 
     private int i_GetGold_A_Count;

@@ -46,7 +46,7 @@ public class CurrencyManager : Singleton<CurrencyManager>
         /// <summary>Every gold gain also counts toward the money-making task chain.</summary>
         public void Add(int count, string from)
         {
-            i_Count += count;
+            i_Count = Saturated((long)i_Count + count);
             if (en_CurrencyType == CurrencyType.Gold)
             {
                 GameArchives.AddTaskCondition(Unlock_A_Condition.MoneyMaker, count);
@@ -63,9 +63,12 @@ public class CurrencyManager : Singleton<CurrencyManager>
                 ["map_name"] = en_CurrencyType.ToString(),
                 ["from"] = from,
             }, isOnce: false);
-            i_Count -= count;
+            i_Count = Saturated((long)i_Count - count);
             Changed();
         }
+
+        /// <summary>A balance stops at the ends of its range rather than wrapping to the other sign.</summary>
+        public static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
         private void Changed()
         {

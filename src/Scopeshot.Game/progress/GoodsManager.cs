@@ -39,7 +39,7 @@ public static class GoodsManager
     public static int AddGoods(GoodsType goodsType, string key, int add, string from)
     {
         var countKey = CountKey(goodsType, key);
-        var count = PlayerPrefsManager.GetInt(countKey, 0) + add;
+        var count = CurrencyManager.CurrencyData.Saturated((long)PlayerPrefsManager.GetInt(countKey, 0) + add);
         Store(countKey, count);
         return count;
     }

@@ -15,4 +15,7 @@ public enum Unlock_A_Condition
     PassChapter = 6,
     Destruction = 7,
     MoneyMaker = 8,
+
+    /// <summary>A bullet that brought down two targets or more.</summary>
+    MultiKill = 9,
 }

@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Audio;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -38,7 +39,8 @@ public static class PlayerSettings
     /// <summary>An index into <see cref="FrameCaps"/>.</summary>
     public static readonly Setting FrameCap = new("Settings_FrameCap", 1, 0, FrameCaps.Length - 1, static v => Screen.FrameCap = FrameCaps[v]);
 
-    public static readonly Setting ShowFps = new("Settings_ShowFps", 0, 0, 1, static v => Screen.ShowFps = v == 1);
+    /// <summary>The frame-time overlay (F3 flips it too).</summary>
+    public static readonly Setting ShowFps = new("Settings_ShowFps", 0, 0, 1, static v => FrameStats.ShowOverlay = v == 1);
 
     public static readonly Setting MasterVolume = new("Settings_MasterVolume", 100, 0, 100, static v => AudioMixer.Master = v / 100f, 10);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Scopeshot.Game.Ui;
 
 /// <summary>
 /// What a desktop player expects of the keys and the gamepad around the game: Esc or Start pauses (and backs
-/// out of the settings), R restarts the level at once, F12 saves a screenshot, F3 shows the frame rate, and
+/// out of the settings), R restarts the level at once, F12 saves a screenshot, F3's frame counter is kept, and
 /// the pause menu opens when the window loses focus in a level. Lives for the whole run.
 /// </summary>
 public class DesktopControls : Behaviour
@@ -67,9 +68,10 @@ public class DesktopControls : Behaviour
             Screen.ScreenshotRequest = NextScreenshotFile();
         }
 
-        if (EngineInput.GetKeyDown(KeyCode.F3))
+        // The window flips the frame counter on F3 itself; the setting keeps what it shows.
+        if (FrameStats.ShowOverlay != PlayerSettings.ShowFps.IsOn)
         {
-            PlayerSettings.ShowFps.Set(!PlayerSettings.ShowFps.IsOn);
+            PlayerSettings.ShowFps.Set(FrameStats.ShowOverlay);
         }
 
         // After a language change the scene was built again; the player was on the settings screen.

@@ -10,19 +10,23 @@ namespace Scopeshot.Game.Ui;
 /// <summary>The reward steps the shop, pendant, task, sign-in and offline panels share.</summary>
 public static class EconomyRewards
 {
-    /// <summary>Coins fly from <paramref name="start"/> to the gold counter; the gold is added when they arrive.</summary>
-    public static void FlyGold(string canvasPath, Vector3 start, int amount, string from, Action? arrived = null)
+    /// <summary>
+    /// Credits the gold at once, then sends coins from <paramref name="start"/> to the gold counter. The coins are
+    /// only the picture: a panel that closes, a scene that changes or a missing counter cannot lose the gold.
+    /// <paramref name="arrived"/> runs when (and only if) the coins land.
+    /// </summary>
+    public static void GrantGold(string canvasPath, Vector3 start, int amount, string from, Action? arrived = null)
     {
+        CurrencyManager.Instance?.Add(CurrencyType.Gold, amount, from);
         SampleSound2D.PlayEffect("gold_get");
         PanelManager.Instance?.Create<GoldFlyPanel>(GameScene.GoldFlyPanelPath, SceneManager.Find(canvasPath), fly =>
         {
             fly.Start_A_Point = start;
             fly.Gold_A_Count = amount;
-            fly.ED_On_A_Play_A_End += () =>
+            if (arrived != null)
             {
-                CurrencyManager.Instance?.Add(CurrencyType.Gold, amount, from);
-                arrived?.Invoke();
-            };
+                fly.ED_On_A_Play_A_End += () => arrived();
+            }
         }, OpenType.None, 0.3f);
     }
 

@@ -2,12 +2,13 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>In-level HUD: chapter, targets left, levels done, home and restart buttons.</summary>
+/// <summary>In-level HUD: chapter, targets left, bullets left, levels done, home and restart buttons.</summary>
 public class GamePanel : EffectWidget
 {
     public ED_Void? ED_On_A_GamePanel_A_Click_A_Out;
@@ -38,11 +39,14 @@ public class GamePanel : EffectWidget
 
     public int Tager_A_Count;
 
+    /// <summary>Bullets left in the level, as "x3".</summary>
+    public Text? tx_bullet;
+
     public bool b_Bouns_A_Map;
 
     protected override void SuperOnAwake()
     {
-        var chapter = GameArchives.Chapter_A_Index;
+        var chapter = GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index;
         if (tx_level_from != null)
         {
             tx_level_from.Value = ScreenText.Number(chapter);
@@ -95,6 +99,15 @@ public class GamePanel : EffectWidget
 
         SetCount(bul_A_let);
         an_KillCharacter?.SetTrigger("t_kill");
+    }
+
+    /// <summary>The level has <paramref name="left"/> bullets left.</summary>
+    public void On_A_Update_A_Ammo(int left)
+    {
+        if (tx_bullet != null)
+        {
+            tx_bullet.Value = "x" + ScreenText.Number(left);
+        }
     }
 
     public void On_A_End_A_One_A_Level()

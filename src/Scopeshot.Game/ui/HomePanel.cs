@@ -97,7 +97,7 @@ public class HomePanel : EffectWidget
     {
         if (tx_level != null)
         {
-            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameArchives.Chapter_A_Index);
+            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index);
         }
 
         ScreenText.SetSprite(KPUtils.FindComponent<Image>(SceneObject, "sp_log"), ScreenText.Get(TextKeys.Logo));

@@ -43,8 +43,8 @@ public class OfflineEarningsPanel : EffectWidget
         }
 
         var range = GameSetting.Instance.v2_OfflineEarningsTime;
-        var t = PlayerPrefsManager.GetActionTime(OfflineEarnings, 0);
-        if (t < range.X)
+        // A leave time that is no finite past moment (garbage, infinities, a clock set back) pays nothing.
+        if (!PlayerPrefsManager.TryGetPastActionTime(OfflineEarnings, 0, out var t) || t < range.X)
         {
             PlayerPrefsManager.DeleteKey(OfflineEarnings);
             return;
@@ -136,7 +136,7 @@ public class OfflineEarningsPanel : EffectWidget
 
     private void Take(int amount, string from)
     {
-        EconomyRewards.FlyGold(GameScene.CanvasPath, Transform.Position, amount, from);
+        EconomyRewards.GrantGold(GameScene.CanvasPath, Transform.Position, amount, from);
         PlayerPrefsManager.DeleteKey(OfflineEarnings);
         PanelManager.Instance?.ClosePanel(this, CloseType.FadeOutAndDestroy, null, 0.3f, Ease.Linear);
         if (s_A_Offline_A_Earnings_A_Panel == this)

@@ -115,7 +115,7 @@ public class SignInItem : Behaviour
         }
 
         EconomyRewards.Tip(TextKeys.SignInReceived);
-        EconomyRewards.FlyGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGold");
+        EconomyRewards.GrantGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGold");
         ED_OnSignIn?.Invoke();
     }
 
@@ -158,7 +158,7 @@ public class SignInItem : Behaviour
 
         PlayerPrefsManager.SetBool(AginKey(SignInPanel.Week, r), true);
         EconomyRewards.Tip(TextKeys.SignInReceived);
-        EconomyRewards.FlyGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGoldX2");
+        EconomyRewards.GrantGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGoldX2");
         ED_OnSignInX2?.Invoke();
     }
 

@@ -170,7 +170,7 @@ public class TaskItem : Behaviour
         GoodsManager.ExpendGoods(GoodsType.Unlock_A_Condition, t.UnclockType, Progress(t), "null");
         var start = btn_get != null ? btn_get.Transform.Position : Transform.Position;
         var after = times > 1 ? ED_OnGet : null;
-        EconomyRewards.FlyGold(GameScene.CanvasPath, start, t.RewardCount * times, "task", after == null ? null : () => after());
+        EconomyRewards.GrantGold(GameScene.CanvasPath, start, t.RewardCount * times, "task", after == null ? null : () => after());
         ED_OnGet?.Invoke();
     }
 

@@ -395,7 +395,7 @@ public class WeaponPanel : EffectWidget
     {
         if (b)
         {
-            EconomyRewards.FlyGold(GameScene.CanvasPath, Transform.Position, AdsGold, "WeaponPanel_getGold");
+            EconomyRewards.GrantGold(GameScene.CanvasPath, Transform.Position, AdsGold, "WeaponPanel_getGold");
         }
         else
         {

@@ -179,37 +179,18 @@ public class WinPanel : EffectWidget
             return;
         }
 
-        SampleSound2D.PlayEffect("gold_get");
-        // The panel may be gone when the coins arrive: the amount is fixed now.
-        var extra = 4 * i_Gold_A_Count;
-        var start = Transform.Position;
-        PanelManager.Instance?.Create<GoldFlyPanel>(GameScene.GoldFlyPanelPath, SceneManager.Find(GameScene.CanvasPath), fly =>
-        {
-            fly.Start_A_Point = start;
-            fly.Gold_A_Count = extra;
-            fly.ED_On_A_Play_A_End += () => CurrencyManager.Instance?.Add(CurrencyType.Gold, extra, "WinPanelX5");
-        }, OpenType.None, 0.3f);
+        // The chapter's own share was paid as the kills came in: the video adds the four others.
+        EconomyRewards.GrantGold(GameScene.CanvasPath, Transform.Position, 4 * i_Gold_A_Count, "WinPanelX5");
         On_A_Click_A_Next();
     }
 
-    /// <summary>After the weapon bar has filled: the reward panel when the sign-in is due, the new weapon when earned.</summary>
+    /// <summary>After the weapon bar has filled: the new weapon when earned, else the panel is touchable again.</summary>
     public void On_A_Tween_A_End(WeaponTemplate temp_A_weapon, int cou_A_nt)
     {
         if (cou_A_nt < temp_A_weapon.UnlockCount)
         {
-            if (!RewardPanel.IsSignInDue())
-            {
-                SetBlocksRaycasts(true);
-                return;
-            }
-
-            TimerManager.Instance?.DoTime(0.5f, () =>
-                PanelManager.Instance?.Create<RewardPanel>(ScreenTemplates.RewardPanelPath, SceneManager.Find(GameScene.CanvasPath),
-                    panel =>
-                    {
-                        panel.b_SignIn = true;
-                        panel.ED_OnCloseRewardPanel += CloseRewardPanel;
-                    }, OpenType.FadeIn, 0.3f, Ease.InOutSine));
+            // A due sign-in waits until this panel is closed (OfferQueue.AfterWin): one offer at a time.
+            SetBlocksRaycasts(true);
             return;
         }
 

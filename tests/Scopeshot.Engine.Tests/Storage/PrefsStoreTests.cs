@@ -128,9 +128,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{")]
     [InlineData("[1,2]")]
-    [InlineData("{\"ints\":{\"a\":\"not a number\"}}")]
-    [InlineData("{\"ints\":{\"a\":1.5}}")]
-    [InlineData("{\"strings\":[]}")]
+    [InlineData("{\"ints\":{\"a\":1}")]
     [InlineData("\u0000\u0001garbage")]
     public void A_damaged_file_is_moved_aside_and_the_game_starts_on_defaults(string content)
     {
@@ -141,7 +139,9 @@ public sealed class PrefsStoreTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, PrefsStore.FileName + ".damaged-*"));
         Assert.Equal(content, System.IO.File.ReadAllText(aside));
         Assert.False(System.IO.File.Exists(PrefsStore.FilePath));
+        Assert.Single(_folder.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.True(_folder.Log.Contains("damaged", LogLevel.Error));
+        Assert.Equal(PrefsNotice.StartedFresh, PrefsStore.TakeNotice());
 
         PrefsStore.SetInt("a", 4);
         PrefsStore.Save();

@@ -6,7 +6,7 @@ namespace Scopeshot.Game.Tests.Data;
 public sealed class ContentTableTests : IDisposable
 {
     private static readonly string[] Conditions =
-        ["BulletKill", "HeadShotKill", "ExplodeKill", "RPGKill", "FallKill", "BounsKill", "PassChapter", "Destruction", "MoneyMaker"];
+        ["BulletKill", "HeadShotKill", "ExplodeKill", "RPGKill", "FallKill", "BounsKill", "PassChapter", "Destruction", "MoneyMaker", "MultiKill"];
 
     private readonly TableScope _scope = new();
 

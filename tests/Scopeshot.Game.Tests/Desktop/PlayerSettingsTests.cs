@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Audio;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -24,7 +25,7 @@ public class PlayerSettingsTests : GameFixture
         { "Settings_VSync", 1, () => Screen.VSync },
         { "Settings_FrameCap", 3, () => Screen.FrameCap == 0 },
         { "Settings_FrameCap", 0, () => Screen.FrameCap == 30 },
-        { "Settings_ShowFps", 1, () => Screen.ShowFps },
+        { "Settings_ShowFps", 1, () => FrameStats.ShowOverlay },
         { "Settings_MasterVolume", 40, () => Near(AudioMixer.Master, 0.4f) && Near(AudioMixer.Gain(AudioChannel.Music), 0.4f) },
         { "Settings_MusicVolume", 0, () => AudioMixer.Gain(AudioChannel.Music) == 0f && AudioMixer.Gain(AudioChannel.Effects) == 1f },
         { "Settings_EffectsVolume", 70, () => Near(AudioMixer.Gain(AudioChannel.Effects), 0.7f) && AudioMixer.Gain(AudioChannel.Music) == 1f },

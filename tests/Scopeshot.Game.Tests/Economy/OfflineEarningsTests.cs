@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
@@ -34,6 +35,45 @@ public sealed class OfflineEarningsTests : EconomyFixture
 
         // The next departure starts a fresh count: 299 + 299 seconds are not added up.
         Assert.Null(OpenAfter(299));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("-Infinity")]
+    [InlineData("Infinity")]
+    [InlineData("NaN")]
+    [InlineData("")]
+    [InlineData("-5")]
+    [InlineData("1e308")]
+    [InlineData("future")]
+    [InlineData("int")]
+    [InlineData("float")]
+    public void A_leave_time_that_is_no_finite_past_moment_pays_nothing_and_is_cleared(string stored)
+    {
+        switch (stored)
+        {
+            case "int":
+                PrefsStore.SetInt(OfflineEarningsPanel.OfflineEarnings, 5);
+                break;
+            case "float":
+                PrefsStore.SetFloat(OfflineEarningsPanel.OfflineEarnings, 5f);
+                break;
+            case "future":
+                PlayerPrefsManager.SetDouble(OfflineEarningsPanel.OfflineEarnings, SKTools.GetCurrentTime() + 7200);
+                break;
+            default:
+                PrefsStore.SetString(OfflineEarningsPanel.OfflineEarnings, stored);
+                break;
+        }
+
+        var gold = Gold;
+        Now = Now.AddHours(1);
+        OfflineEarningsPanel.Open_A_Game();
+        Step(120);
+
+        Assert.Null(OfflineEarningsPanel.s_A_Offline_A_Earnings_A_Panel);
+        Assert.False(PlayerPrefsManager.HasTimeKey(OfflineEarningsPanel.OfflineEarnings));
+        Assert.Equal(gold, Gold);
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class TaskTests : RewardPagesFixture
     }
 
     [Fact]
-    public void Claiming_moves_the_line_on_spends_the_whole_counter_and_pays_on_arrival()
+    public void Claiming_moves_the_line_on_spends_the_whole_counter_and_pays_at_once()
     {
         SetCount(GoodsType.Unlock_A_Condition, Line, 15);
         var page = OpenTasks();
@@ -61,8 +61,9 @@ public sealed class TaskTests : RewardPagesFixture
         Assert.Equal(1, GoodsManager.Get_A_Count(GoodsType.TaskLevel, Line));
         Assert.True(GoodsManager.IsHaveGoods(GoodsType.TaskOver, Line + "_0"));
         Assert.Contains(page.lis_TaskTemplate, t => t.key == Line + "_1");
-        Assert.Equal(gold, Gold);
-        WaitForGold(gold + TaskTemplate.Tem(Line + "_0")!.RewardCount);
+        Assert.Equal(gold + TaskTemplate.Tem(Line + "_0")!.RewardCount, Gold);
+        Step(6 * 60);
+        Assert.Equal(gold + TaskTemplate.Tem(Line + "_0")!.RewardCount, Gold);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Storage;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
@@ -44,6 +45,87 @@ public class EconomyFlowTests : EndToEndFixture
     {
         DeviceClock.Override(null);
         base.TearDown();
+    }
+
+    /// <summary>The gold balance as the save file on disk holds it.</summary>
+    private static int StoredGold()
+    {
+        PrefsStore.Flush();
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(PrefsStore.FilePath));
+        return file.RootElement.GetProperty("ints").GetProperty(CurrencyManager.StoreKey(CurrencyType.Gold)).GetInt32();
+    }
+
+    private void WinChapter()
+    {
+        for (var level = 0; level < 3; level++)
+        {
+            ClearLevel();
+        }
+
+        RunUntil(() => Scene.sWinPanel is { IsAlive: true }, 10 * Second);
+    }
+
+    [Fact]
+    public void Five_fold_gold_of_a_won_chapter_is_paid_in_full_and_saved()
+    {
+        Boot();
+        var before = Gold;
+        WinChapter();
+        var win = Scene.sWinPanel!;
+        var share = win.i_Gold_A_Count;
+        Assert.True(share > 0);
+        RunUntil(() => Gold == before + share, 5 * Second);
+
+        RunUntil(() => win.mCanvasGroup!.BlocksRaycasts, 10 * Second);
+        ((Scopeshot.Game.Platform.KPApplicationStandaloneImp)Scopeshot.Game.Platform.SdkFacade.Current!).Settings.Availability =
+            Scopeshot.Game.Platform.StandalonePlatformSettings.AdAvailability.Always;
+        Tap(win.btn_X5!);
+        RunUntil(() => Gold != before + share, 5 * Second);
+        Assert.Equal(before + 5 * share, Gold);
+
+        // The home panel is back and the coins are long gone: nothing more, nothing less.
+        RunUntil(() => Scene.sHomePanel is { IsAlive: true } && Aimable, 10 * Second);
+        Step((int)(GoldFlyPanel.LifeTime * Second));
+        Assert.Equal(before + 5 * share, Gold);
+        Assert.Equal(before + 5 * share, StoredGold());
+    }
+
+    [Fact]
+    public void A_sign_in_day_and_a_task_claimed_after_the_win_are_each_paid_once()
+    {
+        Boot();
+        // A weapon still far from complete: the bar fills a little; the due sign-in waits for the win panel
+        // and for the charm the chapter made available, then opens the reward panel.
+        GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, "cslr-4");
+        var task = GameArchives.TaskTemp.First(t => t.Level == 0);
+        WinChapter();
+        RunUntil(() => Scene.sWinPanel!.slider_WeaponExp!.Value > 0 && Scene.sWinPanel.mCanvasGroup!.BlocksRaycasts, 10 * Second);
+        Tap(Scene.sWinPanel!.btn_next!);
+        // The offers come once the next chapter's first map has moved in.
+        RunUntil(() => SceneManager.FindObjectOfType<PendantUnlockPanel>() is { IsAlive: true }, 10 * Second);
+        Tap(Opened<PendantUnlockPanel>().btn_close!);
+        var reward = Opened<RewardPanel>();
+        Assert.True(Shown(reward.go_SignInPanel));
+        RunUntil(() => reward.GetComponentsInChildren<SignInItem>().Any(r => r.sSignInTemplate?.Level == 0 && Shown(r.btn_gold_get)), Second);
+        var day = reward.GetComponentsInChildren<SignInItem>().First(r => r.sSignInTemplate!.Level == 0);
+
+        var before = Gold;
+        Tap(day.btn_gold_get!);
+        Assert.Equal(before + day.sSignInTemplate!.RewardCount, Gold);
+
+        GoodsManager.AddGoods(GoodsType.Unlock_A_Condition, task.UnclockType, task.Condition, "test");
+        Tap(reward.toggle_Task!);
+        RunUntil(() => reward.GetComponentsInChildren<TaskItem>().Any(r => r.sTaskTemplate == task && Shown(r.btn_get)), Second);
+        var row = reward.GetComponentsInChildren<TaskItem>().First(r => r.sTaskTemplate == task);
+        var beforeTask = Gold;
+        Tap(row.btn_get!);
+        Assert.Equal(beforeTask + task.RewardCount, Gold);
+
+        // Leaving at once: closing panels and flying coins neither pay twice nor take back.
+        Tap(reward.btn_home!);
+        Step((int)(GoldFlyPanel.LifeTime * Second));
+        Assert.Equal(beforeTask + task.RewardCount, Gold);
+        Assert.Equal(Gold, StoredGold());
     }
 
     [Fact]
@@ -91,7 +173,7 @@ public class EconomyFlowTests : EndToEndFixture
     }
 
     [Fact]
-    public void A_claimed_task_pays_its_gold_when_the_coins_land()
+    public void A_claimed_task_pays_its_gold_once_at_the_claim()
     {
         Boot();
         var task = GameArchives.TaskTemp.First(t => t.Level == 0);
@@ -108,7 +190,7 @@ public class EconomyFlowTests : EndToEndFixture
 
         var before = Gold;
         Tap(row.btn_get!);
-        Assert.Equal(before, Gold);
+        Assert.Equal(before + task.RewardCount, Gold);
         Assert.Equal(1, GoodsManager.Get_A_Count(GoodsType.TaskLevel, task.UnclockType));
         Assert.True(GoodsManager.IsHaveGoods(GoodsType.TaskOver, task.key));
         Assert.Equal(0, GoodsManager.Get_A_Count(GoodsType.Unlock_A_Condition, task.UnclockType));

@@ -22,10 +22,11 @@ public abstract class EndToEndFixture : GameFixture
     protected const int Second = 60;
 
     /// <summary>Seeds the store before the game reads it (<paramref name="chapter"/> and <paramref name="level"/> are
-    /// progress), boots the game and waits for the home screen with its first map ready.</summary>
-    protected void Boot(int chapter = 1, int level = 1)
+    /// progress), boots the game in <paramref name="language"/> (else the system's) and waits for the home screen
+    /// with its first map ready.</summary>
+    protected void Boot(int chapter = 1, int level = 1, string? language = null)
     {
-        var options = new HostOptions { Headless = true, DataDir = DataFolder };
+        var options = new HostOptions { Headless = true, DataDir = DataFolder, Language = language };
         Program.Configure(options);
         // A returning player, so the first start does not put the progress back to the beginning.
         PlayerPrefsManager.SetInt(GameArchives.LoginTimesKey, 1);
@@ -74,9 +75,19 @@ public abstract class EndToEndFixture : GameFixture
     /// Aims at the part where it is at each correction and lets go as soon as the shot would meet it, so a
     /// figure on a mover is hit while it is in the line of fire.
     /// </summary>
-    protected void ShootAt(PropCharacterBody part) => ShootAt(() => GameBot.AimPoint(part), () => GameBot.OnTarget(Shooter, part));
+    protected void ShootAt(PropController target) => ShootAt(() => GameBot.AimPoint(target), () => GameBot.OnTarget(Shooter, target));
 
     private void ShootAt(Func<Vector3> point, Func<bool> onTarget)
+    {
+        var pointer = AimAt(point, onTarget);
+        Touch.Release(pointer);
+        Step();
+    }
+
+    /// <summary>Press, wait for the scope and drag until the muzzle points at <paramref name="point"/>; the finger stays down.</summary>
+    protected Vector2 AimAt(Vector3 point) => AimAt(() => point, () => false);
+
+    private Vector2 AimAt(Func<Vector3> point, Func<bool> onTarget)
     {
         var pointer = Press();
         RunUntil(() => Panel.b_CanDrag, Second);
@@ -96,8 +107,7 @@ public abstract class EndToEndFixture : GameFixture
             }
         }
 
-        Touch.Release(pointer);
-        Step();
+        return pointer;
     }
 
     /// <summary>
@@ -106,11 +116,18 @@ public abstract class EndToEndFixture : GameFixture
     /// </summary>
     protected static bool LevelOver => Scene.b_GameEnd && Scene.sHomePanel is not { IsAlive: true };
 
-    /// <summary>Shoots the first live part in plain sight (a prop held in front hides a body); returns when the shot cycle has ended.</summary>
+    /// <summary>
+    /// Takes the shot a thinking player would (the most forecast kills: on a map with fewer bullets than targets
+    /// that is a bomb, a balloon or a plank), else the first live part in plain sight; returns when the shot
+    /// cycle has ended.
+    /// </summary>
     protected void ShootNextTarget()
     {
         var parts = LiveParts();
-        ShootAt(parts.Find(p => GameBot.InSight(Shooter, p)) ?? parts[0]);
+        var muzzle = Shooter.tran_BulletStartPos!.Position;
+        var best = ShotChooser.Best(Scene.sMapController!, muzzle, BulletController.UpgradedDamage(), Shooter.f_LethalRadius,
+            new Dictionary<PropController, int>());
+        ShootAt(best?.Target ?? parts.Find(p => GameBot.InSight(Shooter, p)) ?? parts[0]);
         RunUntil(() => Scene.b_OneShotingEnd || LevelOver, 15 * Second);
     }
 

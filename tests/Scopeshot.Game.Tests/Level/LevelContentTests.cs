@@ -30,7 +30,12 @@ public sealed class LevelContentTests : LevelFixture
 
         var map = SpawnShipped(row.LevelPrefab);
 
-        Assert.InRange(map.i_TargetCount, 1, row.BulletCount);
+        Assert.True(map.i_TargetCount >= 1 && row.BulletCount >= 1, $"{map.i_TargetCount} targets, {row.BulletCount} bullets");
+        if (row.BulletCount < map.i_TargetCount)
+        {
+            // Fewer bullets than targets is a puzzle: something on the map must down more than one.
+            Assert.Contains(map.lis_PropController, p => p is PropBomb or PropBalloon or PropPlank or PropFirm);
+        }
         Assert.Equal(key.StartsWith("b_", StringComparison.Ordinal), map.b_Bouns_A_Map);
         Assert.All(map.lis_CharacterControllers, c => Assert.Equal(map.b_Bouns_A_Map, c is CharacterBonus));
     }

@@ -28,6 +28,21 @@ public sealed class CurrencyTests : ProgressFixture
         Assert.Empty(EventsNamed("currency_Use"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, 50, 150)]
+    public void A_gain_near_the_top_stops_at_the_maximum_instead_of_wrapping(int start, int gain, int expected)
+    {
+        PrefsStore.SetInt("Currency_Gold", start);
+
+        Currency.Add(CurrencyType.Gold, gain, "task");
+
+        Assert.Equal(expected, Currency.GetCurrency(CurrencyType.Gold).i_Count);
+        Assert.Equal(expected, PrefsStore.GetInt("Currency_Gold"));
+        Assert.True(MoneyMaker >= 0);
+    }
+
     [Fact]
     public void Stars_do_not_count_toward_the_money_task()
     {

@@ -44,7 +44,7 @@ public class ResultPanelTests : ScreensFixture
         Assert.Equal(next, WinPanel.NextSceneStyle(now, count));
 
     [Fact]
-    public void Five_fold_gold_credits_four_more_shares_once_the_coins_arrive_and_moves_on_at_once()
+    public void Five_fold_gold_credits_four_more_shares_once_at_the_video_and_moves_on_at_once()
     {
         SetChapter(2);
         var nexts = 0;
@@ -58,8 +58,7 @@ public class ResultPanelTests : ScreensFixture
         panel.CallBack_A_Click_A_X5(true);
 
         Assert.Equal(1, nexts);
-        Assert.Equal(30, Gold);
-        RunUntil(() => Gold != 30, maxFrames: 6 * 60);
+        Assert.Equal(150, Gold);
         Step(6 * 60);
         Assert.Equal(150, Gold);
     }

@@ -49,6 +49,10 @@ public static class ShotPanelTemplates
         var vignette = Picture("Vignette", sight.Transform, ShotSprites.Vignette, new Vector2(LensSide), Vector2.Zero, Color.Black);
         panel.tran_Vignette = vignette.RectTransform;
 
+        // Warmed when the shot would cut a balloon loose or break a plank; clear otherwise.
+        var readout = root.AddComponent<AimReadout>();
+        readout.img_AimHint = Picture("img_AimHint", sight.Transform, ShotSprites.Ring, new Vector2(64f), Vector2.Zero, new Color(1f, 1f, 1f, 0f));
+
         panel.an_Animator = root.AddComponent<Animator>();
         panel.an_Animator.RuntimeAnimatorController = ShakeController();
         return root;

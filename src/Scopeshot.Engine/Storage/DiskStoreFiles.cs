@@ -1,0 +1,68 @@
+using System.Runtime.InteropServices;
+
+namespace Scopeshot.Engine.Storage;
+
+/// <summary>The real disk. A rename only survives a power cut once its folder is synced, which .NET cannot do by
+/// itself: on Linux and macOS the folder is opened and fsynced through libc.</summary>
+public sealed partial class DiskStoreFiles : IStoreFiles
+{
+    public static readonly DiskStoreFiles Instance = new();
+
+    private DiskStoreFiles()
+    {
+    }
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+
+    public void WriteAll(string path, byte[] data, bool durable)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(data);
+        stream.Flush(flushToDisk: durable);
+    }
+
+    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+
+    public void SyncFolder(string folder)
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+        {
+            // Windows makes a replacing rename durable with the file's own flush.
+            return;
+        }
+
+        const int ReadOnly = 0;
+        var fd = Open(folder, ReadOnly);
+        if (fd < 0)
+        {
+            throw new IOException($"cannot open {folder} to sync it (errno {Marshal.GetLastPInvokeError()})");
+        }
+
+        try
+        {
+            if (Fsync(fd) != 0)
+            {
+                throw new IOException($"cannot sync {folder} (errno {Marshal.GetLastPInvokeError()})");
+            }
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int fd);
+}
