@@ -14,6 +14,7 @@ internal static class Program
         ["showcase"] = ShowcaseBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["shot"] = ShotBench.Run,
     };
 
     private static int Main(string[] args)

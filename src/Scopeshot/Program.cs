@@ -37,6 +37,16 @@ internal static class Program
             return ContentCheckCommand.Run(options);
         }
 
+        if (options.MonkeySoak is { } sessions)
+        {
+            return MonkeySoak.Run(options, sessions);
+        }
+
+        if (options.Monkey is { } seed)
+        {
+            return MonkeySession.Run(options, seed);
+        }
+
         if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);

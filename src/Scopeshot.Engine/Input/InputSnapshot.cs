@@ -27,6 +27,12 @@ public sealed class InputSnapshot
 
     public HashSet<GamepadButton> GamepadButtons { get; } = [];
 
+    /// <summary>
+    /// Presses of the left button that were let go again before this read (window points, top-left origin): at a
+    /// low frame rate a whole tap fits between two frames and the button state alone would lose it.
+    /// </summary>
+    public List<Vector2> Taps { get; } = [];
+
     public int WindowWidth { get; set; } = 720;
 
     public int WindowHeight { get; set; } = 1280;
@@ -59,6 +65,9 @@ public sealed class InputSnapshot
         GamepadTrigger = other.GamepadTrigger;
         GamepadButtons.Clear();
         GamepadButtons.UnionWith(other.GamepadButtons);
+        Taps.Clear();
+        Taps.AddRange(other.Taps);
+
         WindowWidth = other.WindowWidth;
         WindowHeight = other.WindowHeight;
     }
