@@ -1,3 +1,4 @@
+using System.Runtime;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
@@ -10,6 +11,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupLog.Mark("main");
         HostOptions options;
         try
         {
@@ -55,9 +57,11 @@ internal static class Program
 
         try
         {
+            StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Quiet(options);
             Configure(options);
+            CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
             {
@@ -65,6 +69,7 @@ internal static class Program
             }
 
             GameBoot.Start(options);
+            StartupLog.Mark("game registered");
         }
         catch (CommandLineException e)
         {
@@ -86,6 +91,25 @@ internal static class Program
         Debug.ConsoleMinimumLevel = options.Developer || options.Verbose ? LogLevel.Info : LogLevel.Warning;
         var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0";
         Console.WriteLine($"Scopeshot {version}: log and saves in {Application.PersistentDataPath}");
+    }
+
+    /// <summary>
+    /// The runtime records which methods start-up compiles and, from the second start on, compiles them on other
+    /// cores ahead of the main thread (a profile file beside the saves; without a writable folder it just does not).
+    /// </summary>
+    private static void CompileAheadOnOtherCores()
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Application.EnsurePersistentDataPath());
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>
