@@ -174,6 +174,18 @@ public static class PrefsStore
         }
     }
 
+    /// <summary>On quit: pending changes get one more try now, even during the pause after a refused save.</summary>
+    public static bool SaveBeforeQuit()
+    {
+        if (!IsDirty)
+        {
+            return true;
+        }
+
+        _retryAt = long.MinValue;
+        return Save();
+    }
+
     /// <summary>Drops the in-memory state without writing; the next use reads <paramref name="folder"/> (or the data folder).</summary>
     public static void Reset(string? folder = null)
     {
