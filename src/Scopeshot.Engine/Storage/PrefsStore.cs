@@ -65,6 +65,8 @@ public static class PrefsStore
     /// <summary>The <paramref name="n"/>th newest backup, 1 to <see cref="BackupCount"/>.</summary>
     public static string BackupPath(int n) => $"{FilePath}.bak{n}";
 
+    public static bool HasNotice => _notice != PrefsNotice.None;
+
     /// <summary>The notice for the player since the last call, once.</summary>
     public static PrefsNotice TakeNotice()
     {
