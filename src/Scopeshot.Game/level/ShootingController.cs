@@ -142,6 +142,9 @@ public class ShootingController : Behaviour
     /// <summary>The time scale the last release started bullet time with.</summary>
     public float ShotTimeScale { get; private set; } = 1f;
 
+    /// <summary>The last shot reaches no figure and sets nothing off (fixed pieces do not count).</summary>
+    public bool LastShotMissed { get; private set; }
+
     protected override void Awake()
     {
         lm__A_Layer = ShotLayers;
@@ -293,12 +296,14 @@ public class ShootingController : Behaviour
         }
 
         mSchedule.Clear();
+        LastShotMissed = true;
         if (bullet.b_Penetrate)
         {
             Schedule_A_Penetrating(bullet, origin, direction, follow, kills);
         }
         else if (Physics.Raycast(origin, direction, out var hit, ShotRange, lm__A_Layer))
         {
+            LastShotMissed = false;
             Schedule(Delay(hit.Distance, bullet), bullet.Do_A_Destroy);
         }
         else
@@ -314,6 +319,10 @@ public class ShootingController : Behaviour
 
         ShotTimeScale = timeScale;
         sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
+        if (LastShotMissed)
+        {
+            MissFeedback.Show(sMap_A_Controller);
+        }
     }
 
     /// <summary>Counts the living characters this shot will kill and whether it touches any character at all.</summary>
@@ -395,6 +404,7 @@ public class ShootingController : Behaviour
                     character.b_HitOnShoting = true;
                     mHitCharacters.Add(character);
                     ED_Shoting_A_Call = body.Do_A_Bullet_A_Hit;
+                    LastShotMissed = false;
                     if (follow)
                     {
                         hitCount++;
@@ -429,6 +439,7 @@ public class ShootingController : Behaviour
                     prop.s_A_Hit_A_Bullet = bullet;
                     prop.s_A_Raycast_A_Hit = hit;
                     Schedule(delay, prop.Do_A_Bullet_A_Hit);
+                    LastShotMissed &= prop is PropStatic;
                     passes = prop.b_CanPenetrate;
                 }
                 else

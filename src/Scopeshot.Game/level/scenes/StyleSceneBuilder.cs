@@ -103,6 +103,7 @@ public abstract class StyleSceneBuilder
         // The shooting controller puts its touch panel on the UI as it wakes.
         var ui = UICanvaBuilder.Build();
         var shooting = BuildShooter(p.Sky[^1]);
+        ui.Transform.Find(UICanvaBuilder.HudCanvasName)!.SceneObject.AddComponent<HudGuard>().sShootingController = shooting;
 
         var controller = new SceneObject("GameScene");
         controller.SetActive(false);
