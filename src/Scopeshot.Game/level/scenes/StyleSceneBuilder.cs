@@ -44,15 +44,27 @@ public abstract class StyleSceneBuilder
         var style = new GameSetting.SceneStyle
         {
             SceneStyleName = SceneName,
-            BounsPlatform = BuildBonusPlatform(art),
+            BounsPlatform = Sunk(BuildBonusPlatform(art)),
         };
 
         for (var variant = 0; variant < PlatformVariants; variant++)
         {
-            style.lis_PlatformData.Add(BuildPlatform(art, variant));
+            style.lis_PlatformData.Add(Sunk(BuildPlatform(art, variant)));
         }
 
         return style;
+    }
+
+    /// <summary>
+    /// How far a platform sits below the map's own floor pieces. Both are authored with their tops at y = 0;
+    /// drawn at one depth they flicker in stripes, so the platform gives way by a few centimetres.
+    /// </summary>
+    public const float PlatformSink = 0.03f;
+
+    private static SceneObject Sunk(SceneObject platform)
+    {
+        platform.Transform.LocalPosition += new Vector3(0f, -PlatformSink, 0f);
+        return platform;
     }
 
     protected virtual int PlatformVariants => 2;
