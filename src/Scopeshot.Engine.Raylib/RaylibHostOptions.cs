@@ -28,6 +28,15 @@ public sealed record RaylibHostOptions
     /// <summary>Where DejaVuSans.ttf and DroidSansFallbackFull.ttf are.</summary>
     public string FontFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "Fonts");
 
+    /// <summary>
+    /// With <see cref="ScreenshotFile"/>: the same frame drawn again one call per object, unculled, saved here,
+    /// and both frames' draw counts logged, to check batching changes nothing a player sees.
+    /// </summary>
+    public string? UnbatchedScreenshotFile { get; init; }
+
+    /// <summary>A CSV file that gets one row of phase timings per frame; none writes nothing.</summary>
+    public string? PerfLogFile { get; init; }
+
     /// <summary>Runs before each engine frame, after the window's events were read (the place to feed input).</summary>
     public Action? BeforeFrame { get; init; }
 

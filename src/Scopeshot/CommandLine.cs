@@ -29,6 +29,10 @@ internal static class CommandLine
           --monkey-seconds S   game seconds a monkey session lasts (default 60)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
           --style N            developer: start in scene style N
+          --perf-log FILE      write per-frame phase timings and draw counts to FILE as CSV
+          --no-batching        developer: draw one call per object, no culling (to compare)
+          --screenshot-unbatched FILE
+                               developer: with --screenshot, also save that frame drawn with --no-batching
           --help               show this help
         """;
 
@@ -107,6 +111,15 @@ internal static class CommandLine
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
                     break;
+                case "--perf-log":
+                    o = o with { PerfLogFile = Value(args, ref i, a) };
+                    break;
+                case "--screenshot-unbatched":
+                    o = o with { UnbatchedScreenshotFile = Value(args, ref i, a) };
+                    break;
+                case "--no-batching":
+                    o = o with { NoBatching = true };
+                    break;
                 case DevPanelOpener.Option:
                     o = o with { OpenPanel = Value(args, ref i, a) };
                     break;
@@ -123,6 +136,16 @@ internal static class CommandLine
         if ((o.Level != null || o.Style != null) && !o.Developer)
         {
             throw new CommandLineException("--level and --style are developer options: add --dev.");
+        }
+
+        if ((o.NoBatching || o.UnbatchedScreenshotFile != null) && !o.Developer)
+        {
+            throw new CommandLineException("--no-batching and --screenshot-unbatched are developer options; add --dev.");
+        }
+
+        if (o.UnbatchedScreenshotFile != null && o.ScreenshotFile == null)
+        {
+            throw new CommandLineException("--screenshot-unbatched goes with --screenshot FILE.");
         }
 
         if (o.ScreenshotEvery != null && (!o.Developer || o.ScreenshotFile == null))

@@ -38,6 +38,15 @@ internal sealed record HostOptions
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>A CSV file for per-frame phase timings.</summary>
+    public string? PerfLogFile { get; init; }
+
+    /// <summary>Developer: the screenshot frame drawn again without batching, saved here.</summary>
+    public string? UnbatchedScreenshotFile { get; init; }
+
+    /// <summary>Developer: hand the backend one draw per object, unculled, to compare with batching.</summary>
+    public bool NoBatching { get; init; }
+
     /// <summary>Check every table, level, sound and font instead of playing.</summary>
     public bool CheckContent { get; init; }
 

@@ -93,5 +93,6 @@ internal static class Program
         }
 
         Application.IsTestBuild = options.Developer;
+        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

@@ -43,5 +43,8 @@ public sealed class Material
     /// <summary>What particles and lines use when they have no material: white, unlit, blended.</summary>
     public static Material DefaultUnlit { get; } = new("DefaultUnlit") { Unlit = true, Transparent = true };
 
+    /// <summary>What decides how the surface draws: draws whose looks are equal can be drawn as one batch.</summary>
+    internal MaterialLook Look => new(Color, MainTexture, EmissionColor, Unlit, Transparent, Additive);
+
     public override string ToString() => Name;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Scenes;
@@ -12,20 +12,31 @@ public sealed class CoplanarFacesTests : LevelFixture
 {
     public static TheoryData<string> LevelFiles() => [.. LevelLibrary.Files().Select(f => Path.GetFileNameWithoutExtension(f))];
 
-    /// <summary>Against a floor slab whose top is at y 0 and bottom at y −1.</summary>
+    /// <summary>A box (centre and size) against a floor slab whose top is at y 0.</summary>
     [Theory]
     [InlineData(0f, -0.5f, 1f, true)]
     [InlineData(0f, -0.498f, 1f, true)]
     [InlineData(0f, -0.48f, 1f, false)]
     [InlineData(20f, -0.5f, 1f, false)]
+    [InlineData(7f, -0.5f, 1f, false)]
     [InlineData(0f, -0.5f, 0.6f, false)]
-    [InlineData(0f, 0f, 2f, false)]
     [InlineData(0f, 0.5f, 1f, false)]
     public void Two_slabs_fight_only_when_their_tops_share_a_plane_over_shared_ground(float x, float y, float height, bool fights)
     {
-        var floor = new Bounds(new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 6f));
-        var other = new Bounds(new Vector3(x, y, 0f), new Vector3(4f, height, 4f));
-        Assert.Equal(fights, CoplanarFaces.Fights([("floor", floor), ("other", other)]).Count > 0);
+        var root = new SceneObject("Root");
+        Slab(root, "floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 6f));
+        Slab(root, "other", new Vector3(x, y, 0f), new Vector3(4f, height, 4f));
+        Assert.Equal(fights, CoplanarFaces.Fights(CoplanarFaces.UpFaces(root)).Count > 0);
+    }
+
+    [Fact]
+    public void Slabs_merged_into_one_mesh_are_still_told_apart()
+    {
+        var root = new SceneObject("Root");
+        Slab(root, "a", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 6f));
+        Slab(root, "b", new Vector3(1f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        StaticBatching.Combine(root);
+        Assert.NotEmpty(CoplanarFaces.Fights(CoplanarFaces.UpFaces(root)));
     }
 
     [Theory]
@@ -34,20 +45,29 @@ public sealed class CoplanarFacesTests : LevelFixture
     {
         var map = ResourceRegistry.Load<SceneObject>(LevelLibrary.TemplateFolder + level)!;
         var bonus = map.GetComponent<MapController>()!.b_Bouns_A_Map;
-        var pieces = CoplanarFaces.FlatTopped(map).Where(p => p.Name == "Platform").ToList();
-        var fights = new List<string>(CoplanarFaces.Fights(pieces));
+        var faces = CoplanarFaces.UpFaces(map);
+        Assert.NotEmpty(faces);
+        var fights = CoplanarFaces.Fights(faces);
         var styles = GameSettingContent.Build().lis_SceneStyle;
         Assert.NotEmpty(styles);
         foreach (var style in styles)
         {
-            var platforms = bonus ? [style.BounsPlatform!] : style.lis_PlatformData;
-            foreach (var platform in platforms)
+            foreach (var platform in bonus ? [style.BounsPlatform!] : style.lis_PlatformData)
             {
-                var surfaces = pieces.Concat(CoplanarFaces.FlatTopped(platform).Select(s => (platform.Name + "/" + s.Name, s.Box))).ToList();
-                fights.AddRange(CoplanarFaces.Fights(surfaces).Where(f => !fights.Contains(f)));
+                var all = faces.Concat(CoplanarFaces.UpFaces(platform, platform.Name + "/")).ToList();
+                fights.AddRange(CoplanarFaces.Fights(all).Where(f => !fights.Contains(f)));
             }
         }
 
         Assert.True(fights.Count == 0, string.Join("\n", fights));
+    }
+
+    private static void Slab(SceneObject root, string name, Vector3 centre, Vector3 size)
+    {
+        var go = new SceneObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = centre;
+        go.AddComponent<MeshFilter>().SharedMesh = ProceduralMesh.Box(size);
+        go.AddComponent<MeshRenderer>();
     }
 }
