@@ -89,6 +89,9 @@ public abstract class StyleSceneBuilder
         var art = NewArt();
         var p = Palette;
         RenderSettings.AmbientLight = p.Ambient;
+        LevelMaterials.Matchman.Color = p.Figure;
+        LevelMaterials.Matchman.RimColor = p.FigureRim;
+        LevelMaterials.Matchman.EmissionColor = p.FigureGlow;
         BuildSky(art, p);
 
         var sun = new SceneObject("Directional Light");
