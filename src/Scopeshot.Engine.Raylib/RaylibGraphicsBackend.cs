@@ -33,11 +33,15 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         _flatInstanced = _instanced == null ? null : LitProgram.TryInstanced(LitShader.FlatInstancedVertex, LitShader.FlatFragment);
     }
 
+    /// <summary>Drawn instead of a plain black screen when no camera renders the world.</summary>
+    public Action? EmptyFrame { get; init; }
+
     public void Render(RenderFrame frame)
     {
         Raylib.ClearBackground(RaylibConvert.ToRaylib(frame.Camera == null ? Mathematics.Color.Black : frame.BackgroundColor));
         if (frame.Camera == null)
         {
+            EmptyFrame?.Invoke();
             return;
         }
 

@@ -14,6 +14,23 @@ public static class MissFeedback
     /// <summary>How long the map's return to full speed takes (its bullet-time end).</summary>
     public const float EaseOut = 0.3f;
 
+    /// <summary>
+    /// A shot misses when it reaches no figure and nothing that reacts: fixed pieces only show dust. A round
+    /// that blasts (the rocket) misses only when it meets nothing at all, as its blast may still reach a target.
+    /// </summary>
+    public static bool Misses(ReadOnlySpan<ShotHit> hits, bool blasts)
+    {
+        foreach (var hit in hits)
+        {
+            if (hit.Figure != null || (hit.Target != null && (blasts || hit.Target is not PropStatic)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     public static void Show(MapController? map)
     {
         LevelPresentation.Current.PopupMiss();

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
@@ -97,7 +98,7 @@ public class HomePanel : EffectWidget
     {
         if (tx_level != null)
         {
-            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameArchives.Chapter_A_Index);
+            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index);
         }
 
         ScreenText.SetSprite(KPUtils.FindComponent<Image>(SceneObject, "sp_log"), ScreenText.Get(TextKeys.Logo));
@@ -131,6 +132,7 @@ public class HomePanel : EffectWidget
         var timers = TimerManager.Instance;
         timers?.DoTime(0.1f, 0.5f, Update_A_New_A_Weapon).SetId(this);
         timers?.DoTime(0.1f, 0.5f, Update_A_NewTask).SetId(this);
+        StartupLog.ReadyToShow("home");
     }
 
     protected override void OnDestroy() => TimerManager.Instance?.DoKill(this);

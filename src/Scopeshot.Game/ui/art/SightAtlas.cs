@@ -1,13 +1,14 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
+using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;
 
 /// <summary>
 /// Paints the scope atlas ("UI/Sight"): one "aim_" + weapon key per weapon — a clear lens with that
-/// weapon's reticle, black beyond the lens rim with a soft vignette — and "sight_mask", the plain lens.
+/// weapon's reticle, black beyond the lens rim — and "sight_mask", the plain lens.
 /// </summary>
 public static class SightAtlas
 {
@@ -17,20 +18,33 @@ public static class SightAtlas
 
     public static SpriteAtlas Build()
     {
+        // Every scope starts from the same lens, so it is painted once.
+        var lens = new Lazy<SKImage>(() =>
+        {
+            using var canvas = new SpriteCanvas(Size, Size);
+            Lens(canvas);
+            return canvas.Snapshot();
+        });
         var b = new AtlasBuilder(ResourcePath);
-        b.Add("sight_mask", Size, Size, Lens);
+        b.Add("sight_mask", Size, Size, c => c.Draw(lens.Value));
         var i = 0;
         foreach (var key in WeaponTemplate.Dic().Keys)
         {
             var style = i++;
             b.Add("aim_" + key, Size, Size, c =>
             {
-                Lens(c);
+                c.Draw(lens.Value);
                 Reticle(c, style);
             });
         }
 
-        return b.Build();
+        var atlas = b.Build();
+        if (lens.IsValueCreated)
+        {
+            lens.Value.Dispose();
+        }
+
+        return atlas;
     }
 
     private static void Lens(SpriteCanvas c)
@@ -61,7 +75,7 @@ public static class SightAtlas
             Capsule(m + (k * 24f), m - 5f, m + (k * 24f), m + 5f, thin), Capsule(m - (k * 24f), m - 5f, m - (k * 24f), m + 5f, thin),
             Capsule(m - 5f, m + (k * 24f), m + 5f, m + (k * 24f), thin), Capsule(m - 5f, m - (k * 24f), m + 5f, m - (k * 24f), thin),
         })]);
-        Sdf extra = (style % 5) switch
+        Shape extra = (style % 5) switch
         {
             1 => Union([.. Enumerable.Range(1, 5).SelectMany(k => new[]
             {
