@@ -28,6 +28,8 @@ public static class RaylibWindowHost
             return 1;
         }
 
+        StartupLog.Mark("window open");
+
         var textures = new RaylibTextureCache();
         RaylibGraphicsBackend? graphics = null;
         RaylibFontSet? fonts = null;
@@ -37,10 +39,22 @@ public static class RaylibWindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
 
-            graphics = new RaylibGraphicsBackend(textures);
+            // Something drawn from the very first frame, before the fonts and the game are ready.
+            Raylib.BeginDrawing();
+            LoadingFrame.Paint(options.Title, 0.0);
+            Raylib.EndDrawing();
+            StartupLog.Mark("loading frame shown");
+
+            var opened = Raylib.GetTime();
+            graphics = new RaylibGraphicsBackend(textures)
+            {
+                // Until a scene has a camera (start-up, scene changes) the loading picture stands behind the UI.
+                EmptyFrame = () => LoadingFrame.Paint(options.Title, Raylib.GetTime() - opened),
+            };
             fonts = new RaylibFontSet(options.FontFolder);
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
+            StartupLog.Mark("fonts loaded");
             RenderWorld.Backend = graphics;
             Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
             return 0;
@@ -95,6 +109,7 @@ public static class RaylibWindowHost
             options.BeforeFrame?.Invoke();
 
             Raylib.BeginDrawing();
+            var tickStart = StartupLog.Finished ? 0.0 : StartupLog.Now;
             EngineLoop.Tick();
             var t = Stopwatch.GetTimestamp();
             ui.Draw(UiDrawList.Current.Items);
@@ -104,6 +119,10 @@ public static class RaylibWindowHost
             }
 
             t = FrameStats.Lap(FrameStage.Ui, t);
+            if (!StartupLog.Finished)
+            {
+                StartupLog.Mark($"frame {frame} ({StartupLog.Now - tickStart:0} ms)");
+            }
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
@@ -119,6 +138,7 @@ public static class RaylibWindowHost
             }
 
             Raylib.EndDrawing();
+            StartupLog.FramePresented();
             FrameStats.Lap(FrameStage.Present, t);
             WaitForFrame(frameStart, frameTicks);
             var now = Stopwatch.GetTimestamp();

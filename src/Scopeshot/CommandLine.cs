@@ -35,6 +35,7 @@ internal static class CommandLine
           --no-batching        developer: draw one call per object, no culling (to compare)
           --screenshot-unbatched FILE
                                developer: with --screenshot, also save that frame drawn with --no-batching
+          --startup-log FILE   write where start-up spent its time (ms since process start) to FILE
           --help               show this help
         """;
 
@@ -112,6 +113,9 @@ internal static class CommandLine
                 case "--style":
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
+                case "--startup-log":
+                    o = o with { StartupLog = Value(args, ref i, a) };
                     break;
                 case "--window-size":
                     o = o with { WindowSize = WindowSize(Value(args, ref i, a)) };

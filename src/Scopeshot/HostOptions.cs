@@ -41,6 +41,9 @@ internal sealed record HostOptions
     /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
     public string? OpenPanel { get; init; }
 
+    /// <summary>Where to write the start-up time breakdown; null writes none.</summary>
+    public string? StartupLog { get; init; }
+
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
 

@@ -1,3 +1,5 @@
+using System.Runtime;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
@@ -8,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupLog.Mark("main");
         HostOptions options;
         try
         {
@@ -35,10 +38,22 @@ internal static class Program
             return ContentCheckCommand.Run(options);
         }
 
+        if (options.MonkeySoak is { } sessions)
+        {
+            return MonkeySoak.Run(options, sessions);
+        }
+
+        if (options.Monkey is { } seed)
+        {
+            return MonkeySession.Run(options, seed);
+        }
+
         try
         {
+            StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Configure(options);
+            CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
             {
@@ -46,6 +61,7 @@ internal static class Program
             }
 
             GameBoot.Start(options);
+            StartupLog.Mark("game registered");
         }
         catch (CommandLineException e)
         {
@@ -54,6 +70,25 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>
+    /// The runtime records which methods start-up compiles and, from the second start on, compiles them on other
+    /// cores ahead of the main thread (a profile file beside the saves; without a writable folder it just does not).
+    /// </summary>
+    private static void CompileAheadOnOtherCores()
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Application.EnsurePersistentDataPath());
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>

@@ -64,6 +64,7 @@ public static class Debug
             if (FileEnabled && OpenFile() is { } file)
             {
                 WriteLine(file, level, text, stamp: true);
+                RotateIfFull(file);
             }
         }
     }
@@ -137,6 +138,26 @@ public static class Debug
         }
 
         return _file;
+    }
+
+    // Called with the gate held: the next line opens a fresh file.
+    private static void RotateIfFull(StreamWriter file)
+    {
+        try
+        {
+            var path = ((FileStream)file.BaseStream).Name;
+            var length = file.BaseStream.Length;
+            if (length >= FileRotation.MaxBytes)
+            {
+                file.Dispose();
+                _file = null;
+                FileRotation.RotateIfFull(path, length);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[Error] log file not rotated: " + e.Message);
+        }
     }
 
     private static void WriteLine(TextWriter writer, LogLevel level, string text, bool stamp)

@@ -19,6 +19,12 @@ public sealed class InputSnapshot
     /// <summary>Fingers other than the mouse (which is touch 0), by id from 1 up.</summary>
     public Dictionary<int, Vector2> Fingers { get; } = [];
 
+    /// <summary>
+    /// Presses of the left button that were let go again before this read (window points, top-left origin): at a
+    /// low frame rate a whole tap fits between two frames and the button state alone would lose it.
+    /// </summary>
+    public List<Vector2> Taps { get; } = [];
+
     public int WindowWidth { get; set; } = 720;
 
     public int WindowHeight { get; set; } = 1280;
@@ -46,6 +52,9 @@ public sealed class InputSnapshot
         {
             Fingers[id] = p;
         }
+
+        Taps.Clear();
+        Taps.AddRange(other.Taps);
 
         WindowWidth = other.WindowWidth;
         WindowHeight = other.WindowHeight;

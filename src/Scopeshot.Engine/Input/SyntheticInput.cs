@@ -40,6 +40,13 @@ public sealed class SyntheticInput : IInputSource
     /// <summary>A press and release at one point on consecutive frames.</summary>
     public SyntheticInput Tap(Vector2 at) => Press(at).Release(at);
 
+    /// <summary>A press and its release both between two frames: the next frame sees the whole tap at once.</summary>
+    public SyntheticInput TapWithinFrame(Vector2 at) => Enqueue("mouse", s =>
+    {
+        s.MousePosition = at;
+        s.Taps.Add(at);
+    });
+
     public SyntheticInput Scroll(float amount) => Enqueue("wheel", s => s.ScrollDelta += amount);
 
     public SyntheticInput KeyDown(KeyCode key) => Enqueue("key:" + key, s => s.KeysDown.Add(key));
@@ -59,6 +66,7 @@ public sealed class SyntheticInput : IInputSource
     void IInputSource.Read(InputSnapshot state)
     {
         _state.ScrollDelta = 0f;
+        _state.Taps.Clear();
         var used = new HashSet<string>(StringComparer.Ordinal);
         while (_queue.Count > 0 && used.Add(_queue.Peek().Channel))
         {

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
@@ -131,6 +132,7 @@ public class HomePanel : EffectWidget
         var timers = TimerManager.Instance;
         timers?.DoTime(0.1f, 0.5f, Update_A_New_A_Weapon).SetId(this);
         timers?.DoTime(0.1f, 0.5f, Update_A_NewTask).SetId(this);
+        StartupLog.ReadyToShow("home");
     }
 
     protected override void OnDestroy() => TimerManager.Instance?.DoKill(this);

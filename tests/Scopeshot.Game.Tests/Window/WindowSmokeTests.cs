@@ -176,4 +176,42 @@ public class WindowSmokeTests
         Assert.True(far < pixels / 200, $"{far} of {pixels} pixels differ by more than 24 levels");
         Assert.True(total < 2L * pixels, $"mean difference {(double)total / pixels:0.00} levels per pixel");
     }
+
+    [Fact]
+    public void StartUpDrawsALoadingPictureAtOnceAndLogsWhenHomeIsShown()
+    {
+        if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
+        {
+            return;
+        }
+
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "first.png");
+        var (code, output) = Run("xvfb-run", "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable, "--frames", "1", "--screenshot", shot, "--data-dir", dir);
+        Assert.True(code == 0, $"exit {code}: {output}");
+
+        // Not a black or white void: the night-blue backdrop with the title over it.
+        var png = PngImage.Load(shot);
+        int blue = 0, light = 0, total = 0;
+        for (var y = 0; y < png.Height; y += 4)
+        {
+            for (var x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                total++;
+                blue += b > r + 15 && b > g + 10 && b > 30 ? 1 : 0;
+                light += r > 200 && g > 200 && b > 200 ? 1 : 0;
+            }
+        }
+
+        Assert.True(blue > total / 2, $"backdrop pixels: {blue} of {total}");
+        Assert.InRange(light, 20, total / 10);
+
+        var log = Path.Combine(dir, "startup.txt");
+        (code, output) = Run("xvfb-run", "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable, "--frames", "120", "--startup-log", log, "--data-dir", dir);
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(lines, l => l.Contains("game atlas painted", StringComparison.Ordinal) && l.Contains("worker", StringComparison.Ordinal));
+        Assert.EndsWith("first home frame", lines[^1], StringComparison.Ordinal);
+    }
 }

@@ -1,6 +1,7 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
+using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;
@@ -17,20 +18,33 @@ public static class SightAtlas
 
     public static SpriteAtlas Build()
     {
+        // Every scope starts from the same lens; its soft vignette is the costly part, so it is painted once.
+        var lens = new Lazy<SKImage>(() =>
+        {
+            using var canvas = new SpriteCanvas(Size, Size);
+            Lens(canvas);
+            return canvas.Snapshot();
+        });
         var b = new AtlasBuilder(ResourcePath);
-        b.Add("sight_mask", Size, Size, Lens);
+        b.Add("sight_mask", Size, Size, c => c.Draw(lens.Value));
         var i = 0;
         foreach (var key in WeaponTemplate.Dic().Keys)
         {
             var style = i++;
             b.Add("aim_" + key, Size, Size, c =>
             {
-                Lens(c);
+                c.Draw(lens.Value);
                 Reticle(c, style);
             });
         }
 
-        return b.Build();
+        var atlas = b.Build();
+        if (lens.IsValueCreated)
+        {
+            lens.Value.Dispose();
+        }
+
+        return atlas;
     }
 
     private static void Lens(SpriteCanvas c)
@@ -52,7 +66,7 @@ public static class SightAtlas
         var lines = Union(Capsule(m - 236f, m, m + 236f, m, thin), Capsule(m, m - 236f, m, m + 236f, thin));
         var posts = Union(Capsule(m - 236f, m, m - 70f, m, thick), Capsule(m + 70f, m, m + 236f, m, thick),
             Capsule(m, m + 70f, m, m + 236f, thick), Capsule(m, m - 236f, m, m - 70f, thick));
-        Sdf extra = (style % 5) switch
+        Shape extra = (style % 5) switch
         {
             1 => Union([.. Enumerable.Range(1, 5).SelectMany(k => new[]
             {
