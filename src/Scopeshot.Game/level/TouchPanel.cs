@@ -4,6 +4,7 @@ using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level;
@@ -92,7 +93,13 @@ public class TouchPanel : TouchWidget
         }
     }
 
-    public void DoShotShake() => an_Animator?.SetTrigger("t_shake");
+    public void DoShotShake()
+    {
+        if (!PlayerSettings.ReduceMotion)
+        {
+            an_Animator?.SetTrigger("t_shake");
+        }
+    }
 
     private static void Fade(CanvasGroup group, float to) =>
         Tweens.To(() => group.Alpha, value => group.Alpha = value, to, 0.1f).SetId(group);
