@@ -7,12 +7,29 @@ namespace Scopeshot.Bench;
 internal sealed class BenchResult(string name)
 {
     private readonly List<(string Label, double Value, string Unit)> _rows = [];
+    private readonly List<(string Label, double Min, double Median, double Max, string Unit)> _spreads = [];
 
     public string Name { get; } = name;
 
     public BenchResult Add(string label, double value, string unit)
     {
         _rows.Add((label, value, unit));
+        return this;
+    }
+
+    /// <summary>The one closing line a benchmark ends with, if it has one.</summary>
+    public string? Summary { get; set; }
+
+    public BenchResult WithSummary(string summary)
+    {
+        Summary = summary;
+        return this;
+    }
+
+    /// <summary>A figure measured over several runs: the least, the median and the most.</summary>
+    public BenchResult AddSpread(string label, double min, double median, double max, string unit)
+    {
+        _spreads.Add((label, min, median, max, unit));
         return this;
     }
 
@@ -23,6 +40,16 @@ internal sealed class BenchResult(string name)
         foreach (var (label, value, unit) in _rows)
         {
             sb.Append(format, $"  {label,-40} {value,12:0.###} {unit}\n");
+        }
+
+        foreach (var (label, min, median, max, unit) in _spreads)
+        {
+            sb.Append(format, $"  {label,-32} {min,9:0.##} {median,9:0.##} {max,9:0.##} {unit}\n");
+        }
+
+        if (Summary != null)
+        {
+            sb.Append(Summary).Append('\n');
         }
 
         return sb.ToString();

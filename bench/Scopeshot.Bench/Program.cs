@@ -12,10 +12,17 @@ internal static class Program
     {
         ["frame"] = FrameBench.Run,
         ["showcase"] = ShowcaseBench.Run,
+        ["level"] = LevelBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     private static int Main(string[] args)
     {
+        if (args is [LevelBench.WindowArgument])
+        {
+            return LevelBench.RunInWindow();
+        }
+
         var names = args.Length > 0 ? args : [.. Benches.Keys];
         foreach (var name in names)
         {

@@ -1,25 +1,69 @@
 namespace Scopeshot.Engine.RaylibBackend;
 
-/// <summary>Lambert shading by one directional light plus ambient, in world space; unlit materials skip the light.</summary>
+/// <summary>
+/// Lambert shading by one directional light plus ambient, in world space; unlit materials skip the light.
+/// One fragment stage serves every vertex variant, so the variants shade alike.
+/// </summary>
 internal static class LitShader
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
+    /// <summary>One draw per call: raylib hands the model's normal matrix.</summary>
+    public const string Vertex = Inputs + """
         uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            PassThrough();
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Many placements of one mesh per call: each instance brings its own model matrix.</summary>
+    public const string InstancedVertex = Inputs + """
+        in mat4 instanceTransform;
+        void main()
+        {
+            PassThrough();
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Untextured surfaces in batched frames: the light is worked out per vertex and the fragment stage only
+    /// multiplies, which is most of a software rasteriser's cost saved. Lambert on these meshes is smooth enough
+    /// that it looks the same.
+    /// </summary>
+    public const string FlatVertex = Inputs + FlatLight + """
+        uniform mat4 matNormal;
+        void main()
+        {
+            PassThrough();
+            fragLight = Light(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatInstancedVertex = Inputs + FlatLight + """
+        in mat4 instanceTransform;
+        void main()
+        {
+            PassThrough();
+            fragLight = Light(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * fragLight + emission, base.a);
         }
         """;
 
@@ -43,5 +87,38 @@ internal static class LitShader
             vec3 lit = base.rgb * (ambient + lightColor * lambert);
             finalColor = vec4(mix(lit, base.rgb, unlit) + emission, base.a);
         }
+        """;
+
+    private const string FlatLight = """
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec3 fragLight;
+        vec3 Light(vec3 normal)
+        {
+            float lambert = max(dot(normalize(normal), -lightDir), 0.0);
+            return mix(ambient + lightColor * lambert, vec3(1.0), unlit);
+        }
+
+        """;
+
+    /// <summary>The attribute names are raylib's defaults, so it binds the mesh buffers by itself.</summary>
+    private const string Inputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void PassThrough()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+        }
+
         """;
 }

@@ -17,25 +17,24 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     private const string LatinFile = "DejaVuSans.ttf";
     private const string FallbackFile = "DroidSansFallbackFull.ttf";
 
-    private readonly string[] _files;
+    // Null: Raylib's built-in font, for a slot whose file and every other are damaged.
+    private readonly string?[] _files;
     private readonly float[] _ascent;
+    private readonly float[] _baseSize;
     private readonly Font[] _fonts;
     private readonly Dictionary<int, Glyph> _glyphs = [];
     private int _loadedVersion = -1;
 
     public RaylibFontSet(string folder)
     {
-        _files = [Path.Combine(folder, LatinFile), Path.Combine(folder, FallbackFile)];
+        _files = FontFile.Choose([Path.Combine(folder, LatinFile), Path.Combine(folder, FallbackFile)]);
         _ascent = new float[_files.Length];
+        _baseSize = new float[_files.Length];
         _fonts = new Font[_files.Length];
         for (var i = 0; i < _files.Length; i++)
         {
-            if (!File.Exists(_files[i]))
-            {
-                throw new FileNotFoundException($"Font '{_files[i]}' is missing.", _files[i]);
-            }
-
-            _ascent[i] = AscentRatio(File.ReadAllBytes(_files[i]));
+            _ascent[i] = _files[i] is { } file ? AscentRatio(File.ReadAllBytes(file)) : 0.8f;
+            _baseSize[i] = BaseSize;
         }
     }
 
@@ -67,11 +66,10 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
 
     public float Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        var scale = fontSize / BaseSize;
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            width += Advance(rune.Value, fontSize, scale);
+            width += Advance(rune.Value, fontSize);
         }
 
         return width;
@@ -82,18 +80,18 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     /// <summary>One line of text with its baseline starting at <paramref name="baselineLeft"/> (window pixels).</summary>
     public void Draw(string text, Vector2 baselineLeft, float fontSize, Raylib_cs.Color tint)
     {
-        var scale = fontSize / BaseSize;
         var x = baselineLeft.X;
         foreach (var rune in text.AsSpan().EnumerateRunes())
         {
             if (_glyphs.TryGetValue(rune.Value, out var g) && g.Source.Width > 0)
             {
+                var scale = fontSize / _baseSize[g.Font];
                 var top = baselineLeft.Y - (_ascent[g.Font] * fontSize);
                 var dest = new Rectangle(x + (g.OffsetX * scale), top + (g.OffsetY * scale), g.Source.Width * scale, g.Source.Height * scale);
                 Raylib.DrawTexturePro(_fonts[g.Font].Texture, g.Source, dest, Vector2.Zero, 0f, tint);
             }
 
-            x += Advance(rune.Value, fontSize, scale);
+            x += Advance(rune.Value, fontSize);
         }
     }
 
@@ -118,11 +116,11 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
         return 0.8f;
     }
 
-    private float Advance(int codePoint, float fontSize, float scale)
+    private float Advance(int codePoint, float fontSize)
     {
         if (_glyphs.TryGetValue(codePoint, out var g))
         {
-            return g.Advance * scale;
+            return g.Advance * fontSize / _baseSize[g.Font];
         }
 
         // Not in the fonts yet: measure roughly now, and have the glyph loaded for the next frame.
@@ -133,7 +131,8 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     /// <summary>Loads font <paramref name="index"/> with the code points; returns those it has no glyph for.</summary>
     private unsafe List<int> LoadFont(int index, int[] codePoints)
     {
-        var font = Raylib.LoadFontEx(_files[index], BaseSize, codePoints, codePoints.Length);
+        var font = _files[index] is { } file ? Raylib.LoadFontEx(file, BaseSize, codePoints, codePoints.Length) : Raylib.GetFontDefault();
+        _baseSize[index] = font.BaseSize > 0 ? font.BaseSize : BaseSize;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[index] = font;
         var missing = new List<int>();
@@ -163,7 +162,8 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     {
         for (var i = 0; i < _fonts.Length; i++)
         {
-            if (_fonts[i].GlyphCount > 0)
+            // The built-in font belongs to Raylib.
+            if (_fonts[i].GlyphCount > 0 && _files[i] != null)
             {
                 Raylib.UnloadFont(_fonts[i]);
                 _fonts[i] = default;

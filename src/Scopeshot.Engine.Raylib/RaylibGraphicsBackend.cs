@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Rendering;
 using RlMaterial = Raylib_cs.Material;
 
@@ -11,27 +12,25 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Fewer repeats than this are drawn one by one: an instanced call has its own set-up cost.</summary>
+    private const int MinInstances = 2;
+
     private readonly RaylibTextureCache _textures;
     private readonly RaylibMeshCache _meshes = new();
-    private readonly Shader _shader;
-    private readonly RlMaterial _material;
-    private readonly int _lightDirLoc;
-    private readonly int _lightColorLoc;
-    private readonly int _ambientLoc;
-    private readonly int _emissionLoc;
-    private readonly int _unlitLoc;
+    private readonly LitProgram _plain;
+    private readonly LitProgram? _instanced;
+    private readonly LitProgram _flat;
+    private readonly LitProgram? _flatInstanced;
+    private Matrix4x4[] _instances = new Matrix4x4[64];
+    private bool _additive;
 
     public RaylibGraphicsBackend(RaylibTextureCache textures)
     {
         _textures = textures;
-        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _lightDirLoc = Raylib.GetShaderLocation(_shader, "lightDir");
-        _lightColorLoc = Raylib.GetShaderLocation(_shader, "lightColor");
-        _ambientLoc = Raylib.GetShaderLocation(_shader, "ambient");
-        _emissionLoc = Raylib.GetShaderLocation(_shader, "emission");
-        _unlitLoc = Raylib.GetShaderLocation(_shader, "unlit");
+        _plain = new LitProgram(LitShader.Vertex, LitShader.Fragment);
+        _instanced = LitProgram.TryInstanced(LitShader.InstancedVertex, LitShader.Fragment);
+        _flat = new LitProgram(LitShader.FlatVertex, LitShader.FlatFragment);
+        _flatInstanced = _instanced == null ? null : LitProgram.TryInstanced(LitShader.FlatInstancedVertex, LitShader.FlatFragment);
     }
 
     public void Render(RenderFrame frame)
@@ -47,18 +46,26 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         // Engine front faces wind clockwise on screen, as in left-handed engines; GL takes anticlockwise
         // as the front, so the faces to drop are its "front" ones.
         Rlgl.SetCullFace(CullFront);
-        Raylib.SetShaderValue(_shader, _lightDirLoc, frame.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColorLoc, RaylibConvert.Rgb(frame.LightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambientLoc, RaylibConvert.Rgb(frame.AmbientLight), ShaderUniformDataType.Vec3);
-        foreach (ref readonly var draw in frame.Opaque.Items)
+        _plain.SetLight(frame);
+        _instanced?.SetLight(frame);
+        _flat.SetLight(frame);
+        _flatInstanced?.SetLight(frame);
+        if (frame.Batched)
         {
-            DrawMesh(draw);
+            DrawRuns(frame.Opaque.Items);
+        }
+        else
+        {
+            foreach (ref readonly var draw in frame.Opaque.Items)
+            {
+                DrawOne(draw, _plain);
+            }
         }
 
         Rlgl.DisableDepthMask();
         foreach (ref readonly var draw in frame.Transparent.Items)
         {
-            DrawMesh(draw);
+            DrawOne(draw, frame.Batched ? Program(draw) : _plain);
         }
 
         Rlgl.DisableBackfaceCulling();
@@ -74,7 +81,10 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     public void Dispose()
     {
         _meshes.UnloadAll();
-        Raylib.UnloadShader(_shader);
+        _plain.Dispose();
+        _instanced?.Dispose();
+        _flat.Dispose();
+        _flatInstanced?.Dispose();
     }
 
     /// <summary>Like BeginMode3D, but with the camera's own matrices.</summary>
@@ -95,7 +105,39 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMesh(in MeshDraw draw)
+    /// <summary>Sorted draws: each run of one mesh in one look is one instanced call.</summary>
+    private void DrawRuns(ReadOnlySpan<MeshDraw> draws)
+    {
+        for (var i = 0; i < draws.Length;)
+        {
+            var end = i + 1;
+            while (end < draws.Length && draws[end].SortKey == draws[i].SortKey)
+            {
+                end++;
+            }
+
+            var flat = draws[i].Material.MainTexture == null;
+            var instanced = flat ? _flatInstanced : _instanced;
+            if (instanced != null && end - i >= MinInstances)
+            {
+                DrawInstanced(draws[i..end], instanced);
+            }
+            else
+            {
+                for (var k = i; k < end; k++)
+                {
+                    DrawOne(draws[k], flat ? _flat : _plain);
+                }
+            }
+
+            i = end;
+        }
+    }
+
+    /// <summary>Batched frames light untextured surfaces per vertex; textured ones (and naive frames) per pixel.</summary>
+    private LitProgram Program(in MeshDraw draw) => draw.Material.MainTexture == null ? _flat : _plain;
+
+    private void DrawOne(in MeshDraw draw, LitProgram program)
     {
         var rlMesh = _meshes.Get(draw.Mesh, draw.SubMesh);
         if (rlMesh.VertexCount == 0)
@@ -103,12 +145,39 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             return;
         }
 
-        var m = draw.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m.MainTexture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
-        Raylib.SetShaderValue(_shader, _emissionLoc, RaylibConvert.Rgb(m.EmissionColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _unlitLoc, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(rlMesh, _material, RaylibConvert.ToRaylib(draw.World));
+        program.Use(draw, _textures);
+        Raylib.DrawMesh(rlMesh, program.Material, RaylibConvert.ToRaylib(draw.World));
+        FrameStats.DrawCalls++;
+        FrameStats.Triangles += rlMesh.TriangleCount;
+    }
+
+    private void DrawInstanced(ReadOnlySpan<MeshDraw> run, LitProgram program)
+    {
+        var rlMesh = _meshes.Get(run[0].Mesh, run[0].SubMesh);
+        if (rlMesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        if (_instances.Length < run.Length)
+        {
+            Array.Resize(ref _instances, Math.Max(run.Length, _instances.Length * 2));
+        }
+
+        for (var k = 0; k < run.Length; k++)
+        {
+            _instances[k] = RaylibConvert.ToRaylib(run[k].World);
+        }
+
+        program.Use(run[0], _textures);
+        fixed (Matrix4x4* transforms = _instances)
+        {
+            Raylib.DrawMeshInstanced(rlMesh, program.Material, transforms, run.Length);
+        }
+
+        FrameStats.DrawCalls++;
+        FrameStats.InstancedDraws++;
+        FrameStats.Triangles += rlMesh.TriangleCount * run.Length;
     }
 
     private void DrawLines(RenderFrame frame)
@@ -116,6 +185,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         var points = frame.LinePoints.Items;
         foreach (ref readonly var line in frame.Lines.Items)
         {
+            Blend(line.Material.Additive);
             Rlgl.SetTexture(_textures.Get(line.Material.MainTexture).Id);
             Rlgl.Begin((int)DrawMode.Quads);
             var last = line.PointCount - 1;
@@ -138,9 +208,11 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             }
 
             Rlgl.End();
+            FrameStats.DrawCalls++;
         }
 
         Rlgl.SetTexture(0);
+        Blend(false);
     }
 
     private void DrawParticles(RenderFrame frame)
@@ -150,6 +222,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         var up = frame.CameraUp;
         foreach (ref readonly var batch in frame.Particles.Items)
         {
+            Blend(batch.Material.Additive);
             Rlgl.SetTexture(_textures.Get(batch.Material.MainTexture).Id);
             Rlgl.Begin((int)DrawMode.Quads);
             for (var i = batch.First; i < batch.First + batch.Count; i++)
@@ -157,6 +230,14 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
                 ref readonly var s = ref sprites[i];
                 var r = right * (s.Size / 2f);
                 var u = up * (s.Size / 2f);
+                if (s.Stretch != Vector3.Zero)
+                {
+                    // A streak: long along its travel, its width turned to face the camera.
+                    var side = Vector3.Cross(s.Stretch, frame.CameraPosition - s.Position);
+                    r = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * (s.Size / 2f) : r;
+                    u = (s.Stretch / 2f) + (Vector3.Normalize(s.Stretch) * (s.Size / 2f));
+                }
+
                 var c = s.Color * batch.Material.Color;
                 Vertex(s.Position - r + u, c, 0f, 0f);
                 Vertex(s.Position - r - u, c, 0f, 1f);
@@ -165,9 +246,24 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
             }
 
             Rlgl.End();
+            FrameStats.DrawCalls++;
         }
 
         Rlgl.SetTexture(0);
+        Blend(false);
+    }
+
+    /// <summary>Switches between alpha blending and adding light; the batch so far is drawn first.</summary>
+    private void Blend(bool additive)
+    {
+        if (additive == _additive)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        _additive = additive;
     }
 
     private static void Vertex(Vector3 p, Mathematics.Color c, float u, float v)

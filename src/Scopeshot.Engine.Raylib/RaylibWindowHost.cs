@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
@@ -9,7 +10,8 @@ namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>
 /// Runs the engine in a real window: one <see cref="EngineLoop.Tick"/> per displayed frame, the world drawn
-/// in the render phase and the UI on top. F11 toggles full screen; closing the window ends the run cleanly.
+/// in the render phase and the UI on top. F11 toggles full screen, F3 the frame-time overlay; closing the window
+/// ends the run cleanly.
 /// </summary>
 public static class RaylibWindowHost
 {
@@ -34,17 +36,13 @@ public static class RaylibWindowHost
             FitToMonitor(options.Width, options.Height);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
-            if (options.TargetFps > 0)
-            {
-                Raylib.SetTargetFPS(options.TargetFps);
-            }
 
             graphics = new RaylibGraphicsBackend(textures);
             fonts = new RaylibFontSet(options.FontFolder);
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
             RenderWorld.Backend = graphics;
-            Loop(options, new RaylibUiRenderer(textures, fonts), fonts);
+            Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
             return 0;
         }
         finally
@@ -58,11 +56,15 @@ public static class RaylibWindowHost
         }
     }
 
-    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts)
+    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts, RaylibGraphicsBackend graphics)
     {
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
         bool focused = Raylib.IsWindowFocused();
         var minimized = false;
+        var overlay = new FrameStatsOverlay();
+        using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
+        var frameTicks = options.TargetFps > 0 ? Stopwatch.Frequency / options.TargetFps : 0;
+        var frameStart = Stopwatch.GetTimestamp();
         EngineLoop.ResetTiming();
         for (var frame = 1; ; frame++)
         {
@@ -74,6 +76,11 @@ public static class RaylibWindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Screen.FullScreen = !Screen.FullScreen;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                FrameStats.ShowOverlay = !FrameStats.ShowOverlay;
             }
 
             // The game's settings may ask too; the window follows whoever asked last.
@@ -89,13 +96,35 @@ public static class RaylibWindowHost
 
             Raylib.BeginDrawing();
             EngineLoop.Tick();
+            var t = Stopwatch.GetTimestamp();
             ui.Draw(UiDrawList.Current.Items);
+            if (FrameStats.ShowOverlay)
+            {
+                overlay.Draw();
+            }
+
+            t = FrameStats.Lap(FrameStage.Ui, t);
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
+                if (options.UnbatchedScreenshotFile != null)
+                {
+                    SaveUnbatched(options.UnbatchedScreenshotFile, ui, graphics);
+                }
+            }
+
+            if (options.ScreenshotFile != null && options.ScreenshotEvery is > 0 and var every && frame % every == 0)
+            {
+                SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
             }
 
             Raylib.EndDrawing();
+            FrameStats.Lap(FrameStage.Present, t);
+            WaitForFrame(frameStart, frameTicks);
+            var now = Stopwatch.GetTimestamp();
+            FrameStats.EndFrame((now - frameStart) * 1000.0 / Stopwatch.Frequency);
+            frameStart = now;
+            perfLog?.Write(FrameStats.Last);
             options.AfterFrame?.Invoke();
             if (frame >= options.Frames)
             {
@@ -104,6 +133,36 @@ public static class RaylibWindowHost
         }
 
         EngineLoop.NotifyQuit();
+    }
+
+    /// <summary>Draws the frame just shown again with batching off and saves it; logs both draw counts.</summary>
+    private static void SaveUnbatched(string file, RaylibUiRenderer ui, RaylibGraphicsBackend graphics)
+    {
+        var batched = FrameStats.DrawCalls;
+        var wasBatching = RenderWorld.Batching;
+        RenderWorld.Batching = false;
+        try
+        {
+            graphics.Render(RenderWorld.Collect());
+            ui.Draw(UiDrawList.Current.Items);
+            SaveScreenshot(file);
+        }
+        finally
+        {
+            RenderWorld.Batching = wasBatching;
+        }
+
+        Debug.Log($"Draw calls: batched {batched}, one by one {FrameStats.DrawCalls - batched}.");
+    }
+
+    /// <summary>Holds the frame rate here rather than inside raylib, so the wait is not counted as drawing.</summary>
+    private static void WaitForFrame(long frameStart, long frameTicks)
+    {
+        var left = frameStart + frameTicks - Stopwatch.GetTimestamp();
+        if (left > 0)
+        {
+            Raylib.WaitTime((double)left / Stopwatch.Frequency);
+        }
     }
 
     private static void TrackWindowState(ref bool focused, ref bool minimized)
@@ -141,6 +200,11 @@ public static class RaylibWindowHost
         Raylib.SetWindowSize(w, h);
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
+
+    /// <summary>"a/shot.png" and frame 42 give "a/shot-0042.png".</summary>
+    internal static string NumberedFile(string file, int frame) =>
+        Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
+            $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
 
     private static void SaveScreenshot(string file)
     {

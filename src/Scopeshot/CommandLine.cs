@@ -13,6 +13,7 @@ internal static class CommandLine
           --headless           run the game loop without a window (tests, bots, benchmarks)
           --frames N           run N frames, then exit (headless default: 600)
           --screenshot FILE    save a PNG of the window after the last frame (needs --frames)
+          --screenshot-every K developer: also save FILE-NNNN.png every K frames (a sequence)
           --bot                the game plays by itself
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
@@ -21,8 +22,17 @@ internal static class CommandLine
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
                                (with --bot the bot also plays each map)
+          --check-content      check every table, level, sound and font; exit 1 naming each damaged file
+          --content DIR        files in DIR stand in for the shipped content files of the same name
+          --monkey SEED        seeded random input (taps, drags, keys, resizes); fails on any fault
+          --monkey-soak N      run N monkey sessions in parallel child processes and count the crashes
+          --monkey-seconds S   game seconds a monkey session lasts (default 60)
           --level KEY          developer: play the map-table row KEY (or level number) as the chapter
           --style N            developer: start in scene style N
+          --perf-log FILE      write per-frame phase timings and draw counts to FILE as CSV
+          --no-batching        developer: draw one call per object, no culling (to compare)
+          --screenshot-unbatched FILE
+                               developer: with --screenshot, also save that frame drawn with --no-batching
           --help               show this help
         """;
 
@@ -46,6 +56,21 @@ internal static class CommandLine
                 case "--check-levels":
                     o = o with { CheckLevels = true };
                     break;
+                case "--check-content":
+                    o = o with { CheckContent = true };
+                    break;
+                case "--content":
+                    o = o with { ContentDir = Value(args, ref i, a) };
+                    break;
+                case "--monkey":
+                    o = o with { Monkey = Number(args, ref i, a, 0) };
+                    break;
+                case "--monkey-soak":
+                    o = o with { MonkeySoak = Number(args, ref i, a, 1) };
+                    break;
+                case "--monkey-seconds":
+                    o = o with { MonkeySeconds = Number(args, ref i, a, 1) };
+                    break;
                 case "--help" or "-h" or "-?":
                     o = o with { Help = true };
                     break;
@@ -60,6 +85,15 @@ internal static class CommandLine
                     break;
                 case "--screenshot":
                     o = o with { ScreenshotFile = Value(args, ref i, a) };
+                    break;
+                case "--screenshot-every":
+                    var everyText = Value(args, ref i, a);
+                    if (!int.TryParse(everyText, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every <= 0)
+                    {
+                        throw new CommandLineException($"--screenshot-every needs a positive whole number, not '{everyText}'.");
+                    }
+
+                    o = o with { ScreenshotEvery = every };
                     break;
                 case "--data-dir":
                     o = o with { DataDir = Value(args, ref i, a) };
@@ -76,6 +110,15 @@ internal static class CommandLine
                 case "--style":
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
+                case "--perf-log":
+                    o = o with { PerfLogFile = Value(args, ref i, a) };
+                    break;
+                case "--screenshot-unbatched":
+                    o = o with { UnbatchedScreenshotFile = Value(args, ref i, a) };
+                    break;
+                case "--no-batching":
+                    o = o with { NoBatching = true };
                     break;
                 case DevPanelOpener.Option:
                     o = o with { OpenPanel = Value(args, ref i, a) };
@@ -95,6 +138,21 @@ internal static class CommandLine
             throw new CommandLineException("--level and --style are developer options: add --dev.");
         }
 
+        if ((o.NoBatching || o.UnbatchedScreenshotFile != null) && !o.Developer)
+        {
+            throw new CommandLineException("--no-batching and --screenshot-unbatched are developer options; add --dev.");
+        }
+
+        if (o.UnbatchedScreenshotFile != null && o.ScreenshotFile == null)
+        {
+            throw new CommandLineException("--screenshot-unbatched goes with --screenshot FILE.");
+        }
+
+        if (o.ScreenshotEvery != null && (!o.Developer || o.ScreenshotFile == null))
+        {
+            throw new CommandLineException("--screenshot-every is a developer option: add --dev and --screenshot FILE.");
+        }
+
         if (o.OpenPanel != null && !o.Developer)
         {
             throw new CommandLineException("--open-panel is a developer option; add --dev.");
@@ -106,6 +164,14 @@ internal static class CommandLine
         }
 
         return o;
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, string option, int least)
+    {
+        var text = Value(args, ref i, option);
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number of at least {least}, not '{text}'.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

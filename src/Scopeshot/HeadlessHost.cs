@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
@@ -12,10 +14,14 @@ internal static class HeadlessHost
     {
         var clock = GameTime.Clock as ManualClock ?? throw new InvalidOperationException("The headless host needs a ManualClock.");
         var frames = options.Frames ?? HostOptions.DefaultHeadlessFrames;
+        using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
         for (var i = 0; i < frames; i++)
         {
             clock.Advance(FrameSeconds);
+            var start = Stopwatch.GetTimestamp();
             EngineLoop.Tick();
+            FrameStats.EndFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            perfLog?.Write(FrameStats.Last);
             if (quitRequested?.Invoke() == true)
             {
                 break;

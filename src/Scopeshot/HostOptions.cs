@@ -10,6 +10,9 @@ internal sealed record HostOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Developer: a numbered screenshot every this many frames too.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     public bool Bot { get; init; }
 
     public string? DataDir { get; init; }
@@ -34,6 +37,30 @@ internal sealed record HostOptions
 
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
+
+    /// <summary>A CSV file for per-frame phase timings.</summary>
+    public string? PerfLogFile { get; init; }
+
+    /// <summary>Developer: the screenshot frame drawn again without batching, saved here.</summary>
+    public string? UnbatchedScreenshotFile { get; init; }
+
+    /// <summary>Developer: hand the backend one draw per object, unculled, to compare with batching.</summary>
+    public bool NoBatching { get; init; }
+
+    /// <summary>Check every table, level, sound and font instead of playing.</summary>
+    public bool CheckContent { get; init; }
+
+    /// <summary>A folder whose files stand in for the shipped content of the same name (checked or played).</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>Seeded random input through the real input path; the session fails on any fault.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>Monkey sessions to run in parallel child processes.</summary>
+    public int? MonkeySoak { get; init; }
+
+    /// <summary>Game seconds one monkey session lasts.</summary>
+    public int MonkeySeconds { get; init; } = 60;
 
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
     public const int DefaultHeadlessFrames = 600;

@@ -30,6 +30,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.CheckContent)
+        {
+            return ContentCheckCommand.Run(options);
+        }
+
         try
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
@@ -88,5 +93,6 @@ internal static class Program
         }
 
         Application.IsTestBuild = options.Developer;
+        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

@@ -13,6 +13,9 @@ internal static class WindowHost
         Title = "Scopeshot",
         Frames = options.Frames,
         ScreenshotFile = options.ScreenshotFile,
+        PerfLogFile = options.PerfLogFile,
+        UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
+        ScreenshotEvery = options.ScreenshotEvery,
         TargetFps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
         BeforeFrame = ConnectDevicesOnce,
     });

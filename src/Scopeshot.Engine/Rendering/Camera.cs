@@ -58,7 +58,14 @@ public sealed class Camera : Behaviour
     /// world is mirrored once, here, and a right-handed graphics API draws it the right way round.
     /// </summary>
     public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * Matrix4x4.CreateScale(1f, 1f, -1f);
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation))
+        * Matrix4x4.CreateTranslation(-Shake) * Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>
+    /// A passing jolt in the camera's own space (x right, y up) on top of wherever the camera is placed, so a
+    /// shake never fights the code that moves the camera.
+    /// </summary>
+    public Vector3 Shake { get; set; }
 
     /// <summary>Camera space to clip space, OpenGL style (depth −1..1), as a row-vector matrix.</summary>
     public Matrix4x4 ProjectionMatrix

@@ -19,6 +19,7 @@ public sealed class Material
         EmissionColor = source.EmissionColor;
         Unlit = source.Unlit;
         Transparent = source.Transparent;
+        Additive = source.Additive;
     }
 
     public string Name { get; set; }
@@ -33,11 +34,17 @@ public sealed class Material
 
     public bool Transparent { get; set; }
 
+    /// <summary>Adds its light to what is behind instead of covering it (fire, flashes, tracers); for particles and lines.</summary>
+    public bool Additive { get; set; }
+
     /// <summary>The one material used where none is given: plain white, lit.</summary>
     public static Material Default { get; } = new("Default");
 
     /// <summary>What particles and lines use when they have no material: white, unlit, blended.</summary>
     public static Material DefaultUnlit { get; } = new("DefaultUnlit") { Unlit = true, Transparent = true };
+
+    /// <summary>What decides how the surface draws: draws whose looks are equal can be drawn as one batch.</summary>
+    internal MaterialLook Look => new(Color, MainTexture, EmissionColor, Unlit, Transparent, Additive);
 
     public override string ToString() => Name;
 }

@@ -16,7 +16,19 @@ public sealed class Mesh
     private Color[] _colors = [];
     private int[][] _subMeshes = [[]];
 
-    public Mesh(string name = "Mesh") => Name = name;
+    private static int _nextId;
+
+    public Mesh(string name = "Mesh")
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A lighter version of the same shape, drawn instead when the mesh covers only a few pixels.</summary>
+    public Mesh? Coarse { get; set; }
+
+    /// <summary>Tells meshes apart when draws are sorted, so repeats of one mesh end up side by side.</summary>
+    internal int Id { get; }
 
     public string Name { get; set; }
 

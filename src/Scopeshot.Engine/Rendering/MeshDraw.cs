@@ -16,4 +16,10 @@ public struct MeshDraw
 
     /// <summary>Squared distance from the camera, for back-to-front order of transparent draws.</summary>
     public float DistanceSq;
+
+    /// <summary>Equal for draws whose materials look the same in this frame (see <see cref="RenderFrame.Batched"/>).</summary>
+    public int LookId;
+
+    /// <summary>Batching order: shader, then look, then mesh; draws with equal keys can be drawn instanced.</summary>
+    public ulong SortKey;
 }

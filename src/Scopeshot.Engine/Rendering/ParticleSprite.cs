@@ -3,7 +3,7 @@ using Scopeshot.Engine.Mathematics;
 
 namespace Scopeshot.Engine.Rendering;
 
-/// <summary>A particle ready to draw: world centre, edge length and colour.</summary>
+/// <summary>A particle ready to draw: world centre, edge length, colour and stretch.</summary>
 public struct ParticleSprite
 {
     public Vector3 Position;
@@ -11,4 +11,7 @@ public struct ParticleSprite
     public float Size;
 
     public Color Color;
+
+    /// <summary>World offset from the tail to the head of a stretched sprite; zero draws a square.</summary>
+    public Vector3 Stretch;
 }

@@ -6,7 +6,7 @@ using Scopeshot.Engine.Time;
 namespace Scopeshot.Engine.Rendering;
 
 /// <summary>
-/// Particles simulated on the CPU and drawn as camera-facing squares. A cycle lasts <see cref="Duration"/>;
+/// Particles simulated on the CPU and drawn as camera-facing sprites (round when the material's texture is). A cycle lasts <see cref="Duration"/>;
 /// a looping system starts the next one, a non-looping one stops emitting and is alive until its last
 /// particle dies. The engine advances every playing system once per frame, after the animators.
 /// </summary>
@@ -61,6 +61,23 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Size at the end of a particle's life as a multiple of its start size.</summary>
     public float EndSizeMultiplier { get; set; } = 1f;
+
+    /// <summary>When set, the colour over life (it replaces <see cref="EndColor"/>), times the start colour.</summary>
+    public ColorRamp? ColorOverLife { get; set; }
+
+    /// <summary>
+    /// When set, the size over life as a multiple of the start size, keyed on age 0..1 (it replaces
+    /// <see cref="EndSizeMultiplier"/>): a fireball swells fast and then shrinks.
+    /// </summary>
+    public Animation.AnimationCurve? SizeOverLife { get; set; }
+
+    /// <summary>Share of speed lost per second, like air on smoke and sparks (0 keeps it).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>
+    /// Seconds of travel a particle is drawn stretched along its velocity (sparks, splinters); 0 draws it round.
+    /// </summary>
+    public float VelocityStretch { get; set; }
 
     /// <summary>Multiple of the world's gravity (9.81 down) that pulls on particles.</summary>
     public float GravityModifier { get; set; }
@@ -174,11 +191,12 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Current size and colour of a particle, from its age.</summary>
-    internal (float Size, Color Color) Appearance(in Particle p)
+    public (float Size, Color Color) Appearance(in Particle p)
     {
         var age = p.Age01;
-        var size = p.StartSize * Mathf.Lerp(1f, EndSizeMultiplier, age);
-        var color = EndColor is { } end ? Color.Lerp(p.StartColor, end, age) : p.StartColor;
+        var size = p.StartSize * (SizeOverLife is { } curve ? curve.Evaluate(age) : Mathf.Lerp(1f, EndSizeMultiplier, age));
+        var color = ColorOverLife is { } ramp ? p.StartColor * ramp.Evaluate(age)
+            : EndColor is { } end ? Color.Lerp(p.StartColor, end, age) : p.StartColor;
         return (size, color);
     }
 
@@ -210,6 +228,7 @@ public sealed class ParticleSystem : Component
             gravity = Transform.InverseTransformDirection(gravity);
         }
 
+        var keep = Drag > 0f ? MathF.Max(0f, 1f - (Drag * dt)) : 1f;
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
@@ -220,7 +239,7 @@ public sealed class ParticleSystem : Component
                 continue;
             }
 
-            p.Velocity += gravity * dt;
+            p.Velocity = (p.Velocity * keep) + (gravity * dt);
             p.Position += p.Velocity * dt;
             _particles[kept++] = p;
         }

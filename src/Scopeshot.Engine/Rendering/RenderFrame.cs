@@ -34,7 +34,13 @@ public sealed class RenderFrame
 
     public Color AmbientLight { get; internal set; } = RenderSettings.DefaultAmbientLight;
 
-    /// <summary>Solid sub-meshes, in no particular order.</summary>
+    /// <summary>
+    /// Whether the draws were culled and sorted for batching: solid draws then come by shader, look and mesh
+    /// (nearest first within a run), and the backend may draw each run of equal keys as one call.
+    /// </summary>
+    public bool Batched { get; internal set; }
+
+    /// <summary>Solid sub-meshes; sorted by <see cref="MeshDraw.SortKey"/> when <see cref="Batched"/>.</summary>
     public DrawList<MeshDraw> Opaque { get; } = new(256);
 
     /// <summary>Blended sub-meshes, farthest first.</summary>

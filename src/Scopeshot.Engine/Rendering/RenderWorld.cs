@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Runtime;
 
@@ -16,6 +17,19 @@ public static class RenderWorld
     private static readonly List<Renderer> RendererList = [];
     private static readonly List<ParticleSystem> ParticleList = [];
 
+    /// <summary>Looks seen so far, each with a small id; forgotten when too many pile up (materials being faded).</summary>
+    private static readonly Dictionary<MaterialLook, int> Looks = [];
+    private const int MaxLooks = 4096;
+
+    /// <summary>A mesh whose bounding sphere covers fewer pixels of radius than this draws its coarse stand-in.</summary>
+    private const float CoarseBelowPixels = 40f;
+
+    /// <summary>Pixels one unit spans at one unit from the camera (half the screen height times the projection's scale).</summary>
+    private static float _pixelsPerUnitAtOne;
+
+    /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
+    private static readonly Vector4[] FrustumPlanes = new Vector4[6];
+
     static RenderWorld()
     {
         EngineRuntime.OnReset(Reset);
@@ -30,6 +44,12 @@ public static class RenderWorld
     public static IReadOnlyList<Camera> Cameras => CameraList;
 
     public static int RendererCount => RendererList.Count;
+
+    /// <summary>
+    /// Cull by the camera's frustum and sort solid draws into runs the backend can batch. Off, every visible
+    /// renderer is handed over one by one in registration order, as a naive program would draw them.
+    /// </summary>
+    public static bool Batching { get; set; } = true;
 
     /// <summary>The enabled camera with the highest depth that sees at least one layer.</summary>
     public static Camera? DrawingCamera
@@ -78,6 +98,17 @@ public static class RenderWorld
         frame.CameraRight = Vector3.Transform(Vector3.UnitX, rotation);
         frame.CameraUp = Vector3.Transform(Vector3.UnitY, rotation);
         frame.BackgroundColor = camera.BackgroundColor;
+        frame.Batched = Batching;
+        if (Batching)
+        {
+            SetFrustum(frame.View * frame.Projection);
+            _pixelsPerUnitAtOne = frame.Projection.M22 * Screen.Height / 2f;
+        }
+
+        if (Looks.Count > MaxLooks)
+        {
+            Looks.Clear();
+        }
         if (LightList.Count > 0)
         {
             var light = LightList[0];
@@ -92,6 +123,11 @@ public static class RenderWorld
             {
                 CollectRenderer(frame, r, eye);
             }
+        }
+
+        if (Batching)
+        {
+            frame.Opaque.WritableItems.Sort(static (a, b) => a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.DistanceSq.CompareTo(b.DistanceSq));
         }
 
         frame.Transparent.WritableItems.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
@@ -169,19 +205,92 @@ public static class RenderWorld
     private static void AddMesh(RenderFrame frame, Renderer r, Mesh mesh, Vector3 eye)
     {
         var world = r.Transform.LocalToWorldMatrix;
-        var distanceSq = Vector3.DistanceSquared(Vector3.Transform(mesh.Bounds.Center, world), eye);
-        for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+        var center = Vector3.Transform(mesh.Bounds.Center, world);
+        if (frame.Batched && !InFrustum(center, mesh.Bounds.Extents.Length() * MaxScale(world)))
         {
-            if (mesh.GetTriangles(sub).Length == 0)
+            FrameStats.Culled++;
+            return;
+        }
+
+        var distanceSq = Vector3.DistanceSquared(center, eye);
+
+        // Small on screen, a lighter stand-in looks the same for a fraction of the vertex work.
+        var drawn = frame.Batched && mesh.Coarse is { } coarse
+            && mesh.Bounds.Extents.Length() * MaxScale(world) * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
+            ? coarse : mesh;
+        for (var sub = 0; sub < drawn.SubMeshCount; sub++)
+        {
+            if (drawn.GetTriangles(sub).Length == 0)
             {
                 continue;
             }
 
             var material = r.MaterialFor(sub);
-            var draw = new MeshDraw { Mesh = mesh, SubMesh = sub, Material = material, World = world, DistanceSq = distanceSq };
+            var look = LookId(material);
+            var draw = new MeshDraw
+            {
+                Mesh = drawn,
+                SubMesh = sub,
+                Material = material,
+                World = world,
+                DistanceSq = distanceSq,
+                LookId = look,
+                SortKey = (material.MainTexture == null ? 0UL : 1UL << 63) | ((ulong)(uint)look << 40) | ((ulong)(uint)drawn.Id << 8) | (byte)sub,
+            };
             (material.Transparent ? frame.Transparent : frame.Opaque).Add(draw);
         }
     }
+
+    private static int LookId(Material material)
+    {
+        var look = material.Look;
+        if (!Looks.TryGetValue(look, out var id))
+        {
+            id = Looks.Count;
+            Looks[look] = id;
+        }
+
+        return id;
+    }
+
+    /// <summary>Gribb and Hartmann: the planes are sums and differences of the clip matrix's columns (row-vector, GL depth).</summary>
+    private static void SetFrustum(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        FrustumPlanes[0] = c4 + c1;
+        FrustumPlanes[1] = c4 - c1;
+        FrustumPlanes[2] = c4 + c2;
+        FrustumPlanes[3] = c4 - c2;
+        FrustumPlanes[4] = c4 + c3;
+        FrustumPlanes[5] = c4 - c3;
+        for (var i = 0; i < FrustumPlanes.Length; i++)
+        {
+            var p = FrustumPlanes[i];
+            var length = new Vector3(p.X, p.Y, p.Z).Length();
+            FrustumPlanes[i] = length > 0f ? p / length : p;
+        }
+    }
+
+    /// <summary>Whether a sphere reaches inside the frustum set by the last <see cref="Collect"/>.</summary>
+    internal static bool InFrustum(Vector3 center, float radius)
+    {
+        foreach (var p in FrustumPlanes)
+        {
+            if ((p.X * center.X) + (p.Y * center.Y) + (p.Z * center.Z) + p.W < -radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
 
     private static void AddLine(RenderFrame frame, LineRenderer line)
     {
@@ -219,11 +328,13 @@ public static class RenderWorld
         foreach (ref readonly var p in ps.Particles)
         {
             var (size, color) = ps.Appearance(p);
+            var stretch = ps.VelocityStretch > 0f ? p.Velocity * ps.VelocityStretch : Vector3.Zero;
             frame.ParticleSprites.Add(new ParticleSprite
             {
                 Position = local ? Vector3.Transform(p.Position, world) : p.Position,
                 Size = size * scale,
                 Color = color,
+                Stretch = local ? Vector3.TransformNormal(stretch, world) : stretch,
             });
         }
 
@@ -267,6 +378,8 @@ public static class RenderWorld
         RendererList.Clear();
         ParticleList.Clear();
         Backend = NullGraphicsBackend.Instance;
+        Batching = true;
+        Looks.Clear();
         Frame.Clear();
         RenderSettings.Reset();
         ParticleSystem.ResetSeeds();

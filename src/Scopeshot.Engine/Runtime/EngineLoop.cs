@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
@@ -56,8 +58,10 @@ public static class EngineLoop
 
     public static void RunFrame(double realDelta)
     {
+        var t = Stopwatch.GetTimestamp();
         GameTime.BeginFrame(realDelta);
         RunHooks(FramePhase.Input);
+        t = FrameStats.Lap(FrameStage.Input, t);
 
         ObjectLifecycle.RunPendingStarts();
         var (steps, remainder) = FixedStepper.Advance(GameTime.FixedAccumulator, GameTime.FrameDeltaTime, GameTime.FixedDeltaTime, GameTime.MaxFixedStepsPerFrame);
@@ -68,7 +72,9 @@ public static class EngineLoop
             GameTime.AdvanceFixed();
             Trace?.Invoke("FixedUpdate");
             ObjectLifecycle.FixedUpdates.Run(static c => c.FixedUpdate());
+            t = FrameStats.Lap(FrameStage.Update, t);
             RunHooks(FramePhase.Physics);
+            t = FrameStats.Lap(FrameStage.Physics, t);
             GameTime.InFixedTimeStep = false;
             ObjectLifecycle.RunPendingStarts();
         }
@@ -86,13 +92,16 @@ public static class EngineLoop
         Trace?.Invoke("LateUpdate");
         ObjectLifecycle.LateUpdates.Run(static c => c.LateUpdate());
 
+        t = FrameStats.Lap(FrameStage.Update, t);
         RunHooks(FramePhase.Render);
+        t = FrameStats.Lap(FrameStage.Draw, t);
 
         Trace?.Invoke("EndOfFrame");
         ObjectLifecycle.ProcessDestroys();
         SceneManager.ProcessPending();
         ObjectLifecycle.CompactLists();
         RunHooks(FramePhase.EndOfFrame);
+        FrameStats.Lap(FrameStage.Update, t);
     }
 
     /// <summary>Window focus changed: every running component hears of it.</summary>

@@ -37,6 +37,7 @@ public static class EngineRuntime
         AnalyticsSink.Reset();
         PrefsStore.Reset();
         Debug.Reset();
+        FrameStats.Reset();
 
         EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime));
 

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Runtime;
@@ -22,21 +23,72 @@ public static class ConfigManager
     public static bool sInitialized;
 
     // Every table in load order: its resource path in a language, and where its text goes.
-    private static readonly (Func<string, string> Path, Action<string, string?> SetSource)[] Tables =
+    private static readonly (Func<string, string> Path, Action<string, string?> SetSource, Action Parse)[] Tables =
     [
-        (_ => "AwardTemplate", AwardTemplate.SetSource),
-        (_ => "ExpTemplate", ExpTemplate.SetSource),
-        (_ => "MapTemplate", MapTemplate.SetSource),
-        (_ => "MessageTemplate", MessageTemplate.SetSource),
-        (_ => "PasswordTemplate", PasswordTemplate.SetSource),
-        (_ => "PendantTemplate", PendantTemplate.SetSource),
-        (_ => "SignInTemplate", SignInTemplate.SetSource),
-        (_ => "SkinTemplate", SkinTemplate.SetSource),
-        (_ => "SoundTemplate", SoundTemplate.SetSource),
-        (language => language == Chinese ? "StringTemplate_Chinese" : "StringTemplate", StringTemplate.SetSource),
-        (_ => "TaskTemplate", TaskTemplate.SetSource),
-        (_ => "WeaponTemplate", WeaponTemplate.SetSource),
+        (_ => "AwardTemplate", AwardTemplate.SetSource, AwardTemplate.Serialize),
+        (_ => "ExpTemplate", ExpTemplate.SetSource, ExpTemplate.Serialize),
+        (_ => "MapTemplate", MapTemplate.SetSource, MapTemplate.Serialize),
+        (_ => "MessageTemplate", MessageTemplate.SetSource, MessageTemplate.Serialize),
+        (_ => "PasswordTemplate", PasswordTemplate.SetSource, PasswordTemplate.Serialize),
+        (_ => "PendantTemplate", PendantTemplate.SetSource, PendantTemplate.Serialize),
+        (_ => "SignInTemplate", SignInTemplate.SetSource, SignInTemplate.Serialize),
+        (_ => "SkinTemplate", SkinTemplate.SetSource, SkinTemplate.Serialize),
+        (_ => "SoundTemplate", SoundTemplate.SetSource, SoundTemplate.Serialize),
+        (language => language == Chinese ? "StringTemplate_Chinese" : "StringTemplate", StringTemplate.SetSource, StringTemplate.Serialize),
+        (_ => "TaskTemplate", TaskTemplate.SetSource, TaskTemplate.Serialize),
+        (_ => "WeaponTemplate", WeaponTemplate.SetSource, WeaponTemplate.Serialize),
     ];
+
+    private static readonly List<string> sCellProblems = [];
+
+    /// <summary>Cells that did not read as their type since the last reset, one line each.</summary>
+    public static IReadOnlyList<string> CellProblems => sCellProblems;
+
+    /// <summary>A cell that does not read as its column's type: logged with asset, row, column and value.</summary>
+    internal static void ReportCell(string asset, int row, string key, int column, string value, string expected)
+    {
+        var shown = value.Replace("\n", "\\n", StringComparison.Ordinal).Replace("\r", "\\r", StringComparison.Ordinal);
+        var line = $"{asset} row {row} (\"{key}\") column {column}: \"{shown}\" is not {expected}; read as the default";
+        sCellProblems.Add(line);
+        Debug.LogWarning(line);
+    }
+
+    /// <summary>
+    /// Parses every table in every language and returns each problem found (a missing asset, a short row, a
+    /// repeated key, a bad cell). The tables are left to load again, in the device language, at their next use.
+    /// </summary>
+    public static List<string> CheckAll()
+    {
+        var problems = new List<string>();
+        foreach (var language in (string[])[English, Chinese])
+        {
+            Initialize();
+            foreach (var (path, setSource, parse) in Tables)
+            {
+                if (language == Chinese && path(English) == path(Chinese))
+                {
+                    continue;
+                }
+
+                var asset = path(language);
+                setSource(asset, GetConfigText(asset));
+                var before = sCellProblems.Count;
+                try
+                {
+                    parse();
+                }
+                catch (ConfigPackagingException e)
+                {
+                    problems.Add(e.Message);
+                }
+
+                problems.AddRange(sCellProblems.Skip(before));
+            }
+        }
+
+        Reset();
+        return problems;
+    }
 
     /// <summary>The language the text table was chosen for by the last load.</summary>
     public static string Language { get; private set; } = English;
@@ -56,7 +108,7 @@ public static class ConfigManager
         }
 
         Language = language;
-        foreach (var (path, setSource) in Tables)
+        foreach (var (path, setSource, _) in Tables)
         {
             var asset = path(language);
             setSource(asset, GetConfigText(asset));
@@ -94,11 +146,12 @@ public static class ConfigManager
     private static void ResetStatics()
     {
         // Empty, unparsed tables: the next query of any of them loads them all again.
-        foreach (var (path, setSource) in Tables)
+        foreach (var (path, setSource, _) in Tables)
         {
             setSource(path(English), string.Empty);
         }
 
+        sCellProblems.Clear();
         sInitialized = false;
         onLanguageConvert = null;
     }

@@ -28,11 +28,11 @@ public readonly struct ConfigRow
 
     public string Str(int index) => Cell(index);
 
-    public int Int(int index) => ToInt(Cell(index));
+    public int Int(int index) => Checked(index, ToInt, IsInt, "a whole number");
 
-    public float Float(int index) => ToFloat(Cell(index));
+    public float Float(int index) => Checked(index, ToFloat, IsFloat, "a finite number with \".\" as the fraction mark");
 
-    public bool Bool(int index) => ToBool(Cell(index));
+    public bool Bool(int index) => Checked(index, ToBool, IsBool, "true or false");
 
     /// <summary>Decimal 32-bit integer; anything that does not parse gives 0.</summary>
     public static int ToInt(string cell) =>
@@ -44,6 +44,29 @@ public readonly struct ConfigRow
 
     /// <summary>"true" or "false" in any case, white space around allowed; anything else is false.</summary>
     public static bool ToBool(string cell) => string.Equals(cell.Trim(), "true", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsInt(string cell) => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+
+    private static bool IsFloat(string cell) =>
+        float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value);
+
+    private static bool IsBool(string cell) => cell.Trim() is var t
+        && (t.Equals("true", StringComparison.OrdinalIgnoreCase) || t.Equals("false", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// The cell converted; a cell that is not empty and does not read as its type ("3x", "NaN", "2,5", or the line
+    /// break a row short of a column leaves in its place) is reported with where it is, and reads as the default.
+    /// </summary>
+    private T Checked<T>(int index, Func<string, T> convert, Func<string, bool> valid, string expected)
+    {
+        var cell = Cell(index);
+        if (cell.Length > 0 && !valid(cell))
+        {
+            ConfigManager.ReportCell(Asset, Number, Key, index, cell, expected);
+        }
+
+        return convert(cell);
+    }
 
     private string Cell(int index)
     {

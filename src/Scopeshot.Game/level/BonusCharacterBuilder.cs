@@ -28,14 +28,14 @@ public static class BonusCharacterBuilder
         body.AddComponent<SphereCollider>().Radius = Radius;
         body.AddComponent<Rigidbody>().IsKinematic = true;
         body.AddComponent<PropCharacterBody>();
-        LevelParts.DrawPart(body, ProceduralMesh.Sphere(Radius), LevelMaterials.Bonus, Vector3.Zero);
+        LevelParts.DrawPart(body, LevelParts.Sphere(Radius), LevelMaterials.Bonus, Vector3.Zero);
         var snout = LevelParts.Child("Snout", body.Transform, new Vector3(0f, 0f, Radius * 0.95f), LevelLayers.BodyPart);
-        LevelParts.DrawPart(snout, ProceduralMesh.Cylinder(Radius * 0.3f, Radius * 0.25f), LevelMaterials.Bonus, Vector3.Zero);
+        LevelParts.DrawPart(snout, LevelParts.Cylinder(Radius * 0.3f, Radius * 0.25f), LevelMaterials.Bonus, Vector3.Zero);
         snout.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         foreach (var side in new[] { -1f, 1f })
         {
             var ear = LevelParts.Child(side < 0 ? "EarL" : "EarR", body.Transform, new Vector3(side * Radius * 0.5f, Radius * 0.85f, 0f), LevelLayers.BodyPart);
-            LevelParts.DrawPart(ear, ProceduralMesh.Cone(Radius * 0.22f, Radius * 0.35f), LevelMaterials.Bonus, Vector3.Zero);
+            LevelParts.DrawPart(ear, LevelParts.Cone(Radius * 0.22f, Radius * 0.35f), LevelMaterials.Bonus, Vector3.Zero);
         }
 
         return root;

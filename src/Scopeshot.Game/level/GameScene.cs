@@ -269,6 +269,45 @@ public class GameScene : SceneBase
         }
     }
 
+    /// <summary>
+    /// The map of <see cref="tempMap"/>; a level file that cannot be built (its fault is already logged) gives way
+    /// to the next map of the table that can, so a damaged file costs one level, not the chapter.
+    /// </summary>
+    private SceneObject? Create_A_Map()
+    {
+        var pool = PoolManager.Instance!;
+        if (pool.CreatePool(tempMap!.LevelPrefab, PoolType.Map, null) is { } map && map.GetComponent<MapController>() != null)
+        {
+            return map;
+        }
+
+        var rows = MapTemplate.Lis();
+        var at = Math.Max(0, rows.IndexOf(tempMap));
+        for (var step = 1; step < rows.Count; step++)
+        {
+            var row = rows[(at + step) % rows.Count];
+            if (row.LevelPrefab == tempMap.LevelPrefab || pool.CreatePool(row.LevelPrefab, PoolType.Map, null) is not { } other)
+            {
+                continue;
+            }
+
+            if (other.GetComponent<MapController>() == null)
+            {
+                pool.RecycleObj(other, true);
+                continue;
+            }
+
+            Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played; {row.LevelPrefab} is played in its place");
+            lis_Chapter_A_Map[i_chapter_A_progress] = row;
+            tempMap = row;
+            return other;
+        }
+
+        Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played and no other level can be built");
+        Application.Quit();
+        return null;
+    }
+
     /// <param name="loadType">1 a new chapter, 2 the chapter again from its first level, 3 the chapter's next level.</param>
     public void Load_A_LevelMap(int loadType, ED_Void? callback)
     {
@@ -311,7 +350,11 @@ public class GameScene : SceneBase
             sShootingController.ED_OnLevelTouch += OnTouchDownStartGame;
         }
 
-        var map = PoolManager.Instance!.CreatePool(tempMap.LevelPrefab, PoolType.Map, null)!;
+        if (Create_A_Map() is not { } map)
+        {
+            return;
+        }
+
         sMapController = map.GetComponent<MapController>()!;
         i_BulletCount = 0;
         i_AllTargetCount = i_TargetCount = sMapController.i_TargetCount;
@@ -597,11 +640,11 @@ public class GameScene : SceneBase
     }
 
     /// <summary>
-    /// Shots per target as a percentage: one shot through three targets is 300. A level cleared without a shot
-    /// counts as perfect rather than dividing by zero.
+    /// Targets per shot as a percentage, at most 100: one shot through three targets is as perfect as it gets,
+    /// not "300 %". A level cleared without a shot counts as perfect rather than dividing by zero.
     /// </summary>
     public static int Accuracy(int allTargetCount, int bulletCount) =>
-        bulletCount <= 0 ? 100 : (int)((float)allTargetCount / bulletCount * 100f);
+        bulletCount <= 0 ? 100 : Math.Min(100, (int)((float)allTargetCount / bulletCount * 100f));
 
     private static bool Exists(Component? component) => component != null && component.IsAlive;
 

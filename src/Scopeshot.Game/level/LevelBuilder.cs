@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Rendering;
 
 namespace Scopeshot.Game.Level;
 
@@ -87,6 +88,9 @@ public static class LevelBuilder
         }
 
         level.RejectUnread();
+
+        // The fixed pieces right under the map never move on their own: merged, they slide with the map.
+        StaticBatching.Combine(map, r => r.Transform.Parent == map.Transform && r.GetComponent<PropStatic>() != null);
         return map;
     }
 

@@ -18,6 +18,10 @@ public static class LevelLibrary
 
     private static bool sInstalled;
 
+    // The file each template path was registered from: a content root added later that holds another file for
+    // the path takes over, while an unchanged path keeps its built template.
+    private static readonly Dictionary<string, string> sRegistered = new(StringComparer.Ordinal);
+
     /// <summary>Registers the level files of every content root; again after each engine reset.</summary>
     public static void Install()
     {
@@ -30,9 +34,10 @@ public static class LevelLibrary
         foreach (var file in Files())
         {
             var path = TemplateFolder + Path.GetFileNameWithoutExtension(file);
-            if (!ResourceRegistry.IsRegistered(path))
+            if (!ResourceRegistry.IsRegistered(path) || (sRegistered.TryGetValue(path, out var was) && was != file))
             {
                 ResourceRegistry.Register(path, () => Load(file));
+                sRegistered[path] = file;
             }
         }
     }

@@ -38,7 +38,7 @@ public static class MatchmanBuilder
         var skull = head.AddComponent<SphereCollider>();
         skull.Radius = HeadRadius;
         skull.Center = new Vector3(0f, HeadRadius, 0f);
-        LevelParts.DrawPart(head, ProceduralMesh.Sphere(HeadRadius), LevelMaterials.Matchman, skull.Center);
+        LevelParts.DrawPart(head, LevelParts.Sphere(HeadRadius), LevelMaterials.Matchman, skull.Center);
         Body(head, 1f).b_Head = true;
         Joint(head, body, swing: 40f);
 
@@ -58,7 +58,7 @@ public static class MatchmanBuilder
         collider.Radius = radius;
         collider.Height = length;
         collider.Center = new Vector3(0f, (up ? 1f : -1f) * length / 2f, 0f);
-        LevelParts.DrawPart(part, ProceduralMesh.Capsule(radius, length), LevelMaterials.Matchman, collider.Center);
+        LevelParts.DrawPart(part, LevelParts.Capsule(radius, length), LevelMaterials.Matchman, collider.Center);
         Body(part, mass);
         return part;
     }

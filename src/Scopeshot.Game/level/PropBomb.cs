@@ -104,7 +104,8 @@ public class PropBomb : PropController
 
         mHits.Clear();
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
-        Play_A_Effect(position, 2f);
+        // The blast's smoke lingers about 2 s.
+        Play_A_Effect(position, 3f);
         if (b_DoDestroy)
         {
             Do_A_Destroy();

@@ -35,7 +35,7 @@ public static class PropBuilder
         obj.AddComponent<BoxCollider>().Size = size;
         if (material != null)
         {
-            LevelParts.Draw(obj, ProceduralMesh.Box(size), material);
+            LevelParts.Draw(obj, LevelParts.Box(size), material);
         }
 
         return Kind<PropStatic>(obj, "static_hit", "fx_dust");
@@ -45,7 +45,7 @@ public static class PropBuilder
     {
         var obj = Box(name, node.Vector("size"), LevelLayers.Crate, LevelMaterials.Tinted(LevelMaterials.Crate, color, node));
         obj.AddComponent<Rigidbody>().Mass = node.Float("mass", 2f);
-        return Kind<PropFirm>(obj, "firm_hit", "fx_dust");
+        return Kind<PropFirm>(obj, "firm_hit", "fx_splinter");
     }
 
     private static PropController Plank(string name, LevelNode node, string? color)
@@ -69,9 +69,9 @@ public static class PropBuilder
         var loose = node.Bool("loose", false);
         var obj = new SceneObject(name) { Layer = loose ? LevelLayers.Board : LevelLayers.BlastOnly };
         obj.AddComponent<SphereCollider>().Radius = diameter / 2f;
-        LevelParts.Draw(obj, ProceduralMesh.Sphere(diameter / 2f), LevelMaterials.Tinted(LevelMaterials.Bomb, color, node));
+        LevelParts.Draw(obj, LevelParts.Sphere(diameter / 2f), LevelMaterials.Tinted(LevelMaterials.Bomb, color, node));
         var fuse = LevelParts.Child("Fuse", obj.Transform, new Vector3(0f, diameter / 2f, 0f), obj.Layer);
-        LevelParts.Draw(fuse, ProceduralMesh.Cylinder(diameter * 0.12f, diameter * 0.25f), LevelMaterials.Bomb);
+        LevelParts.Draw(fuse, LevelParts.Cylinder(diameter * 0.12f, diameter * 0.25f), LevelMaterials.Bomb);
         var rb = obj.AddComponent<Rigidbody>();
         rb.Mass = 1.5f;
         rb.IsKinematic = !loose;
@@ -89,7 +89,7 @@ public static class PropBuilder
         var diameter = node.Float("size", 1f);
         var obj = new SceneObject(name) { Layer = LevelLayers.Board, IsStatic = true };
         obj.AddComponent<SphereCollider>().Radius = diameter / 2f;
-        LevelParts.Draw(obj, ProceduralMesh.Sphere(diameter / 2f), LevelMaterials.Tinted(LevelMaterials.Balloon, color, node));
+        LevelParts.Draw(obj, LevelParts.Sphere(diameter / 2f), LevelMaterials.Tinted(LevelMaterials.Balloon, color, node));
         // Marked static: the map keeps it where it floats.
         obj.AddComponent<Rigidbody>().UseGravity = false;
         var prop = Kind<PropBalloon>(obj, "balloon_pop", "fx_balloon_pop");
@@ -126,7 +126,7 @@ public static class PropBuilder
     {
         var obj = new SceneObject(name) { Layer = layer };
         obj.AddComponent<BoxCollider>().Size = size;
-        LevelParts.Draw(obj, ProceduralMesh.Box(size), material);
+        LevelParts.Draw(obj, LevelParts.Box(size), material);
         return obj;
     }
 }

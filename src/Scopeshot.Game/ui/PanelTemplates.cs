@@ -13,6 +13,9 @@ namespace Scopeshot.Game.Ui;
 /// <summary>Registers the game's atlases and the pop-up and fly-out templates of this area.</summary>
 public static class PanelTemplates
 {
+    /// <summary>Height of the praise ribbon's centre on the top canvas.</summary>
+    public const float StarTipY = 10f;
+
     public const string GoldFlyEffectPath = "Effect/Prefabs/scene_popup_gold_fly";
 
     private static readonly object AtlasLock = new();
@@ -150,7 +153,8 @@ public static class PanelTemplates
 
     private static SceneObject StarTip()
     {
-        var (root, body) = TipRoot("PopupStarPanel", new Vector2(560f, 200f), new Vector2(0f, 260f));
+        // Below the accuracy pop-up's title and figure (they end at y 140), which the praise follows.
+        var (root, body) = TipRoot("PopupStarPanel", new Vector2(560f, 200f), new Vector2(0f, StarTipY));
         UiKit.Panel("Ribbon", body, new Vector2(560f, 120f), new Vector2(0f, -30f), "ribbon");
         for (var i = -1; i <= 1; i++)
         {
@@ -158,7 +162,11 @@ public static class PanelTemplates
             UiKit.Icon("Star" + (i + 1), body, "icon_star", new Vector2(s, s), new Vector2(i * 84f, i == 0 ? 58f : 40f));
         }
 
-        UiKit.Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, new Vector2(460f, 70f), new Vector2(0f, -24f));
+        // The words stay on the ribbon's flat middle, clear of its folded ends, however long the praise.
+        var text = UiKit.Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, new Vector2(400f, 70f), new Vector2(0f, -24f));
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = UiStyle.FontSmall;
+        text.ResizeTextMaxSize = UiStyle.FontHeading;
         UiAnimations.AddTipsAnimator(root);
         return root;
     }

@@ -210,4 +210,41 @@ public class ParticleSystemTests : EngineFixture
         Assert.True(ps.IsPlaying);
         Assert.True(ps.ParticleCount > 0);
     }
+
+    [Fact]
+    public void Drag_slows_a_particle_and_the_ramp_and_size_curve_drive_its_look()
+    {
+        var ps = MakeSystem(p =>
+        {
+            p.EmissionRate = 0f;
+            p.StartSpeed = 10f;
+            p.StartLifetime = 2f;
+            p.StartSize = 2f;
+            p.Shape = ParticleShape.Cone;
+            p.ShapeAngle = 0f;
+            p.ShapeRadius = 0f;
+            p.Drag = 2f;
+            p.ColorOverLife = new ColorRamp((0f, Color.White), (1f, new Color(1f, 0f, 0f, 0f)));
+            p.SizeOverLife = new Engine.Animation.AnimationCurve(Engine.Animation.CurveInterpolation.Linear,
+                new Engine.Animation.Keyframe(0f, 0f), new Engine.Animation.Keyframe(1f, 2f));
+            p.EndColor = Color.Black;
+            p.VelocityStretch = 0.1f;
+            p.Bursts.Add(new ParticleBurst(0f, 1));
+        });
+        new SceneObject("Cam").AddComponent<Camera>();
+
+        Step(60);
+
+        var buffer = new Particle[1];
+        ps.GetParticles(buffer);
+
+        // Without drag it would have gone about 10 units; with it, it coasts to a near stop well short.
+        Assert.InRange(buffer[0].Position.Length(), 2f, 6f);
+        Assert.True(buffer[0].Velocity.Length() < 2f);
+        var sprite = RenderWorld.Frame.ParticleSprites[0];
+        Assert.InRange(sprite.Color.G, 0.4f, 0.6f);
+        Assert.InRange(sprite.Color.A, 0.4f, 0.6f);
+        Assert.InRange(sprite.Size, 1.8f, 2.2f);
+        Assert.Equal(buffer[0].Velocity.Length() * 0.1f, sprite.Stretch.Length(), 3);
+    }
 }

@@ -24,6 +24,47 @@ public sealed class PackagingErrorTests : IDisposable
         Assert.Equal($"Table \"WeaponTemplate\", row {row} (key \"{key}\"): {problem}", error.Message);
     }
 
+    [Theory]
+    [InlineData(1, "3x", "a whole number")]
+    [InlineData(8, "NaN", "a whole number")]
+    [InlineData(10, "2,5", "a whole number")]
+    [InlineData(7, "yes", "true or false")]
+    [InlineData(11, "\n", "true or false")]
+    public void A_cell_that_does_not_read_as_its_type_is_reported_with_asset_row_column_and_value(int column, string value, string expected)
+    {
+        var cells = "b%^%1%^%@w%^%wa%^%ba%^%ga%^%debris%^%true%^%5%^%2%^%50%^%true%^%shot".Split("%^%");
+        cells[column] = value;
+        WeaponTemplate.SetSerializeCsv("a%^%1%^%@w%^%wa%^%ba%^%ga%^%debris%^%true%^%5%^%2%^%50%^%true%^%shot%-%" + string.Join("%^%", cells));
+        var before = ConfigManager.CellProblems.Count;
+
+        Assert.NotNull(WeaponTemplate.Tem("b"));
+
+        var shown = value.Replace("\n", "\\n", StringComparison.Ordinal);
+        Assert.Equal([$"WeaponTemplate row 2 (\"b\") column {column}: \"{shown}\" is not {expected}; read as the default"],
+            ConfigManager.CellProblems.Skip(before));
+    }
+
+    [Fact]
+    public void A_float_cell_with_a_comma_or_not_finite_is_reported()
+    {
+        var row = string.Join("%^%", Enumerable.Repeat("0", 20));
+        var cells = Enumerable.Repeat("0", 20).ToArray();
+        cells[10] = "2,5";
+        cells[11] = "Infinity";
+        AwardTemplate.SetSerializeCsv("a%^%" + string.Join("%^%", cells));
+        var before = ConfigManager.CellProblems.Count;
+
+        Assert.NotNull(AwardTemplate.Tem("a"));
+
+        var problems = ConfigManager.CellProblems.Skip(before).ToList();
+        Assert.Equal(2, problems.Count);
+        Assert.Contains("AwardTemplate row 1 (\"a\") column 11: \"2,5\" is not a finite number", problems[0], StringComparison.Ordinal);
+        Assert.Contains("column 12: \"Infinity\"", problems[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shipped_tables_read_without_a_single_problem() => Assert.Empty(ConfigManager.CheckAll());
+
     [Fact]
     public void A_repeated_key_names_both_rows()
     {

@@ -102,13 +102,15 @@ public class GameSceneRulesTests : GameFixture
     }
 
     [Theory]
-    [InlineData(3, 1, 300)]
-    [InlineData(4, 2, 200)]
+    [InlineData(3, 1, 100)]
+    [InlineData(4, 2, 100)]
+    [InlineData(5, 4, 100)]
+    [InlineData(4, 5, 80)]
     [InlineData(3, 3, 100)]
     [InlineData(2, 3, 66)]
     [InlineData(1, 7, 14)]
     [InlineData(3, 0, 100)]
-    public void Accuracy_is_targets_per_shot_in_percent(int targets, int shots, int accuracy) =>
+    public void Accuracy_is_targets_per_shot_in_percent_never_above_100(int targets, int shots, int accuracy) =>
         Assert.Equal(accuracy, GameScene.Accuracy(targets, shots));
 
     private List<string> Build(int chapter) => BuildMaps(chapter).ConvertAll(m => m.key);

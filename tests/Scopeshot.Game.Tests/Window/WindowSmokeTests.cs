@@ -57,6 +57,43 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void TheShippedContentChecksWhole()
+    {
+        var (code, output) = Run("dotnet", Executable, "--check-content");
+        Assert.True(code == 0, output);
+        Assert.Contains("content: every table, level, sound and font is whole", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("WeaponTemplate.txt", "table", "WeaponTemplate.txt: WeaponTemplate row 1 (\"pme\") column 1: \"3x\" is not a whole number")]
+    [InlineData("Levels/Level_002.json", "{\n \"bonus\": 3\n}", "Level_002.json:2: expected true or false")]
+    [InlineData("Fonts/DejaVuSans.ttf", "half", "DejaVuSans.ttf: its '")]
+    [InlineData("Audio/click.wav", "not a wave", "click.wav: 'click.wav' is not a WAV file.")]
+    public void EachDamagedContentFileFailsTheContentCheckByName(string file, string damage, string named)
+    {
+        var dir = TempDir();
+        var target = Path.Combine(dir, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content", file);
+        switch (damage)
+        {
+            case "table":
+                File.WriteAllText(target, File.ReadAllText(shipped).Replace("pme%^%1%^%", "pme%^%3x%^%", StringComparison.Ordinal));
+                break;
+            case "half":
+                File.WriteAllBytes(target, File.ReadAllBytes(shipped)[..4000]);
+                break;
+            default:
+                File.WriteAllText(target, damage);
+                break;
+        }
+
+        var (code, output) = Run("dotnet", Executable, "--check-content", "--content", dir);
+        Assert.True(code == 1, output);
+        Assert.Contains(named, output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ShowcaseInARealWindowIsARealPicture()
     {
         if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
@@ -93,5 +130,50 @@ public class WindowSmokeTests
         Assert.True(sky > 500, $"sky pixels: {sky}");
         Assert.True(ground > 500, $"ground pixels: {ground}");
         Assert.True(button > 100, $"button pixels: {button}");
+    }
+
+    /// <summary>
+    /// The heaviest level's frame drawn batched and then again one call per object: a player sees the same
+    /// picture (coarse stand-ins may move a few edge pixels), for far fewer draw calls.
+    /// </summary>
+    [Fact]
+    public void BatchedDrawingLooksLikeOneDrawPerObject()
+    {
+        if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
+        {
+            return;
+        }
+
+        var dir = TempDir();
+        var batchedShot = Path.Combine(dir, "batched.png");
+        var naiveShot = Path.Combine(dir, "naive.png");
+        var (code, output) = Run(
+            "xvfb-run", "-a", "-s", "-screen 0 720x1280x24",
+            "dotnet", Executable, "--dev", "--level", "60", "--frames", "120", "--data-dir", dir,
+            "--screenshot", batchedShot, "--screenshot-unbatched", naiveShot);
+        Assert.True(code == 0, $"exit {code}: {output}");
+
+        var calls = System.Text.RegularExpressions.Regex.Match(output, @"Draw calls: batched (\d+), one by one (\d+)\.");
+        Assert.True(calls.Success, "no draw counts logged: " + output);
+        var batched = int.Parse(calls.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var naive = int.Parse(calls.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(naive >= 100, $"the one-by-one frame drew only {naive} calls: not the heavy level?");
+        Assert.True(batched * 3 <= naive, $"batched {batched} draw calls against {naive} one by one");
+
+        var a = PngImage.Load(batchedShot);
+        var b = PngImage.Load(naiveShot);
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        long total = 0;
+        var far = 0;
+        for (var i = 0; i < a.Rgba.Length; i += 4)
+        {
+            var d = Math.Max(Math.Abs(a.Rgba[i] - b.Rgba[i]), Math.Max(Math.Abs(a.Rgba[i + 1] - b.Rgba[i + 1]), Math.Abs(a.Rgba[i + 2] - b.Rgba[i + 2])));
+            total += d;
+            far += d > 24 ? 1 : 0;
+        }
+
+        var pixels = a.Width * a.Height;
+        Assert.True(far < pixels / 200, $"{far} of {pixels} pixels differ by more than 24 levels");
+        Assert.True(total < 2L * pixels, $"mean difference {(double)total / pixels:0.00} levels per pixel");
     }
 }

@@ -44,12 +44,12 @@ public abstract class StyleSceneBuilder
         var style = new GameSetting.SceneStyle
         {
             SceneStyleName = SceneName,
-            BounsPlatform = BuildBonusPlatform(art),
+            BounsPlatform = Merged(BuildBonusPlatform(art)),
         };
 
         for (var variant = 0; variant < PlatformVariants; variant++)
         {
-            style.lis_PlatformData.Add(BuildPlatform(art, variant));
+            style.lis_PlatformData.Add(Merged(BuildPlatform(art, variant)));
         }
 
         return style;
@@ -88,11 +88,12 @@ public abstract class StyleSceneBuilder
         var env = new SceneObject("Scene_Env");
         art.Solid("Ground", art.Box, p.Ground, env.Transform, new Vector3(0f, GroundY - 0.5f, 150f), new Vector3(900f, 1f, 500f));
         BuildEnvironment(art, env.Transform);
+        StaticBatching.Combine(env);
 
         var towers = new Transform[TowerCount];
         for (var i = 0; i < TowerCount; i++)
         {
-            var tower = BuildTower(art, i);
+            var tower = Merged(BuildTower(art, i));
             tower.Name = "Tower_" + (i + 1);
             tower.SetActive(false);
             towers[i] = tower.Transform;
@@ -118,6 +119,13 @@ public abstract class StyleSceneBuilder
         game.go_ShotGuide = StyleEffects.ShotGuide(ui);
         game.sShootingController = shooting;
         controller.SetActive(true);
+    }
+
+    /// <summary>Scenery pieces draw as one mesh per look and still move with their root.</summary>
+    private static SceneObject Merged(SceneObject root)
+    {
+        StaticBatching.Combine(root);
+        return root;
     }
 
     // The sniper's post: where the levels are authored to be seen from, pitched down as they expect.
