@@ -49,7 +49,7 @@ public class AimReadout : Behaviour
     {
         var shooter = GameScene.Instance?.sShootingController;
         var muzzle = shooter?.tran_BulletStartPos;
-        if (shooter == null || muzzle == null || !shooter.b_CanShoting || shooter.sMap_A_Controller == null)
+        if (shooter == null || muzzle == null || shooter.en_Camera_A_State != CameraState.Shoting || shooter.sMap_A_Controller == null)
         {
             Show(null, false);
             return;
