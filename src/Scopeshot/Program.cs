@@ -30,6 +30,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.SimulateProgress)
+        {
+            return ProgressSimulation.Run(options);
+        }
+
         if (options.CheckContent)
         {
             return ContentCheckCommand.Run(options);
