@@ -12,12 +12,15 @@ internal static class CommandLine
 
           --headless           run the game loop without a window (tests, bots, benchmarks)
           --frames N           run N frames, then exit (headless default: 600)
-          --screenshot FILE    save a PNG of the window after the last frame (needs --frames)
+          --screenshot FILE    save a PNG of the window after the last frame (needs --frames); the clock
+                               then steps 1/60 s a frame, so frame N is the same moment on any machine
+          --window-size WxH    open the window at this client size (default 720x1280)
           --screenshot-every K developer: also save FILE-NNNN.png every K frames (a sequence)
           --bot                the game plays by itself
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
+          --verbose            print every log line, not only warnings and errors
           --dev                developer mode: debug shortcuts and panel
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
@@ -35,6 +38,7 @@ internal static class CommandLine
           --no-batching        developer: draw one call per object, no culling (to compare)
           --screenshot-unbatched FILE
                                developer: with --screenshot, also save that frame drawn with --no-batching
+          --startup-log FILE   write where start-up spent its time (ms since process start) to FILE
           --help               show this help
         """;
 
@@ -54,6 +58,9 @@ internal static class CommandLine
                     break;
                 case "--dev":
                     o = o with { Developer = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--check-levels":
                     o = o with { CheckLevels = true };
@@ -119,6 +126,12 @@ internal static class CommandLine
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
                     break;
+                case "--startup-log":
+                    o = o with { StartupLog = Value(args, ref i, a) };
+                    break;
+                case "--window-size":
+                    o = o with { WindowSize = WindowSize(Value(args, ref i, a)) };
+                    break;
                 case "--perf-log":
                     o = o with { PerfLogFile = Value(args, ref i, a) };
                     break;
@@ -172,6 +185,20 @@ internal static class CommandLine
         }
 
         return o;
+    }
+
+    private static (int Width, int Height) WindowSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 180 and <= 16384 && h is >= 180 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new CommandLineException($"--window-size needs WIDTHxHEIGHT in pixels (180 to 16384 each), not '{text}'.");
     }
 
     private static int Number(IReadOnlyList<string> args, ref int i, string option, int least)

@@ -46,6 +46,12 @@ internal static class DevPanelOpener
             case ScreenTemplates.HomePanelPath when page == "settings":
                 home.On_A_Click_A_Setting();
                 break;
+            case SettingsPanel.PanelPath:
+                SettingsPanel.Open(int.TryParse(page, out var settingsPage) ? Math.Clamp(settingsPage, 0, SettingsPanel.PageCount - 1) : 0);
+                break;
+            case PausePanel.PanelPath:
+                PausePanel.Open();
+                break;
             case EconomyTemplates.ItemPanelPath:
                 home.On_A_Click_A_Weapon();
                 if (page == "charms")

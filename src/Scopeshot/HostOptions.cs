@@ -10,6 +10,12 @@ internal sealed record HostOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>The window's client size; none keeps the host's portrait default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>A screenshot run steps its clock by hand, one 60th of a second a frame.</summary>
+    public bool SteppedClock => Headless || ScreenshotFile != null;
+
     /// <summary>Developer: a numbered screenshot every this many frames too.</summary>
     public int? ScreenshotEvery { get; init; }
 
@@ -26,6 +32,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Every log line on the console, as developers see it.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
     public string? Level { get; init; }
 
@@ -34,6 +43,9 @@ internal sealed record HostOptions
 
     /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
     public string? OpenPanel { get; init; }
+
+    /// <summary>Where to write the start-up time breakdown; null writes none.</summary>
+    public string? StartupLog { get; init; }
 
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }

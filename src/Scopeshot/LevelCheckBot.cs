@@ -53,19 +53,19 @@ internal static class LevelCheckBot
 
     /// <summary>
     /// `--dev --level KEY --style N`: the level scene plays one map as its chapter (a level number means the
-    /// row "1_" + number), in the given scene style. For looking at a level, not for playing the game.
+    /// row "1_" + number), in the given scene style. For looking at a level, not for playing the game. Returns
+    /// the scene hook that does it, to take off again (none without a key).
     /// </summary>
-    public static void Show(string? key, int? style)
+    public static Action<Scene, LoadSceneMode>? Show(string? key, int? style)
     {
         if (style is { } s)
         {
             GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, s);
         }
 
-        if (key != null)
-        {
-            PlayAsChapter(int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? "1_" + n.ToString(CultureInfo.InvariantCulture) : key);
-        }
+        return key == null
+            ? null
+            : PlayAsChapter(int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? "1_" + n.ToString(CultureInfo.InvariantCulture) : key);
     }
 
     /// <summary>Sets the level override of every level scene loaded from now on; the handler, to take it off again.</summary>

@@ -24,6 +24,9 @@ public static class Debug
 
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>Lines below this level go to the file and the sinks but not the console (a player's quiet console).</summary>
+    public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Info;
+
     public static bool FileEnabled { get; set; } = true;
 
     public static string LogFilePath => Path.Combine(Application.PersistentDataPath, LogFileName);
@@ -56,7 +59,7 @@ public static class Debug
 
         lock (_gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && level >= ConsoleMinimumLevel)
             {
                 WriteLine(level == LogLevel.Error ? Console.Error : Console.Out, level, text, stamp: false);
             }
@@ -64,6 +67,7 @@ public static class Debug
             if (FileEnabled && OpenFile() is { } file)
             {
                 WriteLine(file, level, text, stamp: true);
+                RotateIfFull(file);
             }
         }
     }
@@ -94,6 +98,7 @@ public static class Debug
         }
 
         MinimumLevel = LogLevel.Info;
+        ConsoleMinimumLevel = LogLevel.Info;
         ConsoleEnabled = true;
         FileEnabled = true;
     }
@@ -137,6 +142,26 @@ public static class Debug
         }
 
         return _file;
+    }
+
+    // Called with the gate held: the next line opens a fresh file.
+    private static void RotateIfFull(StreamWriter file)
+    {
+        try
+        {
+            var path = ((FileStream)file.BaseStream).Name;
+            var length = file.BaseStream.Length;
+            if (length >= FileRotation.MaxBytes)
+            {
+                file.Dispose();
+                _file = null;
+                FileRotation.RotateIfFull(path, length);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[Error] log file not rotated: " + e.Message);
+        }
     }
 
     private static void WriteLine(TextWriter writer, LogLevel level, string text, bool stamp)

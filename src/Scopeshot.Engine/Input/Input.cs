@@ -73,6 +73,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => !Current.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
 
+    public static bool GetGamepadButtonDown(GamepadButton button) =>
+        Current.GamepadButtons.Contains(button) && !Previous.GamepadButtons.Contains(button);
+
     /// <summary>By name, as developer shortcuts write them: "u", "5", "escape", "space", "return", "f1".</summary>
     public static bool GetKey(string name) => GetKey(ParseKey(name));
 
@@ -113,7 +116,9 @@ public static class Input
     {
         Previous.CopyFrom(Current);
         Current.ScrollDelta = 0f;
+        Current.Taps.Clear();
         _source?.Read(Current);
+        PointerEmulation.Apply(Current, Time.GameTime.UnscaledDeltaTime);
         BuildTouches();
         RaisePointerEvents();
     }
@@ -121,6 +126,17 @@ public static class Input
     private static void BuildTouches()
     {
         Touches.Clear();
+
+        // A whole tap since the last frame is a touch that begins and ends in this one, ahead of the button's state.
+        if (!Previous.IsMouseButtonDown(0))
+        {
+            foreach (var at in Current.Taps)
+            {
+                Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Began));
+                Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Ended));
+            }
+        }
+
         AddTouch(0, Previous.IsMouseButtonDown(0), Previous.MousePosition, Current.IsMouseButtonDown(0), Current.MousePosition);
         foreach (var (id, now) in Current.Fingers.OrderBy(f => f.Key))
         {
@@ -136,10 +152,26 @@ public static class Input
             }
         }
 
-        Touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+        SortByFinger();
         if (!MultiTouchEnabled)
         {
             KeepPrimaryOnly();
+        }
+    }
+
+    // Stable, so a tap's begin stays ahead of its end; a handful of touches, no allocation.
+    private static void SortByFinger()
+    {
+        for (var i = 1; i < Touches.Count; i++)
+        {
+            var t = Touches[i];
+            var j = i - 1;
+            for (; j >= 0 && Touches[j].FingerId > t.FingerId; j--)
+            {
+                Touches[j + 1] = Touches[j];
+            }
+
+            Touches[j + 1] = t;
         }
     }
 
@@ -172,7 +204,7 @@ public static class Input
         }
 
         Touches.RemoveAll(t => t.FingerId != _primaryFinger);
-        if (Touches.Count == 1 && Touches[0].Phase == TouchPhase.Ended)
+        if (Touches.Count > 0 && Touches[^1].Phase == TouchPhase.Ended)
         {
             _primaryFinger = null;
         }

@@ -40,6 +40,13 @@ public sealed class SyntheticInput : IInputSource
     /// <summary>A press and release at one point on consecutive frames.</summary>
     public SyntheticInput Tap(Vector2 at) => Press(at).Release(at);
 
+    /// <summary>A press and its release both between two frames: the next frame sees the whole tap at once.</summary>
+    public SyntheticInput TapWithinFrame(Vector2 at) => Enqueue("mouse", s =>
+    {
+        s.MousePosition = at;
+        s.Taps.Add(at);
+    });
+
     public SyntheticInput Scroll(float amount) => Enqueue("wheel", s => s.ScrollDelta += amount);
 
     public SyntheticInput KeyDown(KeyCode key) => Enqueue("key:" + key, s => s.KeysDown.Add(key));
@@ -48,6 +55,14 @@ public sealed class SyntheticInput : IInputSource
 
     /// <summary>Down one frame, up the next.</summary>
     public SyntheticInput PressKey(KeyCode key) => KeyDown(key).KeyUp(key);
+
+    public SyntheticInput PadButtonDown(GamepadButton button) => Enqueue("pad:" + button, s => s.GamepadButtons.Add(button));
+
+    public SyntheticInput PadButtonUp(GamepadButton button) => Enqueue("pad:" + button, s => s.GamepadButtons.Remove(button));
+
+    public SyntheticInput PadStick(Vector2 stick) => Enqueue("stick", s => s.GamepadStick = stick);
+
+    public SyntheticInput PadTrigger(float pressed) => Enqueue("trigger", s => s.GamepadTrigger = pressed);
 
     /// <summary>An extra finger (id 1 and up; the mouse is finger 0).</summary>
     public SyntheticInput FingerDown(int id, Vector2 at) => Enqueue("finger:" + id, s => s.Fingers[id] = at);
@@ -59,6 +74,7 @@ public sealed class SyntheticInput : IInputSource
     void IInputSource.Read(InputSnapshot state)
     {
         _state.ScrollDelta = 0f;
+        _state.Taps.Clear();
         var used = new HashSet<string>(StringComparer.Ordinal);
         while (_queue.Count > 0 && used.Add(_queue.Peek().Channel))
         {

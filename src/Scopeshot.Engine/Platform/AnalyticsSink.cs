@@ -88,9 +88,15 @@ public static class AnalyticsSink
     {
         try
         {
-            using var file = new FileStream(Path.Combine(Application.EnsurePersistentDataPath(), FileName),
-                FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file.Write(line);
+            var path = Path.Combine(Application.EnsurePersistentDataPath(), FileName);
+            long length;
+            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            {
+                file.Write(line);
+                length = file.Length;
+            }
+
+            FileRotation.RotateIfFull(path, length);
             _writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -27,7 +27,7 @@ public static class BonusCharacterBuilder
         var body = LevelParts.Child("Body", root.Transform, new Vector3(0f, Radius, 0f), LevelLayers.BodyPart);
         body.AddComponent<SphereCollider>().Radius = Radius;
         body.AddComponent<Rigidbody>().IsKinematic = true;
-        body.AddComponent<PropCharacterBody>();
+        body.AddComponent<PropCharacterBody>().b_CanPenetrate = true;
         LevelParts.DrawPart(body, LevelParts.Sphere(Radius), LevelMaterials.Bonus, Vector3.Zero);
         var snout = LevelParts.Child("Snout", body.Transform, new Vector3(0f, 0f, Radius * 0.95f), LevelLayers.BodyPart);
         LevelParts.DrawPart(snout, LevelParts.Cylinder(Radius * 0.3f, Radius * 0.25f), LevelMaterials.Bonus, Vector3.Zero);

@@ -57,6 +57,11 @@ public class GameBot : Behaviour
     /// <summary>Real seconds it holds the aim on target for the forecast to come true again.</summary>
     private const float HoldTimeout = 6f;
 
+    /// <summary>A harmless sniper round: what a shot would pass through and where it would stop.</summary>
+    private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
+
+    private static readonly ShotPlanner sPlanner = new();
+
     private readonly SyntheticInput _input = new();
 
     private float _patience;
@@ -493,14 +498,7 @@ public class GameBot : Behaviour
     public static bool InSight(ShootingController shooter, PropCharacterBody part)
     {
         var muzzle = shooter.tran_BulletStartPos;
-        if (muzzle == null)
-        {
-            return true;
-        }
-
-        var to = AimPoint(part) - muzzle.Position;
-        return !Physics.Raycast(muzzle.Position, to, out var hit, to.Length() + 1f, shooter.lm__A_Layer)
-            || hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == part.sPropCharacter;
+        return muzzle == null || Strikes(shooter, muzzle.Position, AimPoint(part) - muzzle.Position, part.sPropCharacter);
     }
 
     /// <summary>Whether a shot released now would meet the aimed thing first (a figure on a mover is hit when it is there, not when aimed at).</summary>
@@ -508,6 +506,26 @@ public class GameBot : Behaviour
     {
         var muzzle = shooter.tran_BulletStartPos;
         return muzzle != null && ShotChooser.Leads(ShotReach.Reached(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius), target);
+    }
+
+    /// <summary>Whether the shot planner puts <paramref name="figure"/> among the figures a round fired now strikes.</summary>
+    private static bool Strikes(ShootingController shooter, Vector3 from, Vector3 direction, CharacterController? figure)
+    {
+        if (figure == null || direction.LengthSquared() < 1e-8f)
+        {
+            return false;
+        }
+
+        sPlanner.LayerMask = shooter.lm__A_Layer;
+        foreach (var hit in sPlanner.Plan(from, direction, shooter.f_LethalRadius, ShootingController.ShotRange, Probe).Hits)
+        {
+            if (hit.Figure == figure)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public static Vector3 AimPoint(PropController target) =>

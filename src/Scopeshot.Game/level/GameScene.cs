@@ -240,6 +240,21 @@ public class GameScene : SceneBase
         call_A_back?.Invoke();
     }
 
+    /// <summary>
+    /// The chapter the screens name: the player's own, or, when one designed map is played instead
+    /// (<see cref="Level"/>), the chapter that map belongs to.
+    /// </summary>
+    public int ShownChapter
+    {
+        get
+        {
+            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
+            return key.Length > 0 && MapTemplate.Tem(key) is { LevelIndex: > 0 and <= 1000 } map
+                ? ((map.LevelIndex - 1) / i_chapter_A_level) + 1
+                : GameArchives.Chapter_A_Index;
+        }
+    }
+
     /// <summary>Builds the level list of the current chapter.</summary>
     public void Chap_A_ter()
     {
@@ -571,8 +586,8 @@ public class GameScene : SceneBase
         Load_A_LevelMap(1, () =>
         {
             Load_A_HomeUI();
-            // The chapter just won may have made a charm available.
-            PendantProgress.OfferNew();
+            // A charm the chapter made available, then the daily sign-in: one at a time, now the win panel is gone.
+            OfferQueue.AfterWin();
         });
     }
 

@@ -36,6 +36,11 @@ public sealed class LevelCheck(ManualClock clock)
 
     private const double StepSeconds = 0.02;
 
+    /// <summary>A sniper round for reach: it passes through what a real one passes through and harms nothing.</summary>
+    private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
+
+    private readonly ShotPlanner _planner = new() { LayerMask = LevelLayers.ShotMask };
+
     /// <summary>Aim grid of the shot-catcher test: the scope's range and 2° beyond, in 1° steps.</summary>
     private const float GridMargin = 2f;
 
@@ -239,18 +244,17 @@ public sealed class LevelCheck(ManualClock clock)
     /// </summary>
     private void CheckReach(MapController map, LevelCheckResult result)
     {
-        var hits = new List<RaycastHit>();
         foreach (var character in map.lis_CharacterControllers)
         {
             var blocker = "no part within the scope's range";
-            var reached = Reachable(character, hits, ref blocker);
+            var reached = Reachable(character, ref blocker);
             if (!reached && character.GetComponentInParent<MoveController>() is { tran_MoveTarget: { } cargo } mover)
             {
                 foreach (var point in mover.lis_Path.Skip(1))
                 {
                     cargo.LocalPosition = point;
                     Step(1);
-                    if (reached = Reachable(character, hits, ref blocker))
+                    if (reached = Reachable(character, ref blocker))
                     {
                         break;
                     }
@@ -267,7 +271,7 @@ public sealed class LevelCheck(ManualClock clock)
         }
     }
 
-    private static bool Reachable(CharacterController character, List<RaycastHit> hits, ref string blocker)
+    private bool Reachable(CharacterController character, ref string blocker)
     {
         foreach (var collider in character.GetComponentsInChildren<Collider>())
         {
@@ -284,7 +288,7 @@ public sealed class LevelCheck(ManualClock clock)
                     continue;
                 }
 
-                var stop = FirstStop(AimDirection(yaw, pitch), character, hits);
+                var stop = FirstStop(AimDirection(yaw, pitch), character);
                 if (stop.Collider?.GetComponentInParent<PropCharacterBody>()?.sPropCharacter == character)
                 {
                     return true;
@@ -330,27 +334,14 @@ public sealed class LevelCheck(ManualClock clock)
         }
     }
 
-    /// <summary>Where a shot along <paramref name="direction"/> stops on its way to <paramref name="target"/>, as the shooting controller walks its hits.</summary>
-    private static RaycastHit FirstStop(Vector3 direction, CharacterController target, List<RaycastHit> hits)
+    /// <summary>Where a shot along <paramref name="direction"/> stops on its way to <paramref name="target"/>, as the shot planner walks its hits.</summary>
+    private RaycastHit FirstStop(Vector3 direction, CharacterController target)
     {
-        Physics.SphereCastAll(LevelView.CameraPosition, ShotRadius, direction, hits, ShootingController.ShotRange, LevelLayers.ShotMask);
-        hits.Sort(RaycastHit.CompareByDistance);
-        foreach (var hit in hits)
+        foreach (var hit in _planner.Plan(LevelView.CameraPosition, direction, ShotRadius, ShootingController.ShotRange, Probe).Hits)
         {
-            if (hit.Collider.Layer is LevelLayers.Character or LevelLayers.BodyPart)
+            if (hit.Figure == target || hit.Stops)
             {
-                var owner = hit.Collider.GetComponentInParent<PropCharacterBody>()?.sPropCharacter;
-                if (owner == target || owner == null)
-                {
-                    return hit;
-                }
-
-                continue;
-            }
-
-            if (hit.Collider.GetComponentInParent<PropController>() is not { b_CanPenetrate: true })
-            {
-                return hit;
+                return hit.Hit;
             }
         }
 

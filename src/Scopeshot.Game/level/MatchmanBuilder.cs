@@ -75,6 +75,9 @@ public static class MatchmanBuilder
     {
         body.HitLayer = LevelLayers.LandingMask;
         body.f_ImpulseMax = 5f;
+
+        // A sniper round goes through a figure into whatever stands behind it.
+        body.b_CanPenetrate = true;
         return body;
     }
 

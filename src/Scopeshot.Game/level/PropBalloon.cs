@@ -36,9 +36,9 @@ public class PropBalloon : PropController
         }
     }
 
-    public override void Do_A_Bullet_A_Hit()
+    public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit)
     {
-        base.Do_A_Bullet_A_Hit();
+        base.Do_A_Bullet_A_Hit(bullet, hit);
         Break_A_Joint();
     }
 

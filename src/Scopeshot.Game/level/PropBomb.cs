@@ -38,9 +38,9 @@ public class PropBomb : PropController
 
     protected override void Start() => i_A_Layer = BlastLayers;
 
-    public override void Do_A_Bullet_A_Hit()
+    public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit)
     {
-        base.Do_A_Bullet_A_Hit();
+        base.Do_A_Bullet_A_Hit(bullet, hit);
         if (!b_Trigger)
         {
             unlockCondition = Unlock_A_Condition.ExplodeKill;

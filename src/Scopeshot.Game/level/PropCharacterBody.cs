@@ -23,8 +23,11 @@ public class PropCharacterBody : PropController
     }
 
     /// <summary>Whether this bullet kills the owner through this part (the follow camera's prediction).</summary>
-    public bool CanKilled(BulletController bullet) =>
-        sPropCharacter != null && bullet.f_A_Damage * (b_Head ? GameSetting.Instance.f_shot_heard : 1f) >= sPropCharacter.f_A_Hp;
+    public bool CanKilled(BulletController bullet) => CanKilled(bullet.f_A_Damage);
+
+    /// <summary>Whether a round of <paramref name="damage"/> kills the owner through this part.</summary>
+    public bool CanKilled(float damage) =>
+        sPropCharacter != null && damage * (b_Head ? GameSetting.Instance.f_shot_heard : 1f) >= sPropCharacter.f_A_Hp;
 
     public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
     {
@@ -51,6 +54,7 @@ public class PropCharacterBody : PropController
             }
 
             sPropCharacter.Do_A_Impact_A_Force(force, position, damage, condition);
+            LevelPresentation.Current.HitMarker(sPropCharacter.b_IsDie);
         }
 
         if (sPropCharacter.b_IsDie)

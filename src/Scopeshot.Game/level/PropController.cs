@@ -37,7 +37,7 @@ public class PropController : LoadDataTool
 
     private bool b_Can_A_Collision_A_Enter;
 
-    /// <summary>The bullet of the pending hit, set by the shooting controller before the hit is delivered.</summary>
+    /// <summary>The bullet of the last hit delivered (kept for what reacts to it later).</summary>
     [NonSerialized]
     public BulletController? s_A_Hit_A_Bullet;
 
@@ -52,14 +52,17 @@ public class PropController : LoadDataTool
     /// <summary>The collision rule is armed (the map arms it 0.5 s after the level starts).</summary>
     public bool IsArmed => b_Can_A_Collision_A_Enter;
 
-    public virtual void Do_A_Bullet_A_Hit()
+    /// <summary>The bullet reaches this prop: the shooting controller delivers its hit at the planned moment.</summary>
+    public virtual void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit)
     {
-        if (b_Destroy || b_CanBroken || s_A_Hit_A_Bullet == null)
+        s_A_Hit_A_Bullet = bullet;
+        s_A_Raycast_A_Hit = hit;
+        if (b_Destroy || b_CanBroken)
         {
             return;
         }
 
-        Do_A_Impact_A_Force(s_A_Hit_A_Bullet.v3_Impact_A_Force, s_A_Raycast_A_Hit.Point, s_A_Hit_A_Bullet.f_A_Damage);
+        Do_A_Impact_A_Force(bullet.v3_Impact_A_Force, hit.Point, bullet.f_A_Damage);
     }
 
     public virtual void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)

@@ -8,9 +8,9 @@ namespace Scopeshot.Game.Level;
 /// <summary>A board that a bullet always breaks, dropping what stands on it; a blast breaks it when breakable.</summary>
 public class PropPlank : PropController
 {
-    public override void Do_A_Bullet_A_Hit()
+    public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit)
     {
-        base.Do_A_Bullet_A_Hit();
+        base.Do_A_Bullet_A_Hit(bullet, hit);
         Do_A_Broken(Unlock_A_Condition.BulletKill);
     }
 

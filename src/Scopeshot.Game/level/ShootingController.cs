@@ -18,8 +18,8 @@ namespace Scopeshot.Game.Level;
 
 /// <summary>
 /// Turns touches into shots: a touch-down raises the scope, dragging aims it, the release fires. The outcome
-/// of a shot is decided at release by a sweep along the barrel; each hit is scheduled as a game-time timer
-/// for the moment the bullet would reach it, so the world reacts in step with the flying bullet.
+/// of a shot is decided at release by the shot planner's one sweep along the barrel; each hit is scheduled as a
+/// game-time timer for the moment the bullet would reach it, so the world reacts in step with the flying bullet.
 /// </summary>
 public class ShootingController : Behaviour
 {
@@ -76,6 +76,12 @@ public class ShootingController : Behaviour
 
     public bool b_CanShoting;
 
+    /// <summary>A release came while the scope was still rising; it fires the moment the scope is up.</summary>
+    public bool b_Release_A_Pending;
+
+    // The touch that started the chapter from the home screen: letting it go early only starts the chapter.
+    private bool b_Chapter_A_Touch;
+
     public bool b_CanTouch = true;
 
     public bool b_Reloading;
@@ -120,12 +126,6 @@ public class ShootingController : Behaviour
 
     public static readonly Comparison<RaycastHit> s_Raycast_A_Hit_A_Comparer = Raycast_A_Hit_A_Comparer;
 
-    [NonSerialized]
-    private readonly List<RaycastHit> mHits = [];
-
-    [NonSerialized]
-    private readonly List<CharacterController> mHitCharacters = [];
-
     /// <summary>The hit timers of the last shot, by delay in game seconds, in the order they were planned.</summary>
     [NonSerialized]
     private readonly List<KeyValuePair<float, ED_Void>> mSchedule = [];
@@ -139,8 +139,14 @@ public class ShootingController : Behaviour
     /// <summary>The hit timers the last release started: delay in game seconds and the callbacks at that moment.</summary>
     public IReadOnlyList<KeyValuePair<float, ED_Void>> ShotSchedule => mSchedule;
 
+    /// <summary>Plans every release; the bot and the level check plan with planners of their own.</summary>
+    public ShotPlanner Planner { get; } = new();
+
     /// <summary>The time scale the last release started bullet time with.</summary>
     public float ShotTimeScale { get; private set; } = 1f;
+
+    /// <summary>The last shot reaches no figure and sets nothing off (fixed pieces do not count).</summary>
+    public bool LastShotMissed { get; private set; }
 
     protected override void Awake()
     {
@@ -206,6 +212,8 @@ public class ShootingController : Behaviour
 
         var touch = ED_On_A_Touch;
         ED_On_A_Touch = null;
+        b_Chapter_A_Touch = touch != null;
+        b_Release_A_Pending = false;
         touch?.Invoke();
         var levelTouch = ED_OnLevelTouch;
         ED_OnLevelTouch = null;
@@ -239,6 +247,14 @@ public class ShootingController : Behaviour
             return;
         }
 
+        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch)
+        {
+            // At a low or uneven frame rate a whole press, drag and release can land before the scope's 0.2 s
+            // are over: the release is kept and fires once the scope is up, so no shot is lost or fired early.
+            b_Release_A_Pending = true;
+            return;
+        }
+
         if (!b_CanShoting)
         {
             // Let go before the scope was up: nothing is fired and the cycle ends at once.
@@ -263,15 +279,16 @@ public class ShootingController : Behaviour
 
     /// <summary>
     /// Decides the outcome of a shot fired from <paramref name="origin"/> along <paramref name="direction"/>:
-    /// predicts the kills, chooses between the follow camera and the scope's return, schedules every hit and
-    /// starts bullet time.
+    /// plans it, chooses between the follow camera and the scope's return, schedules every hit and starts
+    /// bullet time.
     /// </summary>
     public void Plan_A_Shot(BulletController bullet, Vector3 origin, Vector3 direction)
     {
-        direction = Vector3.Normalize(direction);
         var setting = GameSetting.Instance;
         var timeScale = setting.f_BulletTimeScale;
-        var (kills, touched) = bullet.b_Penetrate ? Predict_A_Kills(bullet, origin, direction) : (0, false);
+        Planner.LayerMask = lm__A_Layer;
+        var plan = Planner.Plan(origin, direction, f_LethalRadius, ShotRange, ShotRound.Of(bullet));
+        var kills = plan.Kills;
 
         var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount;
         if (follow)
@@ -281,7 +298,7 @@ public class ShootingController : Behaviour
         }
         else
         {
-            f_Wait_A_Time = touched || kills > 0 ? setting.f_HitCameraWaitTime : setting.f_NoHitCameraWaitTime;
+            f_Wait_A_Time = plan.Touched || kills > 0 ? setting.f_HitCameraWaitTime : setting.f_NoHitCameraWaitTime;
             if (sMap_A_Controller != null)
             {
                 bullet.ED_OnBulletHide += sMap_A_Controller.Animator_A_Bullet_A_Time_A_End;
@@ -293,19 +310,32 @@ public class ShootingController : Behaviour
         }
 
         mSchedule.Clear();
-        if (bullet.b_Penetrate)
+        var hits = plan.Hits;
+        LastShotMissed = MissFeedback.Misses(hits, blasts: !bullet.b_Penetrate);
+        for (var i = 0; i < hits.Length; i++)
         {
-            Schedule_A_Penetrating(bullet, origin, direction, follow, kills);
-        }
-        else if (Physics.Raycast(origin, direction, out var hit, ShotRange, lm__A_Layer))
-        {
-            Schedule(Delay(hit.Distance, bullet), bullet.Do_A_Destroy);
-        }
-        else
-        {
-            Schedule(NoStopBulletTimeOut, bullet.Do_A_Destroy);
+            var hit = hits[i];
+            if (hit.Target is { } target)
+            {
+                var raycast = hit.Hit;
+                Schedule(hit.Time, () => target.Do_A_Bullet_A_Hit(bullet, raycast));
+            }
+
+            if (follow)
+            {
+                if (i == plan.FirstFigure && kills > 1)
+                {
+                    Schedule(hit.Time, Deep_A_Slow_A_Down);
+                }
+
+                if (i == plan.FinalKill || hit.Stops)
+                {
+                    Schedule(hit.Time, Camera_A_Restoration);
+                }
+            }
         }
 
+        Schedule(plan.SpentTime, bullet.Do_A_Destroy);
         var timers = TimerManager.Instance;
         foreach (var (delay, calls) in mSchedule)
         {
@@ -314,159 +344,13 @@ public class ShootingController : Behaviour
 
         ShotTimeScale = timeScale;
         sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
-    }
-
-    /// <summary>Counts the living characters this shot will kill and whether it touches any character at all.</summary>
-    private (int Kills, bool Touched) Predict_A_Kills(BulletController bullet, Vector3 origin, Vector3 direction)
-    {
-        var kills = 0;
-        var touched = false;
-        Sweep(origin, direction);
-        foreach (var hit in mHits)
+        if (LastShotMissed)
         {
-            if (IsCharacterLayer(hit))
-            {
-                var body = hit.Collider.GetComponentInParent<PropCharacterBody>();
-                var character = body?.sPropCharacter;
-                if (character == null || character.b_TestOnShoting)
-                {
-                    continue;
-                }
-
-                character.b_TestOnShoting = true;
-                lis_A_Test_A_Shot.Add(character);
-                touched = true;
-                if (!character.b_IsDie && body!.CanKilled(bullet))
-                {
-                    kills++;
-                }
-
-                continue;
-            }
-
-            var prop = hit.Collider.GetComponentInParent<PropController>();
-            if (prop == null)
-            {
-                continue;
-            }
-
-            prop.s_A_Hit_A_Bullet = bullet;
-            prop.s_A_Raycast_A_Hit = hit;
-            if (!prop.b_CanPenetrate)
-            {
-                break;
-            }
-        }
-
-        foreach (var character in lis_A_Test_A_Shot)
-        {
-            character.b_TestOnShoting = false;
-        }
-
-        lis_A_Test_A_Shot.Clear();
-        return (kills, touched);
-    }
-
-    private void Schedule_A_Penetrating(BulletController bullet, Vector3 origin, Vector3 direction, bool follow, int kills)
-    {
-        var hitCount = 0;
-        var stopped = false;
-        Sweep(origin, direction);
-        foreach (var hit in mHits)
-        {
-            var delay = Delay(hit.Distance, bullet);
-            bool passes;
-            if (IsCharacterLayer(hit))
-            {
-                var body = hit.Collider.GetComponentInParent<PropCharacterBody>();
-                var character = body?.sPropCharacter;
-                if (body == null || character == null)
-                {
-                    passes = false;
-                }
-                else if (character.b_HitOnShoting)
-                {
-                    continue;
-                }
-                else
-                {
-                    body.s_A_Hit_A_Bullet = bullet;
-                    body.s_A_Raycast_A_Hit = hit;
-                    character.b_HitOnShoting = true;
-                    mHitCharacters.Add(character);
-                    ED_Shoting_A_Call = body.Do_A_Bullet_A_Hit;
-                    if (follow)
-                    {
-                        hitCount++;
-                        if (kills == 1)
-                        {
-                            ED_Shoting_A_Call += Camera_A_Restoration;
-                        }
-                        else
-                        {
-                            if (hitCount == 1)
-                            {
-                                ED_Shoting_A_Call += Deep_A_Slow_A_Down;
-                            }
-
-                            if (hitCount == kills)
-                            {
-                                ED_Shoting_A_Call += Camera_A_Restoration;
-                            }
-                        }
-                    }
-
-                    Schedule(delay, ED_Shoting_A_Call);
-                    ED_Shoting_A_Call = null;
-                    passes = body.b_CanPenetrate;
-                }
-            }
-            else
-            {
-                var prop = hit.Collider.GetComponentInParent<PropController>();
-                if (prop != null)
-                {
-                    prop.s_A_Hit_A_Bullet = bullet;
-                    prop.s_A_Raycast_A_Hit = hit;
-                    Schedule(delay, prop.Do_A_Bullet_A_Hit);
-                    passes = prop.b_CanPenetrate;
-                }
-                else
-                {
-                    passes = false;
-                }
-            }
-
-            if (!passes)
-            {
-                if (follow)
-                {
-                    Schedule(delay, Camera_A_Restoration);
-                }
-
-                Schedule(delay, bullet.Do_A_Destroy);
-                stopped = true;
-                break;
-            }
-        }
-
-        foreach (var character in mHitCharacters)
-        {
-            character.b_HitOnShoting = false;
-        }
-
-        mHitCharacters.Clear();
-        if (!stopped)
-        {
-            var last = mSchedule.Count > 0 ? MathF.Max(0f, mSchedule[^1].Key) : 0f;
-            Schedule(last + NoStopBulletTimeOut, bullet.Do_A_Destroy);
+            MissFeedback.Show(sMap_A_Controller);
         }
     }
 
     private void Deep_A_Slow_A_Down() => SKTools.TimeSlow(GameSetting.Instance.f_BulletFollowTimeScale, 0.01f);
-
-    private static float Delay(float distance, BulletController bullet) =>
-        (distance / bullet.f_Speed) - GameSetting.Instance.f_HitDelayed;
 
     /// <summary>Adds callbacks at a delay; hits at exactly the same delay share one timer, in walk order.</summary>
     private void Schedule(float delay, ED_Void callback)
@@ -482,14 +366,6 @@ public class ShootingController : Behaviour
 
         mSchedule.Add(new KeyValuePair<float, ED_Void>(delay, callback));
     }
-
-    private void Sweep(Vector3 origin, Vector3 direction)
-    {
-        Physics.SphereCastAll(origin, f_LethalRadius, direction, mHits, ShotRange, lm__A_Layer);
-        mHits.Sort(s_Raycast_A_Hit_A_Comparer);
-    }
-
-    private static bool IsCharacterLayer(RaycastHit hit) => hit.Collider.Layer is CharacterLayer or BodyPartLayer;
 
     public SceneObject? Load_A_Weapon(WeaponTemplate te_A_mp)
     {
@@ -672,10 +548,16 @@ public class ShootingController : Behaviour
         Show_A_Cameras(main: false, shot: true, follow: false);
         Gold_A_Under(ShotCamera, v3_Shot_A_Camera_A_Gold);
         s_A_Touch_A_Panel?.OpenSightFinish();
+        if (b_Release_A_Pending)
+        {
+            b_Release_A_Pending = false;
+            On_A_Touch_A_Up(Vector2.Zero, Vector2.Zero);
+        }
     }
 
     private void Close_A_Scope()
     {
+        b_Release_A_Pending = false;
         var timers = TimerManager.Instance;
         timers?.DoKill(CameraSoundTimer);
         timers?.DoKill(CameraStateTimer);

@@ -1,50 +1,31 @@
 using System.Numerics;
-using Scopeshot.Engine.Physics;
 
 namespace Scopeshot.Game.Level;
 
-/// <summary>The body parts and props a bullet reaches, in order, up to where it stops.</summary>
+/// <summary>
+/// The body parts and props a bullet reaches, in order, up to where it stops: the shot planner's hits, read by
+/// the bot's forecast and the aim readout.
+/// </summary>
 public static class ShotReach
 {
-    private static readonly List<RaycastHit> Hits = [];
+    /// <summary>A harmless sniper round: where a shot would go, not what its damage would do.</summary>
+    private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
+
+    private static readonly ShotPlanner Planner = new();
 
     public static List<PropController> Reached(Vector3 origin, Vector3 direction, float radius)
     {
         var reached = new List<PropController>();
-        Physics.SphereCastAll(origin, radius, Vector3.Normalize(direction), Hits, ShootingController.ShotRange, LevelLayers.ShotMask);
-        Hits.Sort(RaycastHit.CompareByDistance);
-        foreach (var hit in Hits)
+        if (direction.LengthSquared() < 1e-8f)
         {
-            var prop = hit.Collider.GetComponentInParent<PropController>();
-            if (hit.Collider.Layer is LevelLayers.Character or LevelLayers.BodyPart)
+            return reached;
+        }
+
+        foreach (var hit in Planner.Plan(origin, direction, radius, ShootingController.ShotRange, Probe).Hits)
+        {
+            if (hit.Target is { } target)
             {
-                if (prop is not PropCharacterBody body)
-                {
-                    break;
-                }
-
-                if (!reached.Exists(r => r is PropCharacterBody b && b.sPropCharacter == body.sPropCharacter))
-                {
-                    reached.Add(body);
-                }
-
-                if (!body.b_CanPenetrate)
-                {
-                    break;
-                }
-
-                continue;
-            }
-
-            if (prop == null)
-            {
-                break;
-            }
-
-            reached.Add(prop);
-            if (!prop.b_CanPenetrate)
-            {
-                break;
+                reached.Add(target);
             }
         }
 

@@ -124,15 +124,15 @@ public static class EconomyTemplates
         panel.go_Pendant = pendantPage.SceneObject;
 
         // The tabs take the place of the pages' titles in the top bar.
-        foreach (var page in new[] { weaponPage, pendantPage })
+        foreach (var (page, title) in new[] { (weaponPage, "@ui_armory"), (pendantPage, "@ui_charms") })
         {
-            page.Find("tx_title")?.SceneObject.SetActive(false);
-            page.Find("tx_titleShadow")?.SceneObject.SetActive(false);
+            page.Find(title)?.SceneObject.SetActive(false);
+            page.Find(title + "Shadow")?.SceneObject.SetActive(false);
         }
 
         var group = root.SceneObject.AddComponent<ToggleGroup>();
-        panel.toggle_Weapon = Tab("toggle_Weapon", root, "WEAPONS", new Vector2(-135f, 580f), group);
-        panel.toggle_Pendant = Tab("toggle_Pendant", root, "CHARMS", new Vector2(125f, 580f), group);
+        panel.toggle_Weapon = Tab("toggle_Weapon", root, "@ui_weapons", new Vector2(-135f, 580f), group);
+        panel.toggle_Pendant = Tab("toggle_Pendant", root, "@ui_charms", new Vector2(125f, 580f), group);
         // One close button for both pages.
         panel.btn_Home = shop.btn_home;
         panel.btn_Home?.Transform.SetParent(root, false);
@@ -153,7 +153,7 @@ public static class EconomyTemplates
         // Top and bottom shades; the middle band stays clear so the 3D weapon shows.
         Band("Header", root, 1f, 200f, UiStyle.Night);
         Band("Footer", root, 0f, 560f, UiStyle.Dim);
-        Label("tx_title", root, "ARMORY", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
+        Label("tx_title", root, "@ui_armory", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
         panel.btn_home = IconButton("btn_home", root, "icon_close", new Vector2(84f, 84f), new Vector2(300f, 580f), "btn_round_red");
         panel.btn_adsgold = VideoButton("btn_adsgold", root, "+500", new Vector2(190f, 76f), new Vector2(-250f, 490f));
         UiKit.GoldCounter(root, new Vector2(190f, 60f), new Vector2(250f, 490f));
@@ -212,13 +212,13 @@ public static class EconomyTemplates
 
         var action = new Vector2(0f, -150f);
         var size = new Vector2(380f, 110f);
-        panel.btn_ok = TextButton("btn_ok", c, "EQUIP", size, action, "btn_green");
-        panel.btn_unlock = TextButton("btn_unlock", c, "LOCKED", size, action, "btn_grey");
+        panel.btn_ok = TextButton("btn_ok", c, "@ui_equip", size, action, "btn_green");
+        panel.btn_unlock = TextButton("btn_unlock", c, "@ui_locked", size, action, "btn_grey");
         Icon("icon_lock", panel.btn_unlock.Transform, "icon_lock", new Vector2(52f, 52f), new Vector2(-140f, 0f));
-        panel.btn_adsget = VideoButton("btn_adsget", c, "UNLOCK", size, action);
+        panel.btn_adsget = VideoButton("btn_adsget", c, "@ui_unlock", size, action);
         var signIn = UiKit.Panel("btn_signin", c, size, action, "chip");
         Icon("icon_signin", signIn.Transform, "icon_signin", new Vector2(56f, 56f), new Vector2(-140f, 0f));
-        Label("tx_signin", signIn.Transform, "DAILY REWARD", UiStyle.FontBody, UiStyle.TextGold, new Vector2(260f, 80f), new Vector2(30f, 0f));
+        Label("tx_signin", signIn.Transform, "@ui_daily_reward", UiStyle.FontBody, UiStyle.TextGold, new Vector2(260f, 80f), new Vector2(30f, 0f));
         panel.btn_signin = signIn.SceneObject;
         return panel;
     }
@@ -262,7 +262,7 @@ public static class EconomyTemplates
         root.SceneObject.AddComponent<ModelScreen>();
         Band("Top", root, 1f, 300f, UiStyle.Dim);
         Band("Bottom", root, 0f, 560f, UiStyle.Dim);
-        Label("tx_title", root, "NEW WEAPON!", UiStyle.FontTitle, UiStyle.TextGold, new Vector2(600f, 80f), new Vector2(0f, 420f));
+        Label("tx_title", root, "@ui_new_weapon", UiStyle.FontTitle, UiStyle.TextGold, new Vector2(600f, 80f), new Vector2(0f, 420f));
         // The interface draws over the model, so the light stays faint enough not to wash it out.
         var light = Icon("tran_Light", root, "glow", new Vector2(640f, 640f), new Vector2(0f, 140f));
         light.Color = new Color(UiStyle.Gold.R, UiStyle.Gold.G, UiStyle.Gold.B, 0.3f);
@@ -271,8 +271,8 @@ public static class EconomyTemplates
         ((RectTransform)panel.Item_Weapon.Transform).AnchoredPosition = new Vector2(0f, 140f);
         panel.tx_WeaponName = Label("tx_WeaponName", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, -110f));
-        panel.btn_GetWeapon = VideoButton("btn_GetWeapon", root, "GET IT NOW", new Vector2(420f, 120f), new Vector2(0f, -260f));
-        panel.btn_No = TextButton("btn_No", root, "No, thanks", new Vector2(300f, 80f), new Vector2(0f, -400f), "btn_grey");
+        panel.btn_GetWeapon = VideoButton("btn_GetWeapon", root, "@ui_get_now", new Vector2(420f, 120f), new Vector2(0f, -260f));
+        panel.btn_No = TextButton("btn_No", root, "@ui_no_thanks", new Vector2(300f, 80f), new Vector2(0f, -400f), "btn_grey");
         return root.SceneObject;
     }
 
@@ -283,10 +283,15 @@ public static class EconomyTemplates
         var page = root.SceneObject.AddComponent<PendantPanel>();
         Band("Header", root, 1f, 200f, UiStyle.Night);
         Band("Footer", root, 0f, 700f, UiStyle.Dim);
-        Label("tx_title", root, "CHARMS", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
+        Label("tx_title", root, "@ui_charms", UiStyle.FontTitle, UiStyle.TextLight, new Vector2(400f, 70f), new Vector2(0f, 580f));
         var point = Node("tran_model_point", root, new Vector2(320f, 320f), new Vector2(0f, 290f));
         point.SceneObject.AddComponent<ModelStage>().f_ModelSize = 0.5f;
         page.tran_model_point = point;
+        var empty = Node("go_Empty", root, new Vector2(600f, 320f), new Vector2(0f, 290f));
+        page.go_Empty = empty.SceneObject;
+        Icon("glow", empty, "glow", new Vector2(300f, 300f), new Vector2(0f, 30f)).Color = new Color(1f, 1f, 1f, 0.35f);
+        Icon("icon_lock", empty, "icon_lock", new Vector2(130f, 130f), new Vector2(0f, 40f)).Color = UiStyle.Grey;
+        Label("hint", empty, "@ui_charms_hint", UiStyle.FontBody, UiStyle.TextLight, new Vector2(560f, 90f), new Vector2(0f, -150f));
         page.tx_name = Label("tx_name", root, string.Empty, UiStyle.FontHeading, UiStyle.TextGold, new Vector2(600f, 60f), new Vector2(0f, 80f));
 
         var grid = Node("Grid", root, new Vector2(680f, 260f), new Vector2(0f, -110f));
@@ -296,10 +301,10 @@ public static class EconomyTemplates
 
         var action = new Vector2(0f, -400f);
         var size = new Vector2(380f, 110f);
-        page.btn_ok = TextButton("btn_ok", root, "EQUIP", size, action, "btn_green");
-        page.btn_useing = TextButton("btn_useing", root, "EQUIPPED", size, action, "btn_grey");
+        page.btn_ok = TextButton("btn_ok", root, "@ui_equip", size, action, "btn_green");
+        page.btn_useing = TextButton("btn_useing", root, "@ui_equipped", size, action, "btn_grey");
         Icon("icon_check", page.btn_useing.Transform, "icon_check", new Vector2(52f, 52f), new Vector2(-140f, 0f));
-        page.btn_ads = VideoButton("btn_ads", root, "GET IT", size, action);
+        page.btn_ads = VideoButton("btn_ads", root, "@ui_get_it", size, action);
         return page;
     }
 
@@ -328,11 +333,11 @@ public static class EconomyTemplates
         var panel = root.SceneObject.AddComponent<PendantUnlockPanel>();
         Backdrop(root);
         var card = Card(root, new Vector2(600f, 720f));
-        Label("tx_title", card, "NEW CHARM", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(520f, 70f), new Vector2(0f, 290f));
+        Label("tx_title", card, "@ui_new_charm", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(520f, 70f), new Vector2(0f, 290f));
         panel.tran_rot = Icon("tran_rot", card, "glow", new Vector2(420f, 420f), new Vector2(0f, 80f)).Transform;
         panel.sp_icon = Icon("sp_icon", card, "icon_pendant_clover", new Vector2(220f, 220f), new Vector2(0f, 80f));
         panel.tx_name = Label("tx_name", card, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(520f, 90f), new Vector2(0f, -140f));
-        panel.btn_ads = VideoButton("btn_ads", card, "GET IT", new Vector2(380f, 110f), new Vector2(0f, -260f));
+        panel.btn_ads = VideoButton("btn_ads", card, "@ui_get_it", new Vector2(380f, 110f), new Vector2(0f, -260f));
         panel.btn_close = IconButton("btn_close", card, "icon_close", new Vector2(80f, 80f), new Vector2(260f, 320f), "btn_round_red");
         return root.SceneObject;
     }
@@ -342,7 +347,8 @@ public static class EconomyTemplates
     private static void BuildTaskPage(Transform page)
     {
         var panel = page.SceneObject.AddComponent<TaskPanel>();
-        var list = VerticalList(page, new Vector2(600f, 780f), new Vector2(580f, 160f));
+        // Five rows fill the page exactly, so the one at the bottom is never cut in half.
+        var list = VerticalList(page, new Vector2(600f, 780f), new Vector2(580f, 156f));
         panel.Scroll_Task = list;
         panel.sItem = TaskRow(list.Transform);
         panel.sItem.SceneObject.SetActive(false);
@@ -350,7 +356,7 @@ public static class EconomyTemplates
 
     private static TaskItem TaskRow(Transform parent)
     {
-        var rect = Node("sItem", parent, new Vector2(570f, 150f), Vector2.Zero);
+        var rect = Node("sItem", parent, new Vector2(570f, 146f), Vector2.Zero);
         var row = rect.SceneObject.AddComponent<TaskItem>();
         row.color_have = UiKit.Panel("have", rect, Vector2.Zero, Vector2.Zero, "panel").Sprite;
         row.color_no = UiKit.Panel("no", rect, Vector2.Zero, Vector2.Zero, "panel_slot").Sprite;
@@ -374,14 +380,16 @@ public static class EconomyTemplates
             new Vector2(-82f, 30f), TextAnchor.MiddleLeft);
         row.tx_description_2 = Label("tx_description_2", row.img_bg_1.Transform, string.Empty, UiStyle.FontTiny, UiStyle.TextLight,
             wrap, new Vector2(-82f, -14f), TextAnchor.MiddleLeft);
-        row.slider_progress = Bar("slider_progress", row.img_bg_0.Transform, new Vector2(215f, 20f), new Vector2(-82f, -44f), UiStyle.Green);
+        // The bar says how far the task is, so an empty bar beside a grey claim button reads as "not yet".
+        row.slider_progress = UiKit.Slider("slider_progress", row.img_bg_0.Transform, new Vector2(215f, 28f), new Vector2(-82f, -44f),
+            UiStyle.Green, label: true);
         Icon("icon_gold", rect, "icon_gold", new Vector2(40f, 40f), new Vector2(150f, 46f));
         row.tx_price = Label("tx_price", rect, "0", UiStyle.FontBody, UiStyle.TextGold, new Vector2(100f, 40f), new Vector2(226f, 46f),
             TextAnchor.MiddleLeft);
-        row.btn_get = TextButton("btn_get", rect, "CLAIM", new Vector2(120f, 64f), new Vector2(220f, -24f), "btn_reward");
+        row.btn_get = TextButton("btn_get", rect, "@ui_claim", new Vector2(120f, 64f), new Vector2(220f, -24f), "btn_reward");
         row.img_btn_get = row.btn_get.GetComponent<Image>();
         row.btn_x2 = VideoButton("btn_x2", rect, "x5", new Vector2(130f, 56f), new Vector2(92f, -24f));
-        row.btn_ads = VideoButton("btn_ads", rect, "DONE", new Vector2(130f, 56f), new Vector2(92f, -24f));
+        row.btn_ads = VideoButton("btn_ads", rect, "@ui_skip", new Vector2(130f, 56f), new Vector2(92f, -24f));
         row.go_over = Icon("go_over", rect, "icon_check", new Vector2(80f, 80f), new Vector2(200f, -10f)).SceneObject;
         row.go_over.GetComponent<Image>()!.Color = UiStyle.Green;
         return row;
@@ -409,14 +417,14 @@ public static class EconomyTemplates
         Icon("icon_gold", gold, "signin_icon_gold", new Vector2(70f, 70f), new Vector2(-60f, 0f));
         row.tx_gold_description = Label("tx_gold_description", gold, "0", UiStyle.FontHeading, UiStyle.GoldDeep, new Vector2(130f, 60f),
             new Vector2(40f, 0f));
-        (row.go_gold_can, row.btn_gold_get) = StateButton("go_gold_can", gold, "TAKE", "btn_green");
-        (row.go_gold_wait, row.btn_gold_off) = StateButton("go_gold_wait", gold, "LATER", "btn_grey");
+        (row.go_gold_can, row.btn_gold_get) = StateButton("go_gold_can", gold, "@ui_take", "btn_green");
+        (row.go_gold_wait, row.btn_gold_off) = StateButton("go_gold_wait", gold, "@ui_later", "btn_grey");
         row.go_gold_end = StateMark("go_gold_end", gold);
 
         // Over the take button, so a taken day offers only the second gold.
         var again = Node("go_gold_agin", gold, new Vector2(170f, 80f), new Vector2(195f, 0f));
         row.go_gold_agin = again.SceneObject;
-        row.btn_gold_agin = VideoButton("btn_gold_agin", again, "AGAIN", new Vector2(170f, 76f), Vector2.Zero);
+        row.btn_gold_agin = VideoButton("btn_gold_agin", again, "@ui_again", new Vector2(170f, 76f), Vector2.Zero);
 
         var goods = Stretch("go_reward_goods", rect);
         row.go_reward_goods = goods.SceneObject;
@@ -426,8 +434,8 @@ public static class EconomyTemplates
         row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(120f, 70f), new Vector2(-30f, 12f));
         row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 30f),
             new Vector2(-30f, -32f));
-        (row.go_goods_can, row.btn_goods_get) = StateButton("go_goods_can", goods, "TAKE", "btn_green");
-        (row.go_goods_wait, row.btn_goods_off) = StateButton("go_goods_wait", goods, "LATER", "btn_grey");
+        (row.go_goods_can, row.btn_goods_get) = StateButton("go_goods_can", goods, "@ui_take", "btn_green");
+        (row.go_goods_wait, row.btn_goods_off) = StateButton("go_goods_wait", goods, "@ui_later", "btn_grey");
         row.go_goods_end = StateMark("go_goods_end", goods);
         return row;
     }
@@ -472,14 +480,14 @@ public static class EconomyTemplates
         var panel = root.SceneObject.AddComponent<OfflineEarningsPanel>();
         Backdrop(root);
         var card = Card(root, new Vector2(600f, 640f));
-        Label("tx_title", card, "WELCOME BACK!", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(560f, 70f), new Vector2(0f, 250f));
-        Label("tx_sub", card, "Your rifles earned while you were away", UiStyle.FontSmall, UiStyle.TextMuted, new Vector2(540f, 40f),
+        Label("tx_title", card, "@ui_welcome_back", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(560f, 70f), new Vector2(0f, 250f));
+        Label("tx_sub", card, "@ui_away_earned", UiStyle.FontSmall, UiStyle.TextMuted, new Vector2(540f, 40f),
             new Vector2(0f, 190f));
         Icon("icon_clock", card, "icon_clock", new Vector2(120f, 120f), new Vector2(0f, 90f)).Color = UiStyle.Blue;
         Icon("icon_gold", card, "icon_gold", new Vector2(80f, 80f), new Vector2(-120f, -30f));
         panel.tx_Earnings = Label("tx_Earnings", card, "0", UiStyle.FontHuge, UiStyle.GoldDeep, new Vector2(300f, 100f), new Vector2(40f, -30f));
         panel.btn_double = VideoButton("btn_double", card, "x2", new Vector2(250f, 110f), new Vector2(-135f, -200f));
-        panel.btn_OK = TextButton("btn_OK", card, "COLLECT", new Vector2(250f, 110f), new Vector2(135f, -200f), "btn_blue");
+        panel.btn_OK = TextButton("btn_OK", card, "@ui_collect", new Vector2(250f, 110f), new Vector2(135f, -200f), "btn_blue");
         return root.SceneObject;
     }
 
@@ -489,12 +497,12 @@ public static class EconomyTemplates
         var panel = root.SceneObject.AddComponent<DebugPanel>();
         Backdrop(root);
         var card = Card(root, new Vector2(700f, 1100f));
-        Label("tx_title", card, "DEBUG", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(400f, 60f), new Vector2(0f, 500f));
+        Label("tx_title", card, "@ui_debug", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(400f, 60f), new Vector2(0f, 500f));
         panel.item_Scene = DebugColumn(card, "Scenes", -230f, oneOnly: true);
         panel.item_Weapon = DebugColumn(card, "Weapons", 0f, oneOnly: true);
         panel.item_Map = DebugColumn(card, "Maps", 230f, oneOnly: false);
-        panel.btn_OK = TextButton("btn_OK", card, "RELOAD", new Vector2(260f, 90f), new Vector2(-150f, -480f), "btn_green");
-        panel.btn_Home = TextButton("btn_Home", card, "CLOSE", new Vector2(260f, 90f), new Vector2(150f, -480f), "btn_grey");
+        panel.btn_OK = TextButton("btn_OK", card, "@ui_reload", new Vector2(260f, 90f), new Vector2(-150f, -480f), "btn_green");
+        panel.btn_Home = TextButton("btn_Home", card, "@ui_close", new Vector2(260f, 90f), new Vector2(150f, -480f), "btn_grey");
         return root.SceneObject;
     }
 

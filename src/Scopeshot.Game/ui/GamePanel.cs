@@ -2,6 +2,7 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui.Widgets;
 
@@ -45,7 +46,7 @@ public class GamePanel : EffectWidget
 
     protected override void SuperOnAwake()
     {
-        var chapter = GameArchives.Chapter_A_Index;
+        var chapter = GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index;
         if (tx_level_from != null)
         {
             tx_level_from.Value = ScreenText.Number(chapter);

@@ -1,11 +1,15 @@
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Ui;
 
-/// <summary>Retry screen; the level flow never opens it, but answers its button.</summary>
+/// <summary>
+/// The retry card: what went wrong (title and hint, out of ammo unless the opener says otherwise), the chapter,
+/// and the retry button.
+/// </summary>
 public class LosePanel : EffectWidget
 {
     public MapTemplate? temp_Map;
@@ -13,6 +17,10 @@ public class LosePanel : EffectWidget
     public ED_Void? ED_OnClickAgain;
 
     public Text? tx_level;
+
+    public Text? tx_title;
+
+    public Text? tx_hint;
 
     public Button? btn_again;
 
@@ -22,7 +30,7 @@ public class LosePanel : EffectWidget
     {
         if (tx_level != null)
         {
-            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameArchives.Chapter_A_Index);
+            tx_level.Value = ScreenText.Format(TextKeys.ChapterCaption, GameScene.Instance?.ShownChapter ?? GameArchives.Chapter_A_Index);
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Art;
 using Scopeshot.Game.Ui.Widgets;
@@ -19,6 +21,7 @@ public static class PanelTemplates
     public const string GoldFlyEffectPath = "Effect/Prefabs/scene_popup_gold_fly";
 
     private static readonly object AtlasLock = new();
+    private static readonly object SightLock = new();
     private static SpriteAtlas? _gameAtlas;
     private static string? _gameAtlasKey;
     private static SpriteAtlas? _sightAtlas;
@@ -55,15 +58,16 @@ public static class PanelTemplates
     /// The atlases are pure pixel data and take a moment to paint, so one painting serves the whole process
     /// (engine resets included) as long as the scene styles are the same.
     /// </summary>
-    private static SpriteAtlas CachedGameAtlas()
+    private static SpriteAtlas CachedGameAtlas() => GameAtlasFor(SceneStyleNames());
+
+    private static SpriteAtlas GameAtlasFor(IReadOnlyList<string> styles)
     {
-        var styles = SceneStyleNames();
         var key = string.Join('\n', styles);
         lock (AtlasLock)
         {
             if (_gameAtlas == null || _gameAtlasKey != key)
             {
-                _gameAtlas = GameAtlas.Build(styles);
+                _gameAtlas = StartupLog.Measure("game atlas painted", () => GameAtlas.Build(styles));
                 _gameAtlasKey = key;
             }
 
@@ -73,10 +77,25 @@ public static class PanelTemplates
 
     private static SpriteAtlas CachedSightAtlas()
     {
-        lock (AtlasLock)
+        lock (SightLock)
         {
-            return _sightAtlas ??= SightAtlas.Build();
+            return _sightAtlas ??= StartupLog.Measure("scope atlas painted", SightAtlas.Build);
         }
+    }
+
+    /// <summary>
+    /// Starts painting both atlases on worker threads, so a window can show its loading frame meanwhile; a load
+    /// that comes first just waits for the painting. What the painters read (scene styles, the weapon, skin,
+    /// pendant and sign-in tables) is read here, on the calling thread, so the workers only see finished data.
+    /// </summary>
+    public static Task PaintAtlasesInBackground()
+    {
+        var styles = SceneStyleNames();
+        _ = WeaponTemplate.Dic();
+        _ = SkinTemplate.Dic();
+        _ = PendantTemplate.Dic();
+        _ = SignInTemplate.Dic();
+        return Task.WhenAll(Task.Run(() => GameAtlasFor(styles)), Task.Run(CachedSightAtlas));
     }
 
     private static SceneObject GoldFly()
@@ -127,7 +146,7 @@ public static class PanelTemplates
 
     private static Material CoinMaterial()
     {
-        var canvas = new SpriteCanvas(64, 64);
+        using var canvas = new SpriteCanvas(64, 64);
         IconPainter.Coin(canvas);
         var pixels = new byte[64 * 64 * 4];
         canvas.CopyTo(pixels, 64, 0, 0);
@@ -177,7 +196,7 @@ public static class PanelTemplates
         var bg = UiKit.Panel("Bg", body, body.SizeDelta, default, "btn_red");
         bg.RaycastTarget = false;
         UiKit.Icon("Icon", body, "crosshair", new Vector2(70f, 70f), new Vector2(-120f, 4f));
-        UiKit.Label("Text", body, "HEADSHOT!", UiStyle.FontHeading, Color.White, new Vector2(240f, 70f), new Vector2(34f, 6f));
+        UiKit.Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, new Vector2(240f, 70f), new Vector2(34f, 6f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }

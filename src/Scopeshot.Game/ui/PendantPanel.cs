@@ -35,6 +35,9 @@ public class PendantPanel : Behaviour
 
     public List<PendantItem> lis_PendantItem = [];
 
+    /// <summary>Stands in the model's place while no pendant is chosen (none is available yet).</summary>
+    public SceneObject? go_Empty;
+
     protected override void Awake()
     {
         PendantProgress.Refresh();
@@ -62,6 +65,15 @@ public class PendantPanel : Behaviour
             OnSelect(lis_PendantItem[0]);
         }
 
+        // Nothing to choose yet: no action buttons, and the stage says how charms come.
+        if (Select_Item == null)
+        {
+            btn_ok?.SceneObject.SetActive(false);
+            btn_useing?.SceneObject.SetActive(false);
+            btn_ads?.SceneObject.SetActive(false);
+        }
+
+        go_Empty?.SetActive(Select_Item == null);
         btn_ok?.OnClick.AddListener(OnClickOk);
         btn_useing?.OnClick.AddListener(OnClickUseing);
         btn_ads?.OnClick.AddListener(OnClickAds);
@@ -72,6 +84,7 @@ public class PendantPanel : Behaviour
         Select_Item?.Select(false);
         Select_Item = item;
         item.Select(true);
+        go_Empty?.SetActive(false);
         var pendant = item.temp_Pendant!;
         SKTools.SetText(tx_name, ScreenText.Get(pendant.PendantName));
 

@@ -46,15 +46,21 @@ public static class PendantProgress
     /// <summary>Opens the offer of a newly available pendant, once per level reached; false when there is none.</summary>
     public static bool OfferNew()
     {
+        Open(out var offered);
+        return offered;
+    }
+
+    /// <summary>As <see cref="OfferNew"/>, giving the offer's panel (none when there is nothing to offer).</summary>
+    public static EffectWidget? OpenNew() => Open(out _);
+
+    private static EffectWidget? Open(out bool offered)
+    {
         var offer = NextOffer();
         PlayerPrefsManager.SetInt(OfferedKey, PendantItem.PendantLevel);
-        if (offer == null)
-        {
-            return false;
-        }
-
-        PanelManager.Instance?.Create<PendantUnlockPanel>(PendantUnlockPanel.PanelPath, SceneManager.Find(GameScene.CanvasTopPath),
-            panel => panel.temp_Pendant = offer, OpenType.Popup, 0.3f, Ease.InOutSine);
-        return true;
+        offered = offer != null;
+        return offer == null
+            ? null
+            : PanelManager.Instance?.Create<PendantUnlockPanel>(PendantUnlockPanel.PanelPath, SceneManager.Find(GameScene.CanvasTopPath),
+                panel => panel.temp_Pendant = offer, OpenType.Popup, 0.3f, Ease.InOutSine);
     }
 }

@@ -58,14 +58,20 @@ public static class ScreenTemplates
         // Title and chapter keep to the sky, clear of the map standing in the middle of the screen. The logo
         // takes its sprite's own size when the language is applied, so it is scaled rather than sized.
         Icon("sp_log", root, "logo_en", new Vector2(560f, 330f), new Vector2(0f, 455f)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
-        panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
-            new Vector2(0f, 300f));
+        // The chapter sits on a dark chip: white on the pale sky alone does not read.
+        UiKit.Panel("bg_level", root, new Vector2(300f, 64f), new Vector2(0f, 300f), "chip_dark").Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.85f);
+        panel.tx_level = Label("tx_level", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 60f),
+            new Vector2(0f, 302f));
 
-        var slide = Node("go_NewMapSlide", root, new Vector2(600f, 90f), new Vector2(0f, 160f));
+        // The way to the next scene style, under the chapter and clear of the side buttons: this style, the
+        // share of the chapters done, the next style.
+        var slide = Node("go_NewMapSlide", root, new Vector2(380f, 80f), new Vector2(0f, 215f));
         panel.go_NewMapSlide = slide.SceneObject;
-        panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(-240f, 0f));
-        panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", new Vector2(80f, 80f), new Vector2(240f, 0f));
-        panel.slider_map = Bar("slider_map", slide, new Vector2(360f, 26f), Vector2.Zero, UiStyle.Orange);
+        panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", new Vector2(70f, 70f), new Vector2(-155f, 0f));
+        panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", new Vector2(70f, 70f), new Vector2(155f, 0f));
+        // The badges take their sprites' own size (128) when the styles are known.
+        panel.img_icon_NowScene.Transform.LocalScale = panel.img_icon_LastScene.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        panel.slider_map = UiKit.Slider("slider_map", slide, new Vector2(220f, 34f), Vector2.Zero, UiStyle.Orange, label: true);
 
         var side = Node("Side", root, new Vector2(120f, 260f), new Vector2(290f, 60f));
         panel.btn_weapon = IconButton("btn_weapon", side, "icon_weapon", new Vector2(110f, 110f), new Vector2(0f, 70f));
@@ -75,12 +81,12 @@ public static class ScreenTemplates
 
         var start = Node("btn_start", root, new Vector2(600f, 80f), new Vector2(0f, -170f));
         panel.btn_start = start.SceneObject.AddComponent<Button>();
-        Label("tx_start", start, "TAP TO START", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 80f), Vector2.Zero);
+        Label("tx_start", start, "@ui_start", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 80f), Vector2.Zero);
 
         (panel.go_Damage, panel.tx_d_level, panel.tx_d_price, panel.btn_UpDamage, panel.btn_Ads_UpDamage) =
-            UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
+            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", new Vector2(-170f, -440f), "d");
         (panel.go_Offline, panel.tx_o_level, panel.tx_o_price, panel.btn_UpOffline, panel.btn_Ads_UpOffline) =
-            UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
+            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", new Vector2(170f, -440f), "o");
 
         // Folded out, the settings lie over the title like a menu.
         settings.SetAsLastSibling();
@@ -93,12 +99,12 @@ public static class ScreenTemplates
         var guide = root.SceneObject.AddComponent<HomeGuide>();
         Backdrop(root);
         (guide.go_Damage, guide.tx_d_level, guide.tx_d_price, guide.btn_UpDamage, _) =
-            UpgradeCard("go_Damage", root, "DAMAGE", "icon_damage", new Vector2(-170f, -440f), "d");
+            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", new Vector2(-170f, -440f), "d");
         (guide.go_Offline, guide.tx_o_level, guide.tx_o_price, guide.btn_UpOffline, _) =
-            UpgradeCard("go_Offline", root, "OFFLINE", "icon_offline", new Vector2(170f, -440f), "o");
-        Label("tx_hint", guide.go_Damage.Transform, "Upgrade your rifle!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
+            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", new Vector2(170f, -440f), "o");
+        Label("tx_hint", guide.go_Damage.Transform, "@ui_guide_damage", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
             new Vector2(0f, 170f));
-        Label("tx_hint", guide.go_Offline.Transform, "Earn gold while away!", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
+        Label("tx_hint", guide.go_Offline.Transform, "@ui_guide_offline", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
             new Vector2(0f, 170f));
         guide.go_Offline.SetActive(false);
         return root.SceneObject;
@@ -142,15 +148,13 @@ public static class ScreenTemplates
         var root = Screen("WinPanel");
         var panel = root.SceneObject.AddComponent<WinPanel>();
         Backdrop(root);
-        var card = UiKit.Panel("Card", root, new Vector2(620f, 760f), new Vector2(0f, 40f));
-        Place(card.RectTransform!, root, new Vector2(620f, 760f), new Vector2(0f, 40f));
-        card.Color = UiStyle.Card;
-        var cardRect = card.RectTransform!;
+        // Everything, the next button too, lies on the card.
+        var cardRect = Card(root, new Vector2(620f, 900f), new Vector2(0f, 10f));
 
-        Label("tx_win", cardRect, "CHAPTER CLEAR!", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 300f));
-        panel.tx_level = Label("tx_level", cardRect, "Chapter 1", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
-            new Vector2(0f, 220f));
-        var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 130f));
+        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 380f));
+        panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
+            new Vector2(0f, 310f));
+        var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 225f));
         panel.sStarControl = stars.SceneObject.AddComponent<StarControl>();
         stars.SceneObject.AddComponent<Animator>();
         for (var i = 0; i < 3; i++)
@@ -158,28 +162,37 @@ public static class ScreenTemplates
             Icon("star", stars, "icon_star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f));
         }
 
-        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 20f));
+        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 125f));
         panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(260f, 80f),
-            new Vector2(70f, 20f), TextAnchor.MiddleLeft);
+            new Vector2(70f, 125f), TextAnchor.MiddleLeft);
 
-        var exp = Node("go_WeaponExp", cardRect, new Vector2(480f, 110f), new Vector2(0f, -100f));
+        // The weapon being earned as a picture that fills with gold from the left, its share written under it.
+        var exp = Node("go_WeaponExp", cardRect, new Vector2(520f, 230f), new Vector2(0f, -25f));
         panel.go_WeaponExp = exp.SceneObject;
-        panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", new Vector2(440f, 90f), Vector2.Zero);
-        panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", new Vector2(440f, 90f), Vector2.Zero);
-        panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.25f);
-        panel.slider_WeaponExp = Bar("slider_WeaponExp", exp, new Vector2(440f, 90f), Vector2.Zero, UiStyle.Green);
-        panel.img_fill = panel.slider_WeaponExp.FillRect;
+        UiKit.Panel("frame", exp, new Vector2(520f, 230f), Vector2.Zero, "panel_slot").RaycastTarget = false;
+        Label("tx_next_weapon", exp, "@ui_next_weapon", UiStyle.FontSmall, UiStyle.TextMuted, new Vector2(480f, 36f), new Vector2(0f, 88f));
+        panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", new Vector2(320f, 120f), new Vector2(0f, 5f));
+        panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", new Vector2(320f, 120f), new Vector2(0f, 5f));
+        panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.12f);
+        var bar = Node("slider_WeaponExp", exp, new Vector2(320f, 120f), new Vector2(0f, 5f));
+        panel.slider_WeaponExp = bar.SceneObject.AddComponent<UGUISlider>();
+        panel.img_fill = Icon("Fill", bar, "wep_fill_", new Vector2(320f, 120f), Vector2.Zero);
+        panel.img_fill.PreserveAspect = false;
+        panel.slider_WeaponExp.FillRect = panel.img_fill;
+        panel.slider_WeaponExp.progress = 0f;
+        panel.slider_WeaponExp.tx_Progress = Label("tx_progress", exp, "0%", UiStyle.FontHeading, UiStyle.GoldDeep, new Vector2(200f, 50f),
+            new Vector2(0f, -80f));
         // The bar counts debris (a chapter brings some twenty of a hundred): about a second per chapter's share.
         panel.slider_WeaponExp.TweenSpeed = 0.04f;
 
-        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, new Vector2(440f, 100f), new Vector2(0f, -230f), "btn_green");
-        Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -230f));
-        Label("tx_x5", panel.btn_X5.Transform, "x5 GOLD", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(380f, 90f), new Vector2(30f, 0f));
+        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, new Vector2(440f, 100f), new Vector2(0f, -215f), "btn_green");
+        Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -215f));
+        Label("tx_x5", panel.btn_X5.Transform, "@ui_x5_gold", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(380f, 90f), new Vector2(30f, 0f));
         Icon("icon_video", panel.btn_X5.Transform, "icon_video", new Vector2(60f, 60f), new Vector2(-160f, 0f));
-        panel.btn_next = UiKit.Button("btn_next", root, string.Empty, new Vector2(300f, 90f), new Vector2(0f, -440f));
-        Place(panel.btn_next.Transform, root, new Vector2(300f, 90f), new Vector2(0f, -440f));
-        Label("tx_next", panel.btn_next.Transform, "NEXT", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 90f), Vector2.Zero);
-        panel.btn_retry = IconButton("btn_retry", root, "icon_restart", new Vector2(90f, 90f), new Vector2(-250f, -440f));
+        panel.btn_next = UiKit.Button("btn_next", cardRect, string.Empty, new Vector2(320f, 96f), new Vector2(0f, -345f));
+        Place(panel.btn_next.Transform, cardRect, new Vector2(320f, 96f), new Vector2(0f, -345f));
+        Label("tx_next", panel.btn_next.Transform, "@ui_next", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 90f), Vector2.Zero);
+        panel.btn_retry = IconButton("btn_retry", cardRect, "icon_restart", new Vector2(90f, 90f), new Vector2(-230f, -345f));
         panel.btn_retry.SceneObject.SetActive(false);
         return root.SceneObject;
     }
@@ -189,13 +202,20 @@ public static class ScreenTemplates
         var root = Screen("LosePanel");
         var panel = root.SceneObject.AddComponent<LosePanel>();
         Backdrop(root);
-        Label("tx_lose", root, "OUT OF AMMO", UiStyle.FontTitle, UiStyle.Red, new Vector2(600f, 80f), new Vector2(0f, 200f));
-        panel.tx_level = Label("tx_level", root, "Chapter 1", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
-            new Vector2(0f, 110f));
-        panel.btn_again = UiKit.Button("btn_again", root, string.Empty, new Vector2(340f, 100f), new Vector2(0f, -120f));
-        Place(panel.btn_again.Transform, root, new Vector2(340f, 100f), new Vector2(0f, -120f));
-        Label("tx_again", panel.btn_again.Transform, "TRY AGAIN", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(340f, 100f),
-            Vector2.Zero);
+        var card = Card(root, new Vector2(600f, 660f), new Vector2(0f, 40f));
+        // A red badge with the spent bullet rides on the card's top edge.
+        var badge = Icon("badge", card, "btn_round_red", new Vector2(150f, 150f), new Vector2(0f, 320f));
+        Icon("icon", badge.Transform, "icon_damage", new Vector2(84f, 84f), new Vector2(0f, 6f));
+        panel.tx_title = Label("tx_lose", card, "@ui_out_of_ammo", UiStyle.FontTitle, UiStyle.Red, new Vector2(560f, 80f), new Vector2(0f, 180f));
+        panel.tx_level = Label("tx_level", card, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(560f, 60f),
+            new Vector2(0f, 105f));
+        panel.tx_hint = Label("tx_hint", card, "@ui_lose_hint", UiStyle.FontBody, UiStyle.TextMuted, new Vector2(500f, 120f),
+            new Vector2(0f, 0f));
+        panel.btn_again = UiKit.Button("btn_again", card, string.Empty, new Vector2(400f, 110f), new Vector2(0f, -190f), "btn_green");
+        Place(panel.btn_again.Transform, card, new Vector2(400f, 110f), new Vector2(0f, -190f));
+        Icon("icon_restart", panel.btn_again.Transform, "icon_restart", new Vector2(60f, 60f), new Vector2(-140f, 2f));
+        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 100f),
+            new Vector2(30f, 0f));
         return root.SceneObject;
     }
 
@@ -209,8 +229,8 @@ public static class ScreenTemplates
         card.Color = UiStyle.Card;
         var cardRect = card.RectTransform!;
         var group = cardRect.SceneObject.AddComponent<ToggleGroup>();
-        panel.toggle_Task = Tab("toggle_Task", cardRect, "TASKS", new Vector2(-150f, 420f), group);
-        panel.toggle_SignIn = Tab("toggle_SignIn", cardRect, "DAILY", new Vector2(150f, 420f), group);
+        panel.toggle_Task = Tab("toggle_Task", cardRect, "@ui_tasks", new Vector2(-150f, 420f), group);
+        panel.toggle_SignIn = Tab("toggle_SignIn", cardRect, "@ui_daily", new Vector2(150f, 420f), group);
         panel.go_TaskPanel = Node("go_TaskPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.go_SignInPanel = Node("go_SignInPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
         panel.btn_home = IconButton("btn_home", cardRect, "icon_close", new Vector2(80f, 80f), new Vector2(280f, 480f));
@@ -222,7 +242,7 @@ public static class ScreenTemplates
     {
         var root = Screen("PopupAccuracyPanel");
         root.SceneObject.AddComponent<Animator>();
-        Label("tx_title", root, "ACCURACY", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(500f, 60f), new Vector2(0f, 290f));
+        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(500f, 60f), new Vector2(0f, 290f));
         Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 200f));
         return root.SceneObject;
     }
@@ -249,7 +269,7 @@ public static class ScreenTemplates
         var video = UiKit.Button("btn_video", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_green");
         Place(video.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
         Icon("icon_video", video.Transform, "icon_video", new Vector2(50f, 50f), new Vector2(-80f, 0f));
-        Label("tx_free", video.Transform, "FREE", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f), new Vector2(24f, 0f));
+        Label("tx_free", video.Transform, "@ui_free", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f), new Vector2(24f, 0f));
         video.SceneObject.SetActive(false);
         return (card.SceneObject, level, price, gold, video);
     }
@@ -267,6 +287,15 @@ public static class ScreenTemplates
         toggle.Graphic = on;
         Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, new Vector2(280f, 80f), Vector2.Zero);
         return toggle;
+    }
+
+    /// <summary>A cream card centred on the screen.</summary>
+    private static RectTransform Card(RectTransform root, Vector2 size, Vector2 at)
+    {
+        var card = UiKit.Panel("Card", root, size, at);
+        Place(card.RectTransform!, root, size, at);
+        card.Color = UiStyle.Card;
+        return card.RectTransform!;
     }
 
     /// <summary>A full-screen root that stretches with its canvas.</summary>
@@ -315,7 +344,6 @@ public static class ScreenTemplates
     {
         var label = UiKit.Label(name, parent, text, fontSize, color, size, at, alignment);
         Place(label.Transform, parent, size, at);
-        label.Value = text;
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = alignment;

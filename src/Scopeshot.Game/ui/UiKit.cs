@@ -3,6 +3,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Ui;
@@ -102,11 +103,19 @@ public static class UiKit
 
     /// <summary>
     /// A label; with <paramref name="shadow"/> a dark copy ("Shadow") sits under it, which keeps white text
-    /// readable on any background. Names beginning with "@" are localised when the template is created.
+    /// readable on any background. A <paramref name="text"/> beginning with "@" is a text key (see above).
     /// </summary>
     public static Text Label(string name, Transform parent, string text, int fontSize, Color color, Vector2 size, Vector2 anchoredPosition = default,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true)
     {
+        // A fixed caption is given by its text key: the label takes the key as its name, so every copy of the
+        // template shows the caption in the language of the moment.
+        if (text.Length > 1 && text[0] == '@')
+        {
+            name = text;
+            text = StringTemplate.Tem(text)?.text ?? text;
+        }
+
         // The shadow is an older sibling, so it draws first, under the label.
         Text? back = null;
         if (shadow)

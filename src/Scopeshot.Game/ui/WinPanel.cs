@@ -184,24 +184,13 @@ public class WinPanel : EffectWidget
         On_A_Click_A_Next();
     }
 
-    /// <summary>After the weapon bar has filled: the reward panel when the sign-in is due, the new weapon when earned.</summary>
+    /// <summary>After the weapon bar has filled: the new weapon when earned, else the panel is touchable again.</summary>
     public void On_A_Tween_A_End(WeaponTemplate temp_A_weapon, int cou_A_nt)
     {
         if (cou_A_nt < temp_A_weapon.UnlockCount)
         {
-            if (!RewardPanel.IsSignInDue())
-            {
-                SetBlocksRaycasts(true);
-                return;
-            }
-
-            TimerManager.Instance?.DoTime(0.5f, () =>
-                PanelManager.Instance?.Create<RewardPanel>(ScreenTemplates.RewardPanelPath, SceneManager.Find(GameScene.CanvasPath),
-                    panel =>
-                    {
-                        panel.b_SignIn = true;
-                        panel.ED_OnCloseRewardPanel += CloseRewardPanel;
-                    }, OpenType.FadeIn, 0.3f, Ease.InOutSine));
+            // A due sign-in waits until this panel is closed (OfferQueue.AfterWin): one offer at a time.
+            SetBlocksRaycasts(true);
             return;
         }
 

@@ -74,9 +74,13 @@ public class BulletBudgetTests : EndToEndFixture
         Assert.Equal("@hint_plank", Scene.sMapController!.Hint);
         Assert.Equal(0, PlayerPrefsManager.GetInt(LevelHints.ShownKeyPrefix + "@hint_plank"));
 
-        ShootNextTarget();
+        // The level's first touch shows it.
+        var pointer = Press();
+        Step(5);
         Assert.Equal(1, PlayerPrefsManager.GetInt(LevelHints.ShownKeyPrefix + "@hint_plank"));
         Assert.Equal(StringTemplate.Tem("@hint_plank")!.text, KPUtils.FindComponent<Text>(PopupTipsPanel.mPopupTipsPanel!.SceneObject, "Text")!.Value);
+        Touch.Release(pointer);
+        Step();
         Assert.False(LevelHints.ShowOnce(Scene.sMapController));
     }
 

@@ -91,13 +91,19 @@ public class EconomyFlowTests : EndToEndFixture
     }
 
     [Fact]
-    public void A_sign_in_day_and_a_task_claimed_over_the_win_panel_are_each_paid_once()
+    public void A_sign_in_day_and_a_task_claimed_after_the_win_are_each_paid_once()
     {
         Boot();
-        // A weapon still far from complete: the bar fills a little and the due sign-in opens the reward panel.
+        // A weapon still far from complete: the bar fills a little; the due sign-in waits for the win panel
+        // and for the charm the chapter made available, then opens the reward panel.
         GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, "cslr-4");
         var task = GameArchives.TaskTemp.First(t => t.Level == 0);
         WinChapter();
+        RunUntil(() => Scene.sWinPanel!.slider_WeaponExp!.Value > 0 && Scene.sWinPanel.mCanvasGroup!.BlocksRaycasts, 10 * Second);
+        Tap(Scene.sWinPanel!.btn_next!);
+        // The offers come once the next chapter's first map has moved in.
+        RunUntil(() => SceneManager.FindObjectOfType<PendantUnlockPanel>() is { IsAlive: true }, 10 * Second);
+        Tap(Opened<PendantUnlockPanel>().btn_close!);
         var reward = Opened<RewardPanel>();
         Assert.True(Shown(reward.go_SignInPanel));
         RunUntil(() => reward.GetComponentsInChildren<SignInItem>().Any(r => r.sSignInTemplate?.Level == 0 && Shown(r.btn_gold_get)), Second);

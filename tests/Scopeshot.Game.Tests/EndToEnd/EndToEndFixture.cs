@@ -22,10 +22,11 @@ public abstract class EndToEndFixture : GameFixture
     protected const int Second = 60;
 
     /// <summary>Seeds the store before the game reads it (<paramref name="chapter"/> and <paramref name="level"/> are
-    /// progress), boots the game and waits for the home screen with its first map ready.</summary>
-    protected void Boot(int chapter = 1, int level = 1)
+    /// progress), boots the game in <paramref name="language"/> (else the system's) and waits for the home screen
+    /// with its first map ready.</summary>
+    protected void Boot(int chapter = 1, int level = 1, string? language = null)
     {
-        var options = new HostOptions { Headless = true, DataDir = DataFolder };
+        var options = new HostOptions { Headless = true, DataDir = DataFolder, Language = language };
         Program.Configure(options);
         // A returning player, so the first start does not put the progress back to the beginning.
         PlayerPrefsManager.SetInt(GameArchives.LoginTimesKey, 1);

@@ -48,7 +48,7 @@ public sealed class PropTests : LevelFixture
         b2.ED_OnBroken += () => blasts++;
 
         Named<PropBomb>(map, "b1").Do_A_Broken(Unlock_A_Condition.ExplodeKill);
-        b2.Do_A_Bullet_A_Hit();
+        b2.Do_A_Bullet_A_Hit(new Engine.Objects.SceneObject("Bullet").AddComponent<BulletController>(), default);
         Assert.False(b2.b_Bomb);
         Simulate(1);
 
@@ -75,8 +75,7 @@ public sealed class PropTests : LevelFixture
         var before = crate.Transform.Position.Y;
         var board = Named<PropPlank>(map, "board");
 
-        board.s_A_Hit_A_Bullet = new Engine.Objects.SceneObject("Bullet").AddComponent<BulletController>();
-        board.Do_A_Bullet_A_Hit();
+        board.Do_A_Bullet_A_Hit(new Engine.Objects.SceneObject("Bullet").AddComponent<BulletController>(), default);
         Simulate(1.5);
 
         Assert.False(board.IsAlive);

@@ -95,24 +95,11 @@ public sealed class LevelDesignTests : LevelFixture
     {
         var bullet = new SceneObject("Bullet").AddComponent<BulletController>();
         bullet.f_A_Damage = 0f;
-        var direction = Vector3.Normalize(point - LevelView.CameraPosition);
-        var hits = Physics.SphereCastAll(LevelView.CameraPosition, LevelCheck.ShotRadius, direction, ShootingController.ShotRange, LevelLayers.ShotMask);
-        Array.Sort(hits, RaycastHit.CompareByDistance);
-        foreach (var hit in hits)
+        var direction = point - LevelView.CameraPosition;
+        var plan = new ShotPlanner().Plan(LevelView.CameraPosition, direction, LevelCheck.ShotRadius, ShootingController.ShotRange, ShotRound.Of(bullet));
+        foreach (var hit in plan.Hits)
         {
-            var prop = hit.Collider.GetComponentInParent<PropController>();
-            if (prop == null)
-            {
-                return;
-            }
-
-            prop.s_A_Hit_A_Bullet = bullet;
-            prop.s_A_Raycast_A_Hit = hit;
-            prop.Do_A_Bullet_A_Hit();
-            if (!prop.b_CanPenetrate)
-            {
-                return;
-            }
+            hit.Target?.Do_A_Bullet_A_Hit(bullet, hit.Hit);
         }
     }
 }

@@ -16,9 +16,12 @@ public class ShotCycleTests : ShootingFixture
     }
 
     [Fact]
-    public void Letting_go_before_the_scope_is_up_fires_nothing_and_ends_the_cycle()
+    public void Letting_go_of_the_chapter_starting_touch_before_the_scope_is_up_fires_nothing_and_ends_the_cycle()
     {
+        var chapters = 0;
+        Controller.ED_On_A_Touch += () => chapters++;
         Controller.On_A_Touch_A_Down(Vector2.Zero, Vector2.Zero);
+        Assert.Equal(1, chapters);
         Step(3);
         Release();
 
@@ -29,6 +32,23 @@ public class ShotCycleTests : ShootingFixture
         Assert.Equal(CameraState.Main, Controller.en_Camera_A_State);
         Assert.Equal([false, true, true], CycleEvents);
         Assert.True(Controller.Can_A_Touch);
+    }
+
+    [Fact]
+    public void Letting_go_in_play_before_the_scope_is_up_fires_once_when_it_is_up()
+    {
+        Controller.On_A_Touch_A_Down(Vector2.Zero, Vector2.Zero);
+        Step(3);
+        Release();
+
+        Assert.Equal([false], CycleEvents);
+        Assert.Equal(0, _shots);
+        Assert.True(Controller.b_Release_A_Pending);
+        RunUntil(() => Controller.b_CanShoting || _shots > 0);
+        Assert.Equal(1, _shots);
+        StepGameSeconds(1f);
+        Assert.Equal(1, _shots);
+        Assert.False(Controller.b_Release_A_Pending);
     }
 
     [Fact]

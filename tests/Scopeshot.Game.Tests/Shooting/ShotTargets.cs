@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
 
@@ -18,7 +19,7 @@ public sealed class RecordingProp : PropController
 {
     public HitLog? Log { get; set; }
 
-    public override void Do_A_Bullet_A_Hit() => Log?.Add(SceneObject.Name);
+    public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit) => Log?.Add(SceneObject.Name);
 }
 
 /// <summary>A body part that only records its hits, so the character's death path stays out of these tests.</summary>
@@ -26,5 +27,5 @@ public sealed class RecordingBody : PropCharacterBody
 {
     public HitLog? Log { get; set; }
 
-    public override void Do_A_Bullet_A_Hit() => Log?.Add(SceneObject.Name);
+    public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit) => Log?.Add(SceneObject.Name);
 }

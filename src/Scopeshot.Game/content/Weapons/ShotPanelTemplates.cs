@@ -48,6 +48,7 @@ public static class ShotPanelTemplates
 
         var vignette = Picture("Vignette", sight.Transform, ShotSprites.Vignette, new Vector2(LensSide), Vector2.Zero, Color.Black);
         panel.tran_Vignette = vignette.RectTransform;
+        panel.img_HitMarker = Picture("HitMarker", sight.Transform, ShotSprites.HitMarker, new Vector2(56f), Vector2.Zero, Color.Clear);
 
         // Warmed when the shot would cut a balloon loose or break a plank; clear otherwise.
         var readout = root.AddComponent<AimReadout>();

@@ -104,7 +104,7 @@ public static class GameAtlas
             IconPainter.Glyph(c, Union(plate, Polygon(new(66f, 42f), new(88f, 28f), new(88f, 68f), new(66f, 54f)).Grow(2f)));
         });
 
-        void Setting(string name, Func<float, Sdf> shape)
+        void Setting(string name, Func<float, Shape> shape)
         {
             b.Add("icon_" + name, Icon, Icon, c => IconPainter.Glyph(c, shape(Icon)));
             b.Add("icon_" + name + "_off", Icon, Icon, c =>
@@ -119,7 +119,7 @@ public static class GameAtlas
         Setting("sound", IconPainter.Speaker);
         Setting("vibrate", IconPainter.Phone);
         Setting("fullscreen", IconPainter.Expand);
-        (string Name, Func<float, Sdf> Shape)[] glyphs =
+        (string Name, Func<float, Shape> Shape)[] glyphs =
         [
             ("settings", IconPainter.Gear), ("home", IconPainter.Home), ("restart", IconPainter.Restart), ("skip", IconPainter.Skip),
             ("close", IconPainter.Cross), ("check", IconPainter.Check), ("lock", IconPainter.Lock), ("arrow", IconPainter.Arrow),
@@ -232,13 +232,16 @@ public static class GameAtlas
         var total = (lines.Length * height) + ((lines.Length - 1) * lineGap);
         var top = ((h - total) / 2f) + (height / 2f);
         var text = Union([.. lines.Select((line, i) => StrokeFont.Centered(line, w / 2f, top + (i * (height + lineGap)), height, weight, line.Any(ch => ch > 0x2E80) ? 1f : 1.3f))]);
-        var reticle = IconPainter.Crosshair(h * 0.95f).Move((w - (h * 0.95f)) / 2f, h * 0.025f);
-        c.Fill(reticle.Grow(3f), new Color(0.05f, 0.08f, 0.2f, 0.45f));
-        c.Fill(reticle, UiStyle.Hex(0xFF5A5F, 0.9f));
         c.Shadow(text.Grow(weight * 0.5f), 7f, 8f, 0.45f);
         c.Fill(text.Grow(weight * 0.55f), UiStyle.Outline);
         c.Fill(text.Grow(weight * 0.25f), UiStyle.Hex(0x3D8BFF));
         c.Fill(text, Paints.Vertical(Color.White, UiStyle.Hex(0xBFD9FF), 0f, h));
         c.Fill(text.Grow(-weight * 0.18f).Intersect(Box(0f, 0f, w, h).Move(0f, 0f)).Move(0f, -weight * 0.12f).Subtract(text.Move(0f, weight * 0.3f)), new Color(1f, 1f, 1f, 0.6f));
+
+        // The reticle sits on the lettering, whole, like a scope laid on the title; thin enough to read through.
+        var size = h * 0.5f;
+        var reticle = IconPainter.Crosshair(size).Move(w - (size * 0.92f), h - (size * 0.95f));
+        c.Fill(reticle.Grow(4f), UiStyle.Outline);
+        c.Fill(reticle, UiStyle.Hex(0xFF5A5F));
     }
 }
