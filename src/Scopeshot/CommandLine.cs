@@ -20,6 +20,7 @@ internal static class CommandLine
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
+          --verbose            print every log line, not only warnings and errors
           --dev                developer mode: debug shortcuts and panel
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
@@ -55,6 +56,9 @@ internal static class CommandLine
                     break;
                 case "--dev":
                     o = o with { Developer = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--check-levels":
                     o = o with { CheckLevels = true };

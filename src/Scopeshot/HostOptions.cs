@@ -32,6 +32,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Every log line on the console, as developers see it.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
     public string? Level { get; init; }
 

@@ -10,9 +10,21 @@ public class WindowSmokeTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Scopeshot.dll");
 
-    private static (int ExitCode, string Output) Run(string fileName, params string[] args)
+    private static (int ExitCode, string Output) Run(string fileName, params string[] args) => RunWithDisplay(null, fileName, args);
+
+    private static (int ExitCode, string Output) RunWithDisplay(string? display, string fileName, params string[] args)
     {
         var info = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length > 0)
+            {
+                info.Environment["DISPLAY"] = display;
+            }
+        }
+
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -37,6 +49,34 @@ public class WindowSmokeTests
     {
         var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
         Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void APlayersConsoleShowsOnlyTheStartLine()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length == 1 && lines[0].StartsWith("Scopeshot ", StringComparison.Ordinal), output);
+    }
+
+    [Fact]
+    public void VerboseShowsTheLogLines()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--verbose", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        Assert.Contains("LoginTimes_OpenGame", output, StringComparison.Ordinal);
+    }
+
+    // No DISPLAY at all, and one naming a server nobody runs.
+    [Theory]
+    [InlineData("")]
+    [InlineData(":4093")]
+    public void WithoutADisplayTheWindowRunSaysSoAndFails(string display)
+    {
+        var (code, output) = RunWithDisplay(display, "dotnet", Executable, "--frames", "5", "--data-dir", TempDir());
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("no display: run it in a desktop session, under xvfb-run, or with --headless", output, StringComparison.Ordinal);
     }
 
     [Fact]

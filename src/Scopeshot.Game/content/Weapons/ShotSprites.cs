@@ -27,6 +27,14 @@ public static class ShotSprites
         return r >= 0.47f ? 1f : Mathf.InverseLerp(0.3f, 0.47f, r) * 0.75f;
     });
 
+    /// <summary>Four short diagonal strokes around an empty middle, so the reticle's centre stays visible.</summary>
+    public static Sprite HitMarker => Get("shot_hitmarker", static p =>
+    {
+        var r = p.Length();
+        var off = MathF.Abs(MathF.Abs(p.X) - MathF.Abs(p.Y)) * 0.7071f;
+        return r < 0.18f || r > 0.46f ? 0f : Coverage(0.035f - off);
+    });
+
     /// <summary>A rocket seen from the side, pointing up and right.</summary>
     public static Sprite Rocket => Get("shot_rocket", static p =>
     {

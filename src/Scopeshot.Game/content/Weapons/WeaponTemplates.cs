@@ -160,5 +160,29 @@ public static class WeaponTemplates
         trail.Line = line;
         trail.Model = model;
         trail.Length = length;
+        trail.Glow = TrailGlow(go.Transform, color, width);
+    }
+
+    /// <summary>The puffs a tracer leaves behind: additive soft dots that shrink and fade in a fraction of a second.</summary>
+    private static ParticleSystem TrailGlow(Transform parent, Color color, float width)
+    {
+        var go = new SceneObject("Glow");
+        go.Transform.SetParent(parent, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 0f;
+        ps.ShapeRadius = 0f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.StartLifetime = new ValueRange(0.25f, 0.35f);
+        ps.StartSize = new ValueRange(width * 5f, width * 7f);
+        ps.EndSizeMultiplier = 0.3f;
+        ps.StartColor = color;
+        ps.ColorOverLife = EffectTemplates.FadeRamp;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.MaxParticles = 256;
+        ps.Material = EffectSprites.Glow;
+        return ps;
     }
 }
