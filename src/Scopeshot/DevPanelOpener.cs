@@ -12,7 +12,8 @@ namespace Scopeshot;
 /// <summary>
 /// Developer option: opens one panel over the home screen as soon as it is ready, dressed as the game would
 /// dress it, so every screen can be looked at (and photographed) without playing up to it. A "#page" after
-/// the path picks a page or state: "ItemPanel#charms", "RewardPanel#signin", "HomePanel#settings".
+/// the path picks a page or state: "ItemPanel#charms", "RewardPanel#signin", "HomePanel#settings". The win
+/// panel shows as after the player's chapter, with some gold.
 /// </summary>
 internal static class DevPanelOpener
 {
@@ -79,6 +80,18 @@ internal static class DevPanelOpener
             case OfflineEarningsPanel.PanelPath:
                 // An hour away.
                 panels.Create<OfflineEarningsPanel>(path, top, p => p.OfflineTime = 3600d, OpenType.FadeIn, 0.3f, Ease.InOutSine);
+                break;
+            case ScreenTemplates.WinPanelPath:
+                // As after the chapter the player is on: its gold, and its number rather than the one before it.
+                var won = GameArchives.Chapter_A_Index;
+                var win = panels.Create<WinPanel>(path, canvas, p => p.i_Gold_A_Count = 45, OpenType.Animator, 1f, Ease.InOutSine);
+                TimerManager.Instance?.DoTime(0.05f, () =>
+                {
+                    if (win is { IsAlive: true, tx_level: { } level })
+                    {
+                        level.Value = ScreenText.Format(TextKeys.ChapterCaption, won);
+                    }
+                });
                 break;
             case DebugPanel.PanelPath:
                 panels.Create<DebugPanel>(path, top, null, OpenType.None, 0.3f, Ease.InOutSine);

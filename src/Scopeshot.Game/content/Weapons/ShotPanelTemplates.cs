@@ -35,6 +35,7 @@ public static class ShotPanelTemplates
         panel.CamareMaxAngle = new Vector4(0.8f, 0.5f, 0.8f, 0.5f);
 
         var sight = Stretched("Sight", root.Transform);
+        sight.AddComponent<LensFit>().Side = LensSide;
         panel.Group_Sight = sight.AddComponent<CanvasGroup>();
         panel.Group_Sight.Alpha = 0f;
         panel.Group_Sight.BlocksRaycasts = false;
