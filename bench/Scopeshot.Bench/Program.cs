@@ -16,6 +16,7 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
         ["shot"] = ShotBench.Run,
+        ["save"] = SaveBench.Run,
     };
 
     private static int Main(string[] args)

@@ -47,8 +47,7 @@ public static unsafe class NativeQuiet
     private static bool TryOpenX11(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
         {
             return false;
         }
@@ -56,14 +55,9 @@ public static unsafe class NativeQuiet
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-            if (connection == 0)
-            {
-                return false;
-            }
-
-            _ = ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-            return true;
+            // The connection stays open for the run: an X server whose last client leaves resets itself, and
+            // the window opened right after would meet a server that is not there for a moment.
+            return ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name) != 0;
         }
         finally
         {
