@@ -80,6 +80,32 @@ public class DesktopPlayTests : EndToEndFixture
     }
 
     [Fact]
+    public void A_gamepad_alone_walks_the_pause_menu_into_the_settings_and_back_out()
+    {
+        BootIntoLevel();
+        Touch.PadButtonDown(GamepadButton.Start).PadButtonUp(GamepadButton.Start);
+        Step(3);
+        Assert.True(PausePanel.IsOpen);
+
+        // Resume, restart, settings: two steps down.
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.South).PadButtonUp(GamepadButton.South);
+        Step(8);
+        Assert.True(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.InLevel, "the level was left");
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.IsOpen);
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(PausePanel.IsOpen || GameTime.Paused);
+    }
+
+    [Fact]
     public void R_restarts_the_level_at_once_and_the_pause_menu_can_too()
     {
         Boot();
@@ -116,6 +142,33 @@ public class DesktopPlayTests : EndToEndFixture
 
         Assert.True(PlayerSettings.ReduceMotion);
         Assert.Equal(ScreenText.Get("@settings_on"), row.Find("btn_toggle")!.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
+    {
+        Boot();
+        SettingsPanel.Open(1);
+        Step(2);
+
+        // Audio: the master volume is the first row, then music volume.
+        Touch.PressKey(KeyCode.LeftArrow);
+        Step(3);
+        Assert.Equal(90, PlayerSettings.MasterVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadLeft).PadButtonUp(GamepadButton.DpadLeft);
+        Step(5);
+        Assert.Equal(90, PlayerSettings.MusicVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.RightShoulder).PadButtonUp(GamepadButton.RightShoulder);
+        Step(3);
+        Assert.Equal(2, SettingsPanel.Current!.Page);
+
+        // Controls: sensitivity, then keyboard aiming, pressed off.
+        Touch.PressKey(KeyCode.DownArrow).PressKey(KeyCode.Return);
+        Step(5);
+        Assert.False(PlayerSettings.KeyboardAim.IsOn);
     }
 
     public static TheoryData<string> Aimers => ["keyboard", "gamepad"];
