@@ -88,11 +88,13 @@ public static class EffectTemplates
         new Layer("puff", 16, (0.5f, 0.9f), (1f, 2.5f), (0.22f, 0.4f), new Color(1f, 1f, 1f, 0.9f), SmokeRamp, EffectSprites.Smoke, Gravity: -0.15f, Drag: 3f, Size: Billow),
         new Layer("glints", 10, (0.3f, 0.6f), (2f, 4f), (0.05f, 0.08f), new Color(1f, 0.95f, 0.75f), FadeRamp, EffectSprites.Glow, Drag: 2f));
 
-    /// <summary>Flash, fireball with its colour ramp, shockwave ring, embers, debris and smoke rising out of it, and a jolt.</summary>
+    /// <summary>Flash, fireball (a blended core under a glow) with its colour ramp, shockwave ring, embers, debris and smoke rising out of it, and a jolt.</summary>
     private static SceneObject Blast()
     {
         var root = Effect("fx_bomb",
             new Layer("flash", 1, (0.1f, 0.1f), (0f, 0f), (4f, 4f), new Color(1f, 0.95f, 0.8f), FadeRamp, EffectSprites.Glow, Size: Shrink),
+            // A blended core under the glow: added light alone washes out to white on a bright sky.
+            new Layer("core", 14, (0.35f, 0.6f), (1.5f, 4.5f), (0.8f, 1.3f), new Color(1f, 0.62f, 0.3f), FireRamp, EffectSprites.Soft, Drag: 4f, Radius: 0.25f, Size: Swell),
             new Layer("fireball", 26, (0.45f, 0.8f), (2f, 6.5f), (0.9f, 1.6f), new Color(1f, 0.72f, 0.42f), FireRamp, EffectSprites.Glow, Drag: 4f, Radius: 0.3f, Size: Swell),
             new Layer("shockwave", 1, (0.35f, 0.35f), (0f, 0f), (7f, 7f), new Color(1f, 0.9f, 0.7f, 0.8f), FadeRamp, EffectSprites.Ring, Size: Wave),
             new Layer("embers", 24, (0.5f, 1f), (6f, 13f), (0.04f, 0.07f), new Color(1f, 0.7f, 0.3f), FireRamp, EffectSprites.Glow, Gravity: 0.8f, Drag: 1.5f, Stretch: 0.025f),
