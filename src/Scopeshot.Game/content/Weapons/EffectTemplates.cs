@@ -57,10 +57,11 @@ public static class EffectTemplates
 
     private static readonly AnimationCurve Shrink = new(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(1f, 0.2f));
 
-    private static SceneObject Muzzle() => Effect("fx_muzzle",
+    /// <summary>The flash is gone in a blink even when the shot starts bullet time; it would hang as a glowing blob otherwise.</summary>
+    private static SceneObject Muzzle() => Unscaled(Effect("fx_muzzle",
         new Layer("flash", 2, (0.05f, 0.07f), (0f, 0f), (0.35f, 0.5f), new Color(1f, 0.85f, 0.5f), FadeRamp, EffectSprites.Glow),
         new Layer("sparks", 10, (0.06f, 0.14f), (6f, 14f), (0.025f, 0.04f), new Color(1f, 0.75f, 0.35f), FadeRamp, EffectSprites.Glow, Angle: 10f, Stretch: 0.02f),
-        new Layer("smoke", 4, (0.35f, 0.6f), (0.4f, 1.2f), (0.08f, 0.14f), new Color(0.75f, 0.75f, 0.75f, 0.5f), SmokeRamp, EffectSprites.Smoke, Angle: 25f, Drag: 3f, Size: Billow));
+        new Layer("smoke", 4, (0.35f, 0.6f), (0.4f, 1.2f), (0.08f, 0.14f), new Color(0.75f, 0.75f, 0.75f, 0.5f), SmokeRamp, EffectSprites.Smoke, Angle: 25f, Drag: 3f, Size: Billow)));
 
     /// <summary>A puff of the figure's colour with dark flecks thrown along the bullet.</summary>
     private static SceneObject FigureHit(string name, Color puff, Color fleck) => Effect(name,
@@ -102,6 +103,16 @@ public static class EffectTemplates
             new Layer("smoke", 18, (1.2f, LongestLife), (0.8f, 2.5f), (1.1f, 1.9f), new Color(0.24f, 0.22f, 0.21f), SmokeRamp, EffectSprites.Smoke, Gravity: -0.12f, Drag: 1.8f, Radius: 0.5f, Delay: 0.06f, Size: Billow));
         root.AddComponent<EffectShake>();
         return root;
+    }
+
+    private static SceneObject Unscaled(SceneObject effect)
+    {
+        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            ps.UseUnscaledTime = true;
+        }
+
+        return effect;
     }
 
     /// <summary>One layer of an effect: a burst of particles with their look and motion.</summary>
