@@ -57,7 +57,10 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         _flatInstanced?.SetLight(frame);
         if (frame.Batched)
         {
+            // Solid surfaces need no blending; without it the rasteriser never reads back what is behind.
+            Rlgl.DisableColorBlend();
             DrawRuns(frame.Opaque.Items);
+            Rlgl.EnableColorBlend();
         }
         else
         {

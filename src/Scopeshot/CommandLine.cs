@@ -25,6 +25,8 @@ internal static class CommandLine
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
                                (with --bot the bot also plays each map)
+          --simulate-progress  the bot plays chapters 1-20 on a fresh save, buying upgrades, and prints
+                               chapter, tries, gold earned and spent, damage level (--plot FILE: an SVG)
           --check-content      check every table, level, sound and font; exit 1 naming each damaged file
           --content DIR        files in DIR stand in for the shipped content files of the same name
           --monkey SEED        seeded random input (taps, drags, keys, resizes); fails on any fault
@@ -65,6 +67,12 @@ internal static class CommandLine
                     break;
                 case "--check-content":
                     o = o with { CheckContent = true };
+                    break;
+                case "--simulate-progress":
+                    o = o with { SimulateProgress = true };
+                    break;
+                case "--plot":
+                    o = o with { PlotFile = Value(args, ref i, a) };
                     break;
                 case "--content":
                     o = o with { ContentDir = Value(args, ref i, a) };

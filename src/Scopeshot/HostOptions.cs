@@ -75,5 +75,11 @@ internal sealed record HostOptions
     public int MonkeySeconds { get; init; } = 60;
 
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
+    /// <summary>`--simulate-progress`: the bot plays chapters 1–20 on a fresh save and the economy is printed.</summary>
+    public bool SimulateProgress { get; init; }
+
+    /// <summary>`--plot FILE`: with `--simulate-progress`, also draw the curve as an SVG.</summary>
+    public string? PlotFile { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

@@ -34,6 +34,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.SimulateProgress)
+        {
+            return ProgressSimulation.Run(options);
+        }
+
         if (options.CheckContent)
         {
             return ContentCheckCommand.Run(options);

@@ -1,16 +1,18 @@
 using System.Numerics;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Settings;
 using Application = Scopeshot.Engine.Platform.Application;
+using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Ui;
 
 /// <summary>
 /// The pause menu over the level: the game clock stands still while it is open. Resume, restart the level,
-/// settings, back to the home screen, quit.
+/// settings, back to the home screen, quit; the mouse, the keys or a gamepad choose.
 /// </summary>
 public class PausePanel : EffectWidget
 {
@@ -29,6 +31,9 @@ public class PausePanel : EffectWidget
     public Button? btn_home;
 
     public Button? btn_quit;
+
+    /// <summary>The button the keys and the gamepad would press, among those shown.</summary>
+    private int mFocus;
 
     /// <summary>The menu is open and the clock held.</summary>
     public static bool IsOpen => Current is { IsAlive: true };
@@ -94,8 +99,7 @@ public class PausePanel : EffectWidget
     /// <summary>Stacks the buttons shown under the title and fits the card around them.</summary>
     private void Arrange()
     {
-        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_quit];
-        var shown = all.Where(b => b != null && b.SceneObject.ActiveSelf).ToList();
+        var shown = Shown();
         var height = 190f + (shown.Count * ButtonPitch);
         if (Transform.Find("Card") is RectTransform card)
         {
@@ -109,7 +113,7 @@ public class PausePanel : EffectWidget
 
         for (var i = 0; i < shown.Count; i++)
         {
-            ((RectTransform)shown[i]!.Transform).AnchoredPosition = new Vector2(0f, (height / 2f) - 190f - (ButtonPitch * (i + 0.5f)) + 20f);
+            ((RectTransform)shown[i].Transform).AnchoredPosition = new Vector2(0f, (height / 2f) - 190f - (ButtonPitch * (i + 0.5f)) + 20f);
         }
     }
 
@@ -117,6 +121,38 @@ public class PausePanel : EffectWidget
 
     protected override void SuperOnStart()
     {
+    }
+
+    /// <summary>Keys and the gamepad's pad move a highlight over the buttons; Enter or the south button presses it.</summary>
+    protected override void Update()
+    {
+        var shown = Shown();
+        if (shown.Count == 0 || SettingsPanel.IsOpen)
+        {
+            return;
+        }
+
+        var step = (Pressed(KeyCode.DownArrow, GamepadButton.DpadDown) || Pressed(KeyCode.S, null) ? 1 : 0)
+            - (Pressed(KeyCode.UpArrow, GamepadButton.DpadUp) || Pressed(KeyCode.W, null) ? 1 : 0);
+        mFocus = ((mFocus + step) % shown.Count + shown.Count) % shown.Count;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            shown[i].Transform.LocalScale = i == mFocus ? new Vector3(1.08f, 1.08f, 1f) : Vector3.One;
+        }
+
+        if (Pressed(KeyCode.Return, GamepadButton.South))
+        {
+            shown[mFocus].OnClick.Invoke();
+        }
+    }
+
+    private static bool Pressed(KeyCode key, GamepadButton? pad) =>
+        EngineInput.GetKeyDown(key) || (pad is { } b && EngineInput.GetGamepadButtonDown(b));
+
+    private List<Button> Shown()
+    {
+        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_quit];
+        return [.. all.Where(b => b != null && b.SceneObject.ActiveSelf).Select(b => b!)];
     }
 
     protected override void OnDestroy()

@@ -275,12 +275,12 @@ public class SettingsPanel : EffectWidget
             });
         }
 
+        /// <summary>A row's worth of small print under the row before, room for three lines at the largest text size.</summary>
         public void Hint(string key)
         {
-            _y += RowPitch * 0.3f;
-            UiKit.Label("tx_hint", body, ScreenText.Get(key), UiStyle.FontTiny, UiStyle.TextMuted, new Vector2(600f, 70f),
-                new Vector2(0f, _y - (RowPitch * 0.2f)), TextAnchor.UpperLeft, shadow: false);
-            _y -= RowPitch * 0.8f;
+            UiKit.Label("tx_hint", body, ScreenText.Get(key), UiStyle.FontTiny, UiStyle.TextMuted, new Vector2(600f, RowPitch - 8f),
+                new Vector2(0f, _y), TextAnchor.UpperLeft, shadow: false);
+            _y -= RowPitch;
         }
 
         public void Action(string key, string sprite, Action click)

@@ -80,6 +80,32 @@ public class DesktopPlayTests : EndToEndFixture
     }
 
     [Fact]
+    public void A_gamepad_alone_walks_the_pause_menu_into_the_settings_and_back_out()
+    {
+        BootIntoLevel();
+        Touch.PadButtonDown(GamepadButton.Start).PadButtonUp(GamepadButton.Start);
+        Step(3);
+        Assert.True(PausePanel.IsOpen);
+
+        // Resume, restart, settings: two steps down.
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.South).PadButtonUp(GamepadButton.South);
+        Step(8);
+        Assert.True(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.InLevel, "the level was left");
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.IsOpen);
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(PausePanel.IsOpen || GameTime.Paused);
+    }
+
+    [Fact]
     public void R_restarts_the_level_at_once_and_the_pause_menu_can_too()
     {
         Boot();

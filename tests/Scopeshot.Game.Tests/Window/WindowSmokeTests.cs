@@ -10,7 +10,18 @@ public class WindowSmokeTests
 {
     private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Scopeshot.dll");
 
-    private static (int ExitCode, string Output) Run(string fileName, params string[] args) => RunWithDisplay(null, fileName, args);
+    private static (int ExitCode, string Output) Run(string fileName, params string[] args)
+    {
+        // xvfb-run -a can hand out a display another run on the machine takes first: that run only is tried again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunWithDisplay(null, fileName, args);
+            if (fileName != "xvfb-run" || attempt == 3 || !result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
 
     private static (int ExitCode, string Output) RunWithDisplay(string? display, string fileName, params string[] args)
     {

@@ -92,8 +92,8 @@ public static class EffectTemplates
     private static SceneObject Blast()
     {
         var root = Effect("fx_bomb",
-            new Layer("flash", 1, (0.12f, 0.12f), (0f, 0f), (5f, 5f), new Color(1f, 0.95f, 0.8f), FadeRamp, EffectSprites.Glow, Size: Shrink),
-            new Layer("fireball", 26, (0.45f, 0.8f), (2f, 6.5f), (0.9f, 1.6f), Color.White, FireRamp, EffectSprites.Glow, Drag: 4f, Radius: 0.3f, Size: Swell),
+            new Layer("flash", 1, (0.1f, 0.1f), (0f, 0f), (4f, 4f), new Color(1f, 0.95f, 0.8f), FadeRamp, EffectSprites.Glow, Size: Shrink),
+            new Layer("fireball", 26, (0.45f, 0.8f), (2f, 6.5f), (0.9f, 1.6f), new Color(1f, 0.72f, 0.42f), FireRamp, EffectSprites.Glow, Drag: 4f, Radius: 0.3f, Size: Swell),
             new Layer("shockwave", 1, (0.35f, 0.35f), (0f, 0f), (7f, 7f), new Color(1f, 0.9f, 0.7f, 0.8f), FadeRamp, EffectSprites.Ring, Size: Wave),
             new Layer("embers", 24, (0.5f, 1f), (6f, 13f), (0.04f, 0.07f), new Color(1f, 0.7f, 0.3f), FireRamp, EffectSprites.Glow, Gravity: 0.8f, Drag: 1.5f, Stretch: 0.025f),
             new Layer("debris", 18, (0.7f, 1.2f), (5f, 11f), (0.08f, 0.16f), new Color(0.16f, 0.13f, 0.11f), FadeRamp, EffectSprites.Soft, Gravity: 1.6f, Drag: 0.5f),

@@ -23,6 +23,9 @@ public sealed class TracerTrail : Behaviour
     /// <summary>World units between two puffs.</summary>
     public float GlowSpacing = 0.6f;
 
+    /// <summary>No puffs this close to the muzzle: right in front of the scope they would fill the lens.</summary>
+    public float GlowFrom = 8f;
+
     [NonSerialized]
     private Vector3 _lastPuff;
 
@@ -77,8 +80,12 @@ public sealed class TracerTrail : Behaviour
         var step = Vector3.Normalize(gone) * GlowSpacing;
         for (var i = 1; i <= steps; i++)
         {
-            Glow.Transform.Position = _lastPuff + (step * i);
-            Glow.Emit(1);
+            var at = _lastPuff + (step * i);
+            if (Vector3.DistanceSquared(at, _start) >= GlowFrom * GlowFrom)
+            {
+                Glow.Transform.Position = at;
+                Glow.Emit(1);
+            }
         }
 
         _lastPuff += step * steps;
