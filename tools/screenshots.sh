@@ -26,7 +26,7 @@ exe=$(pwd)/src/Scopeshot/bin/Release/net10.0/Scopeshot.dll
 # name | frames | options | what it shows
 screens=(
   "home|120||the home screen of a new player"
-  "home-menu|150|--dev --open-panel UI/Prefabs/HomePanel#settings|the home screen with the gear's menu open"
+  "home-menu|150|--dev --open-panel UI/Prefabs/HomePanel#settings|the settings screen the home gear opens"
   "weapons|150|--dev --open-panel UI/Prefabs/ItemPanel|the armory: weapons and skins"
   "charms|150|--dev --open-panel UI/Prefabs/ItemPanel#charms|the charms page before any charm is available"
   "tasks|150|--dev --open-panel UI/Prefabs/RewardPanel|the tasks page"
@@ -38,6 +38,11 @@ screens=(
   "lose|150|--dev --open-panel UI/Prefabs/LosePanel|the lose card"
   "scope|120|--bot|the scope raised on the first level"
   "level|600|--bot|the first level cleared: accuracy and praise"
+  "settings-display|150|--dev --open-panel UI/Prefabs/SettingsPanel#0|settings: window size, fullscreen, vsync, frame cap, frame counter"
+  "settings-audio|150|--dev --open-panel UI/Prefabs/SettingsPanel#1|settings: volumes, mute in background, music, sound and vibration"
+  "settings-controls|150|--dev --open-panel UI/Prefabs/SettingsPanel#2|settings: aim sensitivity, keyboard and gamepad aiming"
+  "settings-game|150|--dev --open-panel UI/Prefabs/SettingsPanel#3|settings: kill camera, reduce motion, text size, language, save folder, reset"
+  "pause|200|--dev --open-panel UI/Prefabs/PausePanel#level|the pause menu over a level being played"
 )
 languages=(English Chinese)
 sizes=(720x1280 1280x720 1920x1080)

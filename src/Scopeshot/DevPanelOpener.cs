@@ -50,6 +50,12 @@ internal static class DevPanelOpener
             case SettingsPanel.PanelPath:
                 SettingsPanel.Open(int.TryParse(page, out var settingsPage) ? Math.Clamp(settingsPage, 0, SettingsPanel.PageCount - 1) : 0);
                 break;
+            case PausePanel.PanelPath when page == "level":
+                // Over a level being played, with its restart and home buttons.
+                GameScene.Instance?.On_A_Touch_A_Down_A_Start_A_Chapter();
+                GameScene.Instance?.OnTouchDownStartGame();
+                TimerManager.Instance?.DoTime(1f, () => PausePanel.Open());
+                break;
             case PausePanel.PanelPath:
                 PausePanel.Open();
                 break;
