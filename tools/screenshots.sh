@@ -5,7 +5,7 @@
 #
 # OUT (default /tmp/scopeshot-screens) gets SCREEN-LANG-WxH.png for every screen listed below. With --small
 # each picture is saved at half size as a JPEG of quality 75 instead (the form docs/screens/ keeps). OUT.md
-# beside the folder lists them (docs/screens.md for docs/screens). Needs xvfb-run; --small needs ImageMagick.
+# beside the folder lists them (docs/screens.md for docs/screens). Needs Xvfb; --small needs ImageMagick.
 #
 # Screenshot runs step the game clock by 1/60 s a frame, so frame N is the same moment on every machine.
 set -euo pipefail
@@ -26,7 +26,11 @@ exe=$(pwd)/src/Scopeshot/bin/Release/net10.0/Scopeshot.dll
 # name | frames | options | what it shows
 screens=(
   "home|120||the home screen of a new player"
-  "home-menu|150|--dev --open-panel UI/Prefabs/HomePanel#settings|the settings screen the home gear opens"
+  "settings-display|150|--dev --open-panel UI/Prefabs/SettingsPanel#0|the settings: display"
+  "settings-audio|150|--dev --open-panel UI/Prefabs/SettingsPanel#1|the settings: audio"
+  "settings-controls|150|--dev --open-panel UI/Prefabs/SettingsPanel#2|the settings: controls"
+  "settings-game|150|--dev --open-panel UI/Prefabs/SettingsPanel#3|the settings: gameplay and language"
+  "pause|150|--dev --open-panel UI/Prefabs/PausePanel|the pause menu"
   "weapons|150|--dev --open-panel UI/Prefabs/ItemPanel|the armory: weapons and skins"
   "charms|150|--dev --open-panel UI/Prefabs/ItemPanel#charms|the charms page before any charm is available"
   "tasks|150|--dev --open-panel UI/Prefabs/RewardPanel|the tasks page"
@@ -48,7 +52,16 @@ languages=(English Chinese)
 sizes=(720x1280 1280x720 1920x1080)
 
 work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+# One virtual screen for every run: several xvfb-run -a started at once can pick the same display number.
+Xvfb -displayfd 3 -screen 0 2000x1400x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
+for _ in $(seq 50); do
+  [ -s "$work/display" ] && break
+  sleep 0.1
+done
+[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
+export DISPLAY=:$(head -1 "$work/display")
 
 shoot() {
   local name=$1 frames=$2 options=$3 lang=$4 size=$5
@@ -57,7 +70,7 @@ shoot() {
   local file=$name-$short-$size
   local data=$work/$file
   # shellcheck disable=SC2086
-  if ! xvfb-run -a -s "-screen 0 2000x1400x24" dotnet "$exe" --data-dir "$data" --lang "$lang" --window-size "$size" \
+  if ! dotnet "$exe" --data-dir "$data" --lang "$lang" --window-size "$size" \
       --frames "$frames" --screenshot "$work/$file.png" $options >"$work/$file.log" 2>&1; then
     echo "failed: $file (see below)" >&2
     tail -5 "$work/$file.log" >&2

@@ -335,7 +335,9 @@ public static class EconomyTemplates
         var card = Card(root, new Vector2(600f, 720f));
         Label("tx_title", card, "@ui_new_charm", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(520f, 70f), new Vector2(0f, 290f));
         panel.tran_rot = Icon("tran_rot", card, "glow", new Vector2(420f, 420f), new Vector2(0f, 80f)).Transform;
-        panel.sp_icon = Icon("sp_icon", card, "icon_pendant_clover", new Vector2(300f, 300f), new Vector2(0f, 80f));
+        panel.sp_icon = Icon("sp_icon", card, "icon_pendant_clover", new Vector2(220f, 220f), new Vector2(0f, 80f));
+        // The charm's picture comes at its own small size; shown larger, it fills the glow.
+        panel.sp_icon.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1f);
         panel.tx_name = Label("tx_name", card, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(520f, 90f), new Vector2(0f, -140f));
         panel.btn_ads = VideoButton("btn_ads", card, "@ui_get_it", new Vector2(380f, 110f), new Vector2(0f, -260f));
         panel.btn_close = IconButton("btn_close", card, "icon_close", new Vector2(80f, 80f), new Vector2(260f, 320f), "btn_round_red");
