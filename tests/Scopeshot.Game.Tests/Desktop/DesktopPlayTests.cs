@@ -144,6 +144,33 @@ public class DesktopPlayTests : EndToEndFixture
         Assert.Equal(ScreenText.Get("@settings_on"), row.Find("btn_toggle")!.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
+    {
+        Boot();
+        SettingsPanel.Open(1);
+        Step(2);
+
+        // Audio: the master volume is the first row, then music volume.
+        Touch.PressKey(KeyCode.LeftArrow);
+        Step(3);
+        Assert.Equal(90, PlayerSettings.MasterVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadLeft).PadButtonUp(GamepadButton.DpadLeft);
+        Step(5);
+        Assert.Equal(90, PlayerSettings.MusicVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.RightShoulder).PadButtonUp(GamepadButton.RightShoulder);
+        Step(3);
+        Assert.Equal(2, SettingsPanel.Current!.Page);
+
+        // Controls: sensitivity, then keyboard aiming, pressed off.
+        Touch.PressKey(KeyCode.DownArrow).PressKey(KeyCode.Return);
+        Step(5);
+        Assert.False(PlayerSettings.KeyboardAim.IsOn);
+    }
+
     public static TheoryData<string> Aimers => ["keyboard", "gamepad"];
 
     [Theory]
