@@ -67,7 +67,9 @@ public sealed class SyntheticInput : IInputSource
     {
         _state.ScrollDelta = 0f;
         _state.Taps.Clear();
-        var used = new HashSet<string>(StringComparer.Ordinal);
+        // One change per channel and frame; the set is reused so reading costs nothing.
+        var used = _usedChannels;
+        used.Clear();
         while (_queue.Count > 0 && used.Add(_queue.Peek().Channel))
         {
             _queue.Dequeue().Apply(_state);
@@ -75,6 +77,8 @@ public sealed class SyntheticInput : IInputSource
 
         state.CopyFrom(_state);
     }
+
+    private readonly HashSet<string> _usedChannels = new(StringComparer.Ordinal);
 
     private SyntheticInput Enqueue(string channel, Action<InputSnapshot> apply)
     {
