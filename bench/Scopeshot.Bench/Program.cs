@@ -17,6 +17,7 @@ internal static class Program
         ["startup"] = StartupBench.Run,
         ["alloc"] = AllocBench.Run,
         ["shot"] = ShotBench.Run,
+        ["save"] = SaveBench.Run,
     };
 
     private static int Main(string[] args)

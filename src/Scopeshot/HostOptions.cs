@@ -32,6 +32,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Every log line on the console, as developers see it.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
     public string? Level { get; init; }
 
@@ -72,5 +75,11 @@ internal sealed record HostOptions
     public int MonkeySeconds { get; init; } = 60;
 
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
+    /// <summary>`--simulate-progress`: the bot plays chapters 1–20 on a fresh save and the economy is printed.</summary>
+    public bool SimulateProgress { get; init; }
+
+    /// <summary>`--plot FILE`: with `--simulate-progress`, also draw the curve as an SVG.</summary>
+    public string? PlotFile { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

@@ -1,6 +1,7 @@
 using System.Runtime;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
@@ -33,6 +34,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.SimulateProgress)
+        {
+            return ProgressSimulation.Run(options);
+        }
+
         if (options.CheckContent)
         {
             return ContentCheckCommand.Run(options);
@@ -48,10 +54,17 @@ internal static class Program
             return MonkeySession.Run(options, seed);
         }
 
+        if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         try
         {
             StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
+            Quiet(options);
             Configure(options);
             CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
@@ -70,6 +83,19 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>A player's console: one start line, then warnings and errors; the log file keeps everything.</summary>
+    private static void Quiet(HostOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        Debug.ConsoleMinimumLevel = options.Developer || options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0";
+        Console.WriteLine($"Scopeshot {version}: log and saves in {Application.PersistentDataPath}");
     }
 
     /// <summary>

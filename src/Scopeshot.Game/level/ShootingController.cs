@@ -145,6 +145,9 @@ public class ShootingController : Behaviour
     /// <summary>The time scale the last release started bullet time with.</summary>
     public float ShotTimeScale { get; private set; } = 1f;
 
+    /// <summary>The last shot reaches no figure and sets nothing off (fixed pieces do not count).</summary>
+    public bool LastShotMissed { get; private set; }
+
     protected override void Awake()
     {
         lm__A_Layer = ShotLayers;
@@ -308,6 +311,7 @@ public class ShootingController : Behaviour
 
         mSchedule.Clear();
         var hits = plan.Hits;
+        LastShotMissed = MissFeedback.Misses(hits, blasts: !bullet.b_Penetrate);
         for (var i = 0; i < hits.Length; i++)
         {
             var hit = hits[i];
@@ -340,6 +344,10 @@ public class ShootingController : Behaviour
 
         ShotTimeScale = timeScale;
         sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
+        if (LastShotMissed)
+        {
+            MissFeedback.Show(sMap_A_Controller);
+        }
     }
 
     private void Deep_A_Slow_A_Down() => SKTools.TimeSlow(GameSetting.Instance.f_BulletFollowTimeScale, 0.01f);

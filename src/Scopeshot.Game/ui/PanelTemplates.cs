@@ -16,7 +16,7 @@ namespace Scopeshot.Game.Ui;
 public static class PanelTemplates
 {
     /// <summary>Height of the praise ribbon's centre on the top canvas.</summary>
-    public const float StarTipY = 10f;
+    public const float StarTipY = -20f;
 
     public const string GoldFlyEffectPath = "Effect/Prefabs/scene_popup_gold_fly";
 
@@ -172,7 +172,7 @@ public static class PanelTemplates
 
     private static SceneObject StarTip()
     {
-        // Below the accuracy pop-up's title and figure (they end at y 140), which the praise follows.
+        // Below the accuracy pop-up's title and figure (they end at y 140) with the stars clear of the figure.
         var (root, body) = TipRoot("PopupStarPanel", new Vector2(560f, 200f), new Vector2(0f, StarTipY));
         UiKit.Panel("Ribbon", body, new Vector2(560f, 120f), new Vector2(0f, -30f), "ribbon");
         for (var i = -1; i <= 1; i++)

@@ -12,7 +12,30 @@ public class WindowSmokeTests
 
     private static (int ExitCode, string Output) Run(string fileName, params string[] args)
     {
+        // xvfb-run -a can hand out a display another run on the machine takes first: that run only is tried again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunWithDisplay(null, fileName, args);
+            if (fileName != "xvfb-run" || attempt == 3 || !result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
+
+    private static (int ExitCode, string Output) RunWithDisplay(string? display, string fileName, params string[] args)
+    {
         var info = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length > 0)
+            {
+                info.Environment["DISPLAY"] = display;
+            }
+        }
+
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -37,6 +60,34 @@ public class WindowSmokeTests
     {
         var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
         Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void APlayersConsoleShowsOnlyTheStartLine()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length == 1 && lines[0].StartsWith("Scopeshot ", StringComparison.Ordinal), output);
+    }
+
+    [Fact]
+    public void VerboseShowsTheLogLines()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--verbose", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        Assert.Contains("LoginTimes_OpenGame", output, StringComparison.Ordinal);
+    }
+
+    // No DISPLAY at all, and one naming a server nobody runs.
+    [Theory]
+    [InlineData("")]
+    [InlineData(":4093")]
+    public void WithoutADisplayTheWindowRunSaysSoAndFails(string display)
+    {
+        var (code, output) = RunWithDisplay(display, "dotnet", Executable, "--frames", "5", "--data-dir", TempDir());
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("no display: run it in a desktop session, under xvfb-run, or with --headless", output, StringComparison.Ordinal);
     }
 
     [Fact]
