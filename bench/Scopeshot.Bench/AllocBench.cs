@@ -352,6 +352,9 @@ internal static class AllocBench
             var flight = (int)((plan.Hits.Length > 0 ? plan.Hits[0].Time : plan.EndTime) * Second) - 17;
             var figures = measure ? Count(_clock, Math.Max(0, flight)) : default;
             Until(() => Scene.b_OneShotingEnd, 20 * Second);
+
+            // Long enough for the round and its effects to go back to their pools: the next shot reuses them.
+            Step(5 * Second);
             return figures;
         }
 
