@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
@@ -8,6 +9,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Settings;
+using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Ui;
 
@@ -44,6 +46,12 @@ public class SettingsPanel : EffectWidget
     public RectTransform? rect_Body;
 
     private readonly List<Action> mRefresh = [];
+
+    /// <summary>What the keys and the gamepad reach, top to bottom: the mark that shows the focus and what a press does
+    /// (−1 and +1 left and right, 0 the press itself).</summary>
+    private readonly List<(Graphic Mark, Action<int> Change)> mNav = [];
+
+    private int mFocus;
 
     private bool mFullScreen;
 
@@ -111,7 +119,59 @@ public class SettingsPanel : EffectWidget
         {
             Refresh();
         }
+
+        Navigate();
     }
+
+    /// <summary>Up and down pick a row, left and right change it, Enter or the south button presses, the shoulders turn pages.</summary>
+    private void Navigate()
+    {
+        var page = (Pressed(KeyCode.Tab, GamepadButton.RightShoulder) ? 1 : 0) - (Pressed(null, GamepadButton.LeftShoulder) ? 1 : 0);
+        if (page != 0)
+        {
+            ShowPage((Page + page + PageCount) % PageCount);
+            return;
+        }
+
+        if (mNav.Count == 0)
+        {
+            return;
+        }
+
+        var move = (Pressed(KeyCode.DownArrow, GamepadButton.DpadDown) ? 1 : 0) - (Pressed(KeyCode.UpArrow, GamepadButton.DpadUp) ? 1 : 0);
+        if (move != 0)
+        {
+            mFocus = (mFocus + move + mNav.Count) % mNav.Count;
+            MarkFocus();
+        }
+
+        var change = (Pressed(KeyCode.RightArrow, GamepadButton.DpadRight) ? 1 : 0) - (Pressed(KeyCode.LeftArrow, GamepadButton.DpadLeft) ? 1 : 0);
+        if (change != 0)
+        {
+            mNav[mFocus].Change(change);
+        }
+        else if (Pressed(KeyCode.Return, GamepadButton.South))
+        {
+            mNav[mFocus].Change(0);
+        }
+    }
+
+    private static bool Pressed(KeyCode? key, GamepadButton pad) =>
+        (key is { } k && EngineInput.GetKeyDown(k)) || EngineInput.GetGamepadButtonDown(pad);
+
+    private void MarkFocus()
+    {
+        for (var i = 0; i < mNav.Count; i++)
+        {
+            var mark = mNav[i].Mark;
+            if (mark.IsAlive)
+            {
+                mark.Color = i == mFocus ? FocusTint : Color.White;
+            }
+        }
+    }
+
+    private static readonly Color FocusTint = UiStyle.Hex(0xFFD9A0);
 
     protected override void OnDestroy()
     {
@@ -136,6 +196,8 @@ public class SettingsPanel : EffectWidget
         }
 
         mRefresh.Clear();
+        mNav.Clear();
+        mFocus = 0;
         var rows = new Rows(this, rect_Body);
         switch (page)
         {
@@ -187,6 +249,7 @@ public class SettingsPanel : EffectWidget
             }
         }
 
+        MarkFocus();
         Refresh();
     }
 
@@ -237,6 +300,7 @@ public class SettingsPanel : EffectWidget
                 set(!get());
                 panel.Refresh();
             });
+            panel.mNav.Add((Stripe(row), _ => button.OnClick.Invoke()));
             panel.mRefresh.Add(() =>
             {
                 var on = get();
@@ -288,8 +352,17 @@ public class SettingsPanel : EffectWidget
             var button = UiKit.Button("btn_" + key.TrimStart('@'), body, ScreenText.Get(key), new Vector2(420f, 76f), new Vector2(0f, _y), sprite,
                 UiStyle.FontBody);
             button.OnClick.AddListener(click);
+            panel.mNav.Add((button.GetComponent<Image>()!, d =>
+            {
+                if (d == 0)
+                {
+                    click();
+                }
+            }));
             _y -= RowPitch;
         }
+
+        private static Image Stripe(RectTransform row) => row.Find("bg")!.SceneObject.GetComponent<Image>()!;
 
         private RectTransform Row(string key)
         {
@@ -307,6 +380,7 @@ public class SettingsPanel : EffectWidget
 
         private void Arrows(RectTransform row, Setting setting, bool wrap)
         {
+            panel.mNav.Add((Stripe(row), d => Step(setting, d == 0 ? 1 : d, wrap)));
             var less = UiKit.Button("btn_less", row, "<", new Vector2(56f, 56f), new Vector2(60f, 0f), "btn_blue", UiStyle.FontBody);
             var more = UiKit.Button("btn_more", row, ">", new Vector2(56f, 56f), new Vector2(280f, 0f), "btn_blue", UiStyle.FontBody);
             less.OnClick.AddListener(() => Step(setting, -1, wrap));

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Scopeshot.Engine.Input;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Settings;
@@ -144,6 +146,33 @@ public class DesktopPlayTests : EndToEndFixture
         Assert.Equal(ScreenText.Get("@settings_on"), row.Find("btn_toggle")!.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
+    {
+        Boot();
+        SettingsPanel.Open(1);
+        Step(2);
+
+        // Audio: the master volume is the first row, then music volume.
+        Touch.PressKey(KeyCode.LeftArrow);
+        Step(3);
+        Assert.Equal(90, PlayerSettings.MasterVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadLeft).PadButtonUp(GamepadButton.DpadLeft);
+        Step(5);
+        Assert.Equal(90, PlayerSettings.MusicVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.RightShoulder).PadButtonUp(GamepadButton.RightShoulder);
+        Step(3);
+        Assert.Equal(2, SettingsPanel.Current!.Page);
+
+        // Controls: sensitivity, then keyboard aiming, pressed off.
+        Touch.PressKey(KeyCode.DownArrow).PressKey(KeyCode.Return);
+        Step(5);
+        Assert.False(PlayerSettings.KeyboardAim.IsOn);
+    }
+
     public static TheoryData<string> Aimers => ["keyboard", "gamepad"];
 
     [Theory]
@@ -214,6 +243,25 @@ public class DesktopPlayTests : EndToEndFixture
         Step((int)(PlayerSettings.ReducedSlowMotion * Second) + 2);
 
         Assert.Equal(1f, GameTime.TimeScale, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blast_jolts_the_camera_unless_motion_is_reduced(bool reduced)
+    {
+        Boot();
+        PlayerSettings.ReduceMotionSetting.Set(reduced);
+
+        new SceneObject("blast").AddComponent<EffectShake>();
+        var shaken = false;
+        for (var i = 0; i < 6; i++)
+        {
+            Step();
+            shaken |= RenderWorld.Cameras.Any(c => c.Shake != Vector3.Zero);
+        }
+
+        Assert.Equal(!reduced, shaken);
     }
 
     [Fact]

@@ -26,6 +26,9 @@ public sealed class TracerTrail : Behaviour
     /// <summary>No puffs this close to the muzzle: right in front of the scope they would fill the lens.</summary>
     public float GlowFrom = 8f;
 
+    /// <summary>No puffs this close to the camera that draws (the follow camera rides right behind the bullet).</summary>
+    public float GlowClear = 6f;
+
     [NonSerialized]
     private Vector3 _lastPuff;
 
@@ -78,10 +81,11 @@ public sealed class TracerTrail : Behaviour
         }
 
         var step = Vector3.Normalize(gone) * GlowSpacing;
+        var eye = RenderWorld.DrawingCamera?.Transform.Position ?? _start;
         for (var i = 1; i <= steps; i++)
         {
             var at = _lastPuff + (step * i);
-            if (Vector3.DistanceSquared(at, _start) >= GlowFrom * GlowFrom)
+            if (Vector3.DistanceSquared(at, _start) >= GlowFrom * GlowFrom && Vector3.DistanceSquared(at, eye) >= GlowClear * GlowClear)
             {
                 Glow.Transform.Position = at;
                 Glow.Emit(1);
