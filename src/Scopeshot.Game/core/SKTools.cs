@@ -36,6 +36,14 @@ public static partial class SKTools
             .SetId(TimeSlowTweenId);
     }
 
+    /// <summary>Sets the global time scale (and the physics step with it) at once, taking over from any slow-motion tween.</summary>
+    public static void SetTimeScale(float scale)
+    {
+        Tweens.Kill(TimeSlowTweenId);
+        GameTime.TimeScale = scale;
+        GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
+    }
+
     /// <summary>One haptic pulse through the platform facade, at most one every 50 ms.</summary>
     public static void TapticImpact(KPApplication.TapticImpactType tapticImpactType)
     {
