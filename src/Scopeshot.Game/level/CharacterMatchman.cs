@@ -223,7 +223,7 @@ public class CharacterMatchman : CharacterController
                 away.Y = 0f;
                 away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Transform.Forward;
                 var near = 1f - Mathf.Clamp01(Vector3.Distance(rb.Transform.Position, blast.Centre) / MathF.Max(1f, blast.Radius + 1f));
-                push = Vector3.Normalize(away + new Vector3(0f, 0.6f, 0f)) * (1.5f + (3.5f * near));
+                push = Vector3.Normalize(away + new Vector3(0f, 0.35f, 0f)) * (1.5f + (3f * near));
             }
             else
             {

@@ -89,7 +89,7 @@ public class PropCharacterBody : PropController
     }
 
     /// <summary>A limb of a corpse goes no faster than this: a blast throws it, it does not fire it into the sky.</summary>
-    public const float MaxCorpseSpeed = 6f;
+    public const float MaxCorpseSpeed = 4.5f;
 
     private static void Limit_A_Speed(Rigidbody rb)
     {
