@@ -78,10 +78,14 @@ internal static class LevelBench
             Print($"{scene} naive p99", naive.P99);
             Print($"{scene} game/naive", game.Mean / naive.Mean);
             Print($"{scene} share draw", game.Draw / game.Mean * 100);
+            Print($"{scene}   of it 3D submit", game.Submit / game.Mean * 100);
+            Print($"{scene}   of it present", game.Present / game.Mean * 100);
             Print($"{scene} share update", game.Update / game.Mean * 100);
             Print($"{scene} share physics", game.Physics / game.Mean * 100);
             Print($"{scene} draw calls game", game.DrawCalls);
             Print($"{scene} draw calls naive", naive.DrawCalls);
+            Print($"{scene} triangles game", game.Triangles);
+            Print($"{scene} triangles naive", naive.Triangles);
         }
 
         Directory.Delete(data, recursive: true);
@@ -90,7 +94,8 @@ internal static class LevelBench
 
     private static void Print(string key, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{WindowRun.Prefix}{key}={value}"));
 
-    private static string Unit(string key) => key.Contains("share") ? "%" : key.Contains("calls") ? "calls" : key.Contains('/') ? "x" : "ms";
+    private static string Unit(string key) =>
+        key.Contains("share") || key.Contains("of it") ? "%" : key.Contains("calls") ? "calls" : key.Contains("triangles") ? "" : key.Contains('/') ? "x" : "ms";
 
     private static double Median(List<Dictionary<string, double>> runs, string key)
     {
@@ -102,11 +107,11 @@ internal static class LevelBench
     private sealed class Script
     {
         private const double SettleSeconds = 4;
-        private const int Blocks = 10;
-        private const int BlockFrames = 36;
+        private const int Blocks = 60;
+        private const int BlockFrames = 8;
 
         /// <summary>The first frames after switching modes are not counted: new meshes upload then.</summary>
-        private const int SkipFrames = 4;
+        private const int SkipFrames = 2;
 
         private readonly Engine.Input.SyntheticInput _touch = new();
         private readonly Dictionary<(string, bool), List<Frame>> _frames = [];
@@ -163,18 +168,20 @@ internal static class LevelBench
 
                 var r = FrameStats.Last;
                 list.Add(new Frame(r.WorkMs, r.Stage(FrameStage.Draw) + r.Stage(FrameStage.Ui) + r.Stage(FrameStage.Present),
-                    r.Stage(FrameStage.Input) + r.Stage(FrameStage.Update), r.Stage(FrameStage.Physics), r.DrawCalls));
+                    r.Stage(FrameStage.Input) + r.Stage(FrameStage.Update), r.Stage(FrameStage.Physics), r.DrawCalls,
+                    r.Stage(FrameStage.Draw), r.Stage(FrameStage.Present), r.Triangles));
             }
 
             _measured++;
         }
 
-        public (double Mean, double P99, double Draw, double Update, double Physics, double DrawCalls) Figures(string scene, bool batched)
+        public Figures Figures(string scene, bool batched)
         {
-            var frames = _frames.TryGetValue((scene, batched), out var list) ? list : [new Frame(0, 0, 0, 0, 0)];
+            var frames = _frames.TryGetValue((scene, batched), out var list) ? list : [default];
             var sorted = frames.Select(f => f.WorkMs).Order().ToArray();
-            return (sorted.Average(), FrameStats.Percentile(sorted, 0.99), frames.Average(f => f.DrawMs), frames.Average(f => f.UpdateMs),
-                frames.Average(f => f.PhysicsMs), frames.Average(f => f.DrawCalls));
+            return new Figures(sorted.Average(), FrameStats.Percentile(sorted, 0.99), frames.Average(f => f.DrawMs), frames.Average(f => f.UpdateMs),
+                frames.Average(f => f.PhysicsMs), frames.Average(f => f.DrawCalls), frames.Average(f => f.SubmitMs), frames.Average(f => f.PresentMs),
+                frames.Average(f => f.Triangles));
         }
 
         private static bool Ready => GameScene.Instance?.sShootingController is { Can_A_Touch: true };
@@ -186,6 +193,8 @@ internal static class LevelBench
             _measured = 0;
         }
 
-        private readonly record struct Frame(double WorkMs, double DrawMs, double UpdateMs, double PhysicsMs, int DrawCalls);
+        private readonly record struct Frame(double WorkMs, double DrawMs, double UpdateMs, double PhysicsMs, int DrawCalls, double SubmitMs, double PresentMs, int Triangles);
     }
+
+    private readonly record struct Figures(double Mean, double P99, double Draw, double Update, double Physics, double DrawCalls, double Submit, double Present, double Triangles);
 }

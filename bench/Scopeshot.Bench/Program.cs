@@ -14,11 +14,18 @@ internal static class Program
         ["showcase"] = ShowcaseBench.Run,
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["startup"] = StartupBench.Run,
         ["shot"] = ShotBench.Run,
+        ["save"] = SaveBench.Run,
     };
 
     private static int Main(string[] args)
     {
+        if (args is [StartupBench.BareWindowSwitch])
+        {
+            return StartupBench.BareWindow();
+        }
+
         if (args is [LevelBench.WindowArgument])
         {
             return LevelBench.RunInWindow();

@@ -15,6 +15,8 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly int _ambientLoc;
     private readonly int _emissionLoc;
     private readonly int _unlitLoc;
+    private readonly int _viewDirLoc;
+    private readonly int _rimLoc;
     private int _lookId = -1;
 
     public LitProgram(string vertex, string fragment)
@@ -27,6 +29,8 @@ internal sealed unsafe class LitProgram : IDisposable
         _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         _emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
         _unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        _viewDirLoc = Raylib.GetShaderLocation(Shader, "viewDir");
+        _rimLoc = Raylib.GetShaderLocation(Shader, "rim");
     }
 
     public Shader Shader { get; }
@@ -54,6 +58,8 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _lightDirLoc, frame.LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColorLoc, RaylibConvert.Rgb(frame.LightColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientLoc, RaylibConvert.Rgb(frame.AmbientLight), ShaderUniformDataType.Vec3);
+        var forward = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(frame.CameraRight, frame.CameraUp));
+        Raylib.SetShaderValue(Shader, _viewDirLoc, forward, ShaderUniformDataType.Vec3);
         _lookId = -1;
     }
 
@@ -71,6 +77,8 @@ internal sealed unsafe class LitProgram : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(m.Color);
         Raylib.SetShaderValue(Shader, _emissionLoc, RaylibConvert.Rgb(m.EmissionColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlitLoc, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var rim = m.RimColor;
+        Raylib.SetShaderValue(Shader, _rimLoc, new System.Numerics.Vector4(rim.R, rim.G, rim.B, rim.A), ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

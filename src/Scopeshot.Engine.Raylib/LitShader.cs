@@ -1,7 +1,8 @@
 namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>
-/// Lambert shading by one directional light plus ambient, in world space; unlit materials skip the light.
+/// Lambert shading by one directional light plus ambient, in world space, and a rim toward the material's rim
+/// colour at edges turned away from the camera; unlit materials skip the light.
 /// One fragment stage serves every vertex variant, so the variants shade alike.
 /// </summary>
 internal static class LitShader
@@ -57,13 +58,15 @@ internal static class LitShader
         #version 330
         in vec4 fragColor;
         in vec3 fragLight;
+        in float fragRim;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        uniform vec4 rim;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * fragLight + emission, base.a);
+            finalColor = vec4(mix(base.rgb * fragLight + emission, rim.rgb, fragRim * rim.a), base.a);
         }
         """;
 
@@ -79,13 +82,17 @@ internal static class LitShader
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform float unlit;
+        uniform vec3 viewDir;
+        uniform vec4 rim;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            vec3 n = normalize(fragNormal);
+            float lambert = max(dot(n, -lightDir), 0.0);
             vec3 lit = base.rgb * (ambient + lightColor * lambert);
-            finalColor = vec4(mix(lit, base.rgb, unlit) + emission, base.a);
+            float edge = pow(1.0 - abs(dot(n, viewDir)), 3.0);
+            finalColor = vec4(mix(mix(lit, base.rgb, unlit) + emission, rim.rgb, edge * rim.a), base.a);
         }
         """;
 
@@ -94,10 +101,16 @@ internal static class LitShader
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float unlit;
+        uniform vec3 viewDir;
         out vec3 fragLight;
+        out float fragRim;
         vec3 Light(vec3 normal)
         {
-            float lambert = max(dot(normalize(normal), -lightDir), 0.0);
+            vec3 n = normalize(normal);
+            float lambert = max(dot(n, -lightDir), 0.0);
+
+            // Far figures are small, so the camera's own direction serves as the view direction everywhere.
+            fragRim = pow(1.0 - abs(dot(n, viewDir)), 3.0);
             return mix(ambient + lightColor * lambert, vec3(1.0), unlit);
         }
 

@@ -19,7 +19,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device; without one, the silent backend (and one log line).</summary>
     public static IAudioBackend Create()
     {
+        NativeQuiet.SilenceAlsa();
+
+        // Its own warning about the missing device is said once below, in words a player reads.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

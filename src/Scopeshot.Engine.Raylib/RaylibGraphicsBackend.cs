@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private readonly LitProgram _flat;
     private readonly LitProgram? _flatInstanced;
     private Matrix4x4[] _instances = new Matrix4x4[64];
+    private (int Start, int End, float Nearest)[] _runs = new (int, int, float)[64];
     private bool _additive;
 
     public RaylibGraphicsBackend(RaylibTextureCache textures)
@@ -33,11 +34,15 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         _flatInstanced = _instanced == null ? null : LitProgram.TryInstanced(LitShader.FlatInstancedVertex, LitShader.FlatFragment);
     }
 
+    /// <summary>Drawn instead of a plain black screen when no camera renders the world.</summary>
+    public Action? EmptyFrame { get; init; }
+
     public void Render(RenderFrame frame)
     {
         Raylib.ClearBackground(RaylibConvert.ToRaylib(frame.Camera == null ? Mathematics.Color.Black : frame.BackgroundColor));
         if (frame.Camera == null)
         {
+            EmptyFrame?.Invoke();
             return;
         }
 
@@ -52,7 +57,10 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         _flatInstanced?.SetLight(frame);
         if (frame.Batched)
         {
+            // Solid surfaces need no blending; without it the rasteriser never reads back what is behind.
+            Rlgl.DisableColorBlend();
             DrawRuns(frame.Opaque.Items);
+            Rlgl.EnableColorBlend();
         }
         else
         {
@@ -105,9 +113,13 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>Sorted draws: each run of one mesh in one look is one instanced call.</summary>
+    /// <summary>
+    /// Sorted draws: each run of one mesh in one look is one instanced call. Runs go nearest first, so what
+    /// they hide (the ground, the sky) fails the depth test before any shading.
+    /// </summary>
     private void DrawRuns(ReadOnlySpan<MeshDraw> draws)
     {
+        var runs = 0;
         for (var i = 0; i < draws.Length;)
         {
             var end = i + 1;
@@ -116,6 +128,19 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
                 end++;
             }
 
+            if (runs == _runs.Length)
+            {
+                Array.Resize(ref _runs, runs * 2);
+            }
+
+            _runs[runs++] = (i, end, draws[i].DistanceSq);
+            i = end;
+        }
+
+        var ordered = _runs.AsSpan(0, runs);
+        ordered.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        foreach (var (i, end, _) in ordered)
+        {
             var flat = draws[i].Material.MainTexture == null;
             var instanced = flat ? _flatInstanced : _instanced;
             if (instanced != null && end - i >= MinInstances)
@@ -129,8 +154,6 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
                     DrawOne(draws[k], flat ? _flat : _plain);
                 }
             }
-
-            i = end;
         }
     }
 

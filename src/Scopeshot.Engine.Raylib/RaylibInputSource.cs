@@ -7,6 +7,22 @@ namespace Scopeshot.Engine.RaylibBackend;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    private static readonly (Input.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
+    [
+        (Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Input.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Input.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Input.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Input.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Input.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Input.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Input.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Input.GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+    ];
     private bool _exitKeyCleared;
 
     public void Read(InputSnapshot state)
@@ -25,6 +41,7 @@ public sealed class RaylibInputSource : IInputSource
         SetButton(state, 0, MouseButton.Left);
         SetButton(state, 1, MouseButton.Right);
         SetButton(state, 2, MouseButton.Middle);
+        ReadGamepad(state);
         state.KeysDown.Clear();
         foreach (var (key, raylib) in Keys)
         {
@@ -32,6 +49,30 @@ public sealed class RaylibInputSource : IInputSource
             if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib))
             {
                 state.KeysDown.Add(key);
+            }
+        }
+    }
+
+    private static void ReadGamepad(InputSnapshot state)
+    {
+        state.GamepadButtons.Clear();
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            state.GamepadStick = default;
+            state.GamepadTrigger = 0f;
+            return;
+        }
+
+        state.GamepadStick = new(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+
+        // Trigger axes rest at -1 and read 1 fully pressed.
+        var trigger = MathF.Max(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+        state.GamepadTrigger = Math.Clamp((trigger + 1f) * 0.5f, 0f, 1f);
+        foreach (var (button, raylib) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(0, raylib) || Raylib.IsGamepadButtonPressed(0, raylib))
+            {
+                state.GamepadButtons.Add(button);
             }
         }
     }

@@ -18,6 +18,12 @@ public static class RaylibWindowHost
     /// <summary>Opens the window, runs until it closes, the game quits or the frame count is reached; returns the exit code.</summary>
     public static int Run(RaylibHostOptions options)
     {
+        if (NativeQuiet.DisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
         var flags = ConfigFlags.ResizableWindow | (options.TargetFps <= 0 ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -28,6 +34,8 @@ public static class RaylibWindowHost
             return 1;
         }
 
+        StartupLog.Mark("window open");
+
         var textures = new RaylibTextureCache();
         RaylibGraphicsBackend? graphics = null;
         RaylibFontSet? fonts = null;
@@ -37,10 +45,22 @@ public static class RaylibWindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(180, 320);
 
-            graphics = new RaylibGraphicsBackend(textures);
+            // Something drawn from the very first frame, before the fonts and the game are ready.
+            Raylib.BeginDrawing();
+            LoadingFrame.Paint(options.Title, 0.0);
+            Raylib.EndDrawing();
+            StartupLog.Mark("loading frame shown");
+
+            var opened = Raylib.GetTime();
+            graphics = new RaylibGraphicsBackend(textures)
+            {
+                // Until a scene has a camera (start-up, scene changes) the loading picture stands behind the UI.
+                EmptyFrame = () => LoadingFrame.Paint(options.Title, Raylib.GetTime() - opened),
+            };
             fonts = new RaylibFontSet(options.FontFolder);
             fonts.Refresh();
             TextMetrics.Measurer = fonts;
+            StartupLog.Mark("fonts loaded");
             RenderWorld.Backend = graphics;
             Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
             return 0;
@@ -63,7 +83,6 @@ public static class RaylibWindowHost
         var minimized = false;
         var overlay = new FrameStatsOverlay();
         using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
-        var frameTicks = options.TargetFps > 0 ? Stopwatch.Frequency / options.TargetFps : 0;
         var frameStart = Stopwatch.GetTimestamp();
         EngineLoop.ResetTiming();
         for (var frame = 1; ; frame++)
@@ -89,12 +108,14 @@ public static class RaylibWindowHost
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            ApplyScreenRequests();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             TrackWindowState(ref focused, ref minimized);
             fonts.Refresh();
             options.BeforeFrame?.Invoke();
 
             Raylib.BeginDrawing();
+            var tickStart = StartupLog.Finished ? 0.0 : StartupLog.Now;
             EngineLoop.Tick();
             var t = Stopwatch.GetTimestamp();
             ui.Draw(UiDrawList.Current.Items);
@@ -104,6 +125,10 @@ public static class RaylibWindowHost
             }
 
             t = FrameStats.Lap(FrameStage.Ui, t);
+            if (!StartupLog.Finished)
+            {
+                StartupLog.Mark($"frame {frame} ({StartupLog.Now - tickStart:0} ms)");
+            }
             if (options.ScreenshotFile != null && frame == shotFrame)
             {
                 SaveScreenshot(options.ScreenshotFile);
@@ -118,9 +143,18 @@ public static class RaylibWindowHost
                 SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
             }
 
+            if (Screen.ScreenshotRequest is { } asked)
+            {
+                Screen.ScreenshotRequest = null;
+                Screen.ReportScreenshot(asked, SaveScreenshot(asked));
+            }
+
             Raylib.EndDrawing();
+            StartupLog.FramePresented();
             FrameStats.Lap(FrameStage.Present, t);
-            WaitForFrame(frameStart, frameTicks);
+            // The game's frame cap, when it set one, paces the loop; 0 runs unpaced.
+            var fps = Screen.FrameCap ?? options.TargetFps;
+            WaitForFrame(frameStart, fps > 0 ? Stopwatch.Frequency / fps : 0);
             var now = Stopwatch.GetTimestamp();
             FrameStats.EndFrame((now - frameStart) * 1000.0 / Stopwatch.Frequency);
             frameStart = now;
@@ -201,12 +235,49 @@ public static class RaylibWindowHost
         Raylib.SetWindowPosition((mw - w) / 2, (mh - h) / 2);
     }
 
+    /// <summary>Window size and vertical sync as the game last asked for them.</summary>
+    private static void ApplyScreenRequests()
+    {
+        if (Screen.RequestedWindowSize is var (w, h))
+        {
+            Screen.RequestedWindowSize = null;
+            var monitor = Raylib.GetCurrentMonitor();
+            var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (w < 0 && mw > 0 && mh > 0)
+            {
+                // Fit the monitor: −1 the tall 9:16 shape, −2 the wide 16:9 one, leaving room for the desktop's panels.
+                var (aw, ah) = w == -1 ? (9f, 16f) : (16f, 9f);
+                var k = MathF.Min(mw * 0.9f / aw, mh * 0.9f / ah);
+                (w, h) = ((int)(aw * k), (int)(ah * k));
+            }
+
+            if (!Screen.FullScreen && w > 0 && h > 0)
+            {
+                Raylib.SetWindowSize(w, h);
+                FitToMonitor(w, h);
+                Raylib.SetWindowPosition(Math.Max(0, (mw - Raylib.GetScreenWidth()) / 2), Math.Max(0, (mh - Raylib.GetScreenHeight()) / 2));
+            }
+        }
+
+        if (Screen.VSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (Screen.VSync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
     /// <summary>"a/shot.png" and frame 42 give "a/shot-0042.png".</summary>
     internal static string NumberedFile(string file, int frame) =>
         Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
             $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
 
-    private static void SaveScreenshot(string file)
+    private static bool SaveScreenshot(string file)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -221,7 +292,10 @@ public static class RaylibWindowHost
             if (!Raylib.ExportImage(image, file))
             {
                 Debug.LogError($"Could not write the screenshot '{file}'.");
+                return false;
             }
+
+            return true;
         }
         finally
         {

@@ -20,10 +20,13 @@ internal static class CommandLine
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
+          --verbose            print every log line, not only warnings and errors
           --dev                developer mode: debug shortcuts and panel
           --open-panel PATH    with --dev: open a panel over the home screen (PATH#page picks a page)
           --check-levels       check every map of the map table, print a table, exit 1 on a problem
                                (with --bot the bot also plays each map)
+          --simulate-progress  the bot plays chapters 1-20 on a fresh save, buying upgrades, and prints
+                               chapter, tries, gold earned and spent, damage level (--plot FILE: an SVG)
           --check-content      check every table, level, sound and font; exit 1 naming each damaged file
           --content DIR        files in DIR stand in for the shipped content files of the same name
           --monkey SEED        seeded random input (taps, drags, keys, resizes); fails on any fault
@@ -35,6 +38,7 @@ internal static class CommandLine
           --no-batching        developer: draw one call per object, no culling (to compare)
           --screenshot-unbatched FILE
                                developer: with --screenshot, also save that frame drawn with --no-batching
+          --startup-log FILE   write where start-up spent its time (ms since process start) to FILE
           --help               show this help
         """;
 
@@ -55,11 +59,20 @@ internal static class CommandLine
                 case "--dev":
                     o = o with { Developer = true };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--check-levels":
                     o = o with { CheckLevels = true };
                     break;
                 case "--check-content":
                     o = o with { CheckContent = true };
+                    break;
+                case "--simulate-progress":
+                    o = o with { SimulateProgress = true };
+                    break;
+                case "--plot":
+                    o = o with { PlotFile = Value(args, ref i, a) };
                     break;
                 case "--content":
                     o = o with { ContentDir = Value(args, ref i, a) };
@@ -112,6 +125,9 @@ internal static class CommandLine
                 case "--style":
                     var style = Value(args, ref i, a);
                     o = o with { Style = int.TryParse(style, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : throw new CommandLineException($"--style needs a style number, not '{style}'.") };
+                    break;
+                case "--startup-log":
+                    o = o with { StartupLog = Value(args, ref i, a) };
                     break;
                 case "--window-size":
                     o = o with { WindowSize = WindowSize(Value(args, ref i, a)) };

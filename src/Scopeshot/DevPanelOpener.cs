@@ -12,7 +12,8 @@ namespace Scopeshot;
 /// <summary>
 /// Developer option: opens one panel over the home screen as soon as it is ready, dressed as the game would
 /// dress it, so every screen can be looked at (and photographed) without playing up to it. A "#page" after
-/// the path picks a page or state: "ItemPanel#charms", "RewardPanel#signin", "HomePanel#settings".
+/// the path picks a page or state: "ItemPanel#charms", "RewardPanel#signin", "HomePanel#settings". The win
+/// panel shows as after the player's chapter, with some gold.
 /// </summary>
 internal static class DevPanelOpener
 {
@@ -46,6 +47,18 @@ internal static class DevPanelOpener
             case ScreenTemplates.HomePanelPath when page == "settings":
                 home.On_A_Click_A_Setting();
                 break;
+            case SettingsPanel.PanelPath:
+                SettingsPanel.Open(int.TryParse(page, out var settingsPage) ? Math.Clamp(settingsPage, 0, SettingsPanel.PageCount - 1) : 0);
+                break;
+            case PausePanel.PanelPath when page == "level":
+                // Over a level being played, with its restart and home buttons.
+                GameScene.Instance?.On_A_Touch_A_Down_A_Start_A_Chapter();
+                GameScene.Instance?.OnTouchDownStartGame();
+                TimerManager.Instance?.DoTime(1f, () => PausePanel.Open());
+                break;
+            case PausePanel.PanelPath:
+                PausePanel.Open();
+                break;
             case EconomyTemplates.ItemPanelPath:
                 home.On_A_Click_A_Weapon();
                 if (page == "charms")
@@ -73,6 +86,18 @@ internal static class DevPanelOpener
             case OfflineEarningsPanel.PanelPath:
                 // An hour away.
                 panels.Create<OfflineEarningsPanel>(path, top, p => p.OfflineTime = 3600d, OpenType.FadeIn, 0.3f, Ease.InOutSine);
+                break;
+            case ScreenTemplates.WinPanelPath:
+                // As after the chapter the player is on: its gold, and its number rather than the one before it.
+                var won = GameArchives.Chapter_A_Index;
+                var win = panels.Create<WinPanel>(path, canvas, p => p.i_Gold_A_Count = 45, OpenType.Animator, 1f, Ease.InOutSine);
+                TimerManager.Instance?.DoTime(0.05f, () =>
+                {
+                    if (win is { IsAlive: true, tx_level: { } level })
+                    {
+                        level.Value = ScreenText.Format(TextKeys.ChapterCaption, won);
+                    }
+                });
                 break;
             case DebugPanel.PanelPath:
                 panels.Create<DebugPanel>(path, top, null, OpenType.None, 0.3f, Ease.InOutSine);

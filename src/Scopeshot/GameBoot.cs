@@ -6,6 +6,7 @@ using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 
 namespace Scopeshot;
@@ -28,6 +29,7 @@ internal static class GameBoot
         EconomyTemplates.RegisterAll,
         WeaponTemplates.RegisterAll,
         LevelLibrary.Install,
+        DesktopTemplates.RegisterAll,
     ];
 
     public static void Start(HostOptions options)
@@ -40,7 +42,8 @@ internal static class GameBoot
         }
 
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
-        BtnFullscreen.ApplyStored();
+        PlayerSettings.ApplyStored(keepLanguage: options.Language != null);
+        DesktopControls.Install(RegisterTemplates);
         SceneManager.LoadScene(first);
     }
 
@@ -50,13 +53,19 @@ internal static class GameBoot
         RegisterGlyphs();
         SceneManager.RegisterScene(BootSceneName, static _ => new SceneObject(nameof(GameApplication)).AddComponent<GameApplication>());
         GameScenes.RegisterAll();
+        RegisterTemplates();
+
+        GamePresentation.Install();
+        Showcase.ShowcaseScene.Register();
+    }
+
+    // Templates carry texts in the language of their first build, so a new language builds them again.
+    private static void RegisterTemplates()
+    {
         foreach (var register in TemplateAreas)
         {
             register();
         }
-
-        GamePresentation.Install();
-        Showcase.ShowcaseScene.Register();
     }
 
     // The window's fonts hold only the characters asked for: every table, in every language, up front.

@@ -32,6 +32,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Every log line on the console, as developers see it.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Developer: the map-table key (or level number) played as the chapter.</summary>
     public string? Level { get; init; }
 
@@ -40,6 +43,9 @@ internal sealed record HostOptions
 
     /// <summary>Developer mode only: a panel's resource path to open over the home screen.</summary>
     public string? OpenPanel { get; init; }
+
+    /// <summary>Where to write the start-up time breakdown; null writes none.</summary>
+    public string? StartupLog { get; init; }
 
     /// <summary>Check the level maps instead of playing.</summary>
     public bool CheckLevels { get; init; }
@@ -69,5 +75,11 @@ internal sealed record HostOptions
     public int MonkeySeconds { get; init; } = 60;
 
     /// <summary>Headless runs without --frames stop after this many (ten simulated seconds).</summary>
+    /// <summary>`--simulate-progress`: the bot plays chapters 1–20 on a fresh save and the economy is printed.</summary>
+    public bool SimulateProgress { get; init; }
+
+    /// <summary>`--plot FILE`: with `--simulate-progress`, also draw the curve as an SVG.</summary>
+    public string? PlotFile { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

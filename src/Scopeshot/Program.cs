@@ -1,4 +1,7 @@
+using System.Runtime;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
@@ -8,6 +11,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupLog.Mark("main");
         HostOptions options;
         try
         {
@@ -30,6 +34,11 @@ internal static class Program
             return LevelCheckCommand.Run(options);
         }
 
+        if (options.SimulateProgress)
+        {
+            return ProgressSimulation.Run(options);
+        }
+
         if (options.CheckContent)
         {
             return ContentCheckCommand.Run(options);
@@ -45,10 +54,19 @@ internal static class Program
             return MonkeySession.Run(options, seed);
         }
 
+        if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         try
         {
+            StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
+            Quiet(options);
             Configure(options);
+            CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
             {
@@ -56,6 +74,7 @@ internal static class Program
             }
 
             GameBoot.Start(options);
+            StartupLog.Mark("game registered");
         }
         catch (CommandLineException e)
         {
@@ -64,6 +83,38 @@ internal static class Program
         }
 
         return options.Headless ? HeadlessHost.Run(options, () => Application.IsQuitRequested) : WindowHost.Run(options);
+    }
+
+    /// <summary>A player's console: one start line, then warnings and errors; the log file keeps everything.</summary>
+    private static void Quiet(HostOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        Debug.ConsoleMinimumLevel = options.Developer || options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        var version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0";
+        Console.WriteLine($"Scopeshot {version}: log and saves in {Application.PersistentDataPath}");
+    }
+
+    /// <summary>
+    /// The runtime records which methods start-up compiles and, from the second start on, compiles them on other
+    /// cores ahead of the main thread (a profile file beside the saves; without a writable folder it just does not).
+    /// </summary>
+    private static void CompileAheadOnOtherCores()
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Application.EnsurePersistentDataPath());
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>

@@ -3,6 +3,8 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Ui;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot;
@@ -18,6 +20,15 @@ internal static class WindowHost
         var defaults = new RaylibHostOptions();
         // A stepped clock needs no pacing: the picture of frame N does not depend on how fast frames came.
         var stepped = GameTime.Clock as ManualClock;
+
+        // The UI art paints while the window opens and the loading curtain comes up; the home screen waits for it,
+        // frame by frame in real time, or (stepped) by holding the frame that needs it, so frame N stays the same.
+        var painting = PanelTemplates.PaintAtlasesInBackground();
+        if (stepped == null)
+        {
+            LoadingScene.NextSceneReady = () => painting.IsCompleted;
+        }
+
         return RaylibWindowHost.Run(defaults with
         {
             Title = "Scopeshot",

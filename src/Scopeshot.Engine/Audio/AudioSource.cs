@@ -50,6 +50,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Mute { get; set; }
 
+    /// <summary>The player's volume this source follows (<see cref="AudioMixer"/>).</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>0..1.</summary>
     public float Volume
     {
@@ -304,7 +307,7 @@ public sealed class AudioSource : Behaviour
             return 0f;
         }
 
-        var gain = volume * AudioListener.Volume;
+        var gain = volume * AudioListener.Volume * AudioMixer.Gain(Channel);
         if (_spatialBlend > 0f)
         {
             var distance = Vector3.Distance(Transform.Position, listener.Transform.Position);

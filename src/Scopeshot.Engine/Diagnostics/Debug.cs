@@ -24,6 +24,9 @@ public static class Debug
 
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>Lines below this level go to the file and the sinks but not the console (a player's quiet console).</summary>
+    public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Info;
+
     public static bool FileEnabled { get; set; } = true;
 
     public static string LogFilePath => Path.Combine(Application.PersistentDataPath, LogFileName);
@@ -56,7 +59,7 @@ public static class Debug
 
         lock (_gate)
         {
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && level >= ConsoleMinimumLevel)
             {
                 WriteLine(level == LogLevel.Error ? Console.Error : Console.Out, level, text, stamp: false);
             }
@@ -95,6 +98,7 @@ public static class Debug
         }
 
         MinimumLevel = LogLevel.Info;
+        ConsoleMinimumLevel = LogLevel.Info;
         ConsoleEnabled = true;
         FileEnabled = true;
     }

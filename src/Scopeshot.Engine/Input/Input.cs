@@ -73,6 +73,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => !Current.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
 
+    public static bool GetGamepadButtonDown(GamepadButton button) =>
+        Current.GamepadButtons.Contains(button) && !Previous.GamepadButtons.Contains(button);
+
     /// <summary>By name, as developer shortcuts write them: "u", "5", "escape", "space", "return", "f1".</summary>
     public static bool GetKey(string name) => GetKey(ParseKey(name));
 
@@ -115,6 +118,7 @@ public static class Input
         Current.ScrollDelta = 0f;
         Current.Taps.Clear();
         _source?.Read(Current);
+        PointerEmulation.Apply(Current, Time.GameTime.UnscaledDeltaTime);
         BuildTouches();
         RaisePointerEvents();
     }

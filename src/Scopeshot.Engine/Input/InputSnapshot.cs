@@ -19,6 +19,14 @@ public sealed class InputSnapshot
     /// <summary>Fingers other than the mouse (which is touch 0), by id from 1 up.</summary>
     public Dictionary<int, Vector2> Fingers { get; } = [];
 
+    /// <summary>The first gamepad's left stick, -1..1 each way, y down.</summary>
+    public Vector2 GamepadStick { get; set; }
+
+    /// <summary>The further pressed of its two triggers, 0..1.</summary>
+    public float GamepadTrigger { get; set; }
+
+    public HashSet<GamepadButton> GamepadButtons { get; } = [];
+
     /// <summary>
     /// Presses of the left button that were let go again before this read (window points, top-left origin): at a
     /// low frame rate a whole tap fits between two frames and the button state alone would lose it.
@@ -53,6 +61,10 @@ public sealed class InputSnapshot
             Fingers[id] = p;
         }
 
+        GamepadStick = other.GamepadStick;
+        GamepadTrigger = other.GamepadTrigger;
+        GamepadButtons.Clear();
+        GamepadButtons.UnionWith(other.GamepadButtons);
         Taps.Clear();
         Taps.AddRange(other.Taps);
 

@@ -56,6 +56,14 @@ public sealed class SyntheticInput : IInputSource
     /// <summary>Down one frame, up the next.</summary>
     public SyntheticInput PressKey(KeyCode key) => KeyDown(key).KeyUp(key);
 
+    public SyntheticInput PadButtonDown(GamepadButton button) => Enqueue("pad:" + button, s => s.GamepadButtons.Add(button));
+
+    public SyntheticInput PadButtonUp(GamepadButton button) => Enqueue("pad:" + button, s => s.GamepadButtons.Remove(button));
+
+    public SyntheticInput PadStick(Vector2 stick) => Enqueue("stick", s => s.GamepadStick = stick);
+
+    public SyntheticInput PadTrigger(float pressed) => Enqueue("trigger", s => s.GamepadTrigger = pressed);
+
     /// <summary>An extra finger (id 1 and up; the mouse is finger 0).</summary>
     public SyntheticInput FingerDown(int id, Vector2 at) => Enqueue("finger:" + id, s => s.Fingers[id] = at);
 

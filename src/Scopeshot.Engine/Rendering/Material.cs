@@ -20,6 +20,7 @@ public sealed class Material
         Unlit = source.Unlit;
         Transparent = source.Transparent;
         Additive = source.Additive;
+        RimColor = source.RimColor;
     }
 
     public string Name { get; set; }
@@ -34,6 +35,12 @@ public sealed class Material
 
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// Edges turned away from the camera blend toward this colour by its alpha: a bright rim lifts a figure off a
+    /// dark scene, a dark one outlines it on a pale one. Clear has none.
+    /// </summary>
+    public Color RimColor { get; set; } = Color.Clear;
+
     /// <summary>Adds its light to what is behind instead of covering it (fire, flashes, tracers); for particles and lines.</summary>
     public bool Additive { get; set; }
 
@@ -44,7 +51,7 @@ public sealed class Material
     public static Material DefaultUnlit { get; } = new("DefaultUnlit") { Unlit = true, Transparent = true };
 
     /// <summary>What decides how the surface draws: draws whose looks are equal can be drawn as one batch.</summary>
-    internal MaterialLook Look => new(Color, MainTexture, EmissionColor, Unlit, Transparent, Additive);
+    internal MaterialLook Look => new(Color, MainTexture, EmissionColor, Unlit, Transparent, Additive, RimColor);
 
     public override string ToString() => Name;
 }

@@ -22,7 +22,7 @@ public static class RenderWorld
     private const int MaxLooks = 4096;
 
     /// <summary>A mesh whose bounding sphere covers fewer pixels of radius than this draws its coarse stand-in.</summary>
-    private const float CoarseBelowPixels = 40f;
+    private const float CoarseBelowPixels = 80f;
 
     /// <summary>Pixels one unit spans at one unit from the camera (half the screen height times the projection's scale).</summary>
     private static float _pixelsPerUnitAtOne;

@@ -17,6 +17,23 @@ public static class Screen
     /// <summary>Whether the window covers the whole monitor; F11 flips it, and the window host applies changes.</summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>A window size the game asks for (client pixels); the host applies it once and clears it.</summary>
+    public static (int Width, int Height)? RequestedWindowSize { get; set; }
+
+    /// <summary>Waits for the display's refresh before each frame is shown.</summary>
+    public static bool VSync { get; set; }
+
+    /// <summary>Frames per second to hold at most; 0 holds none. Null leaves it to the application's target.</summary>
+    public static int? FrameCap { get; set; }
+
+    /// <summary>A picture of the next shown frame is wanted at this file; the host writes it and clears the request.</summary>
+    public static string? ScreenshotRequest { get; set; }
+
+    /// <summary>Raised by the host with the file and whether it was written.</summary>
+    public static event Action<string, bool>? ScreenshotTaken;
+
+    public static void ReportScreenshot(string file, bool written) => ScreenshotTaken?.Invoke(file, written);
+
     /// <summary>Called by the host when the window changes size; sizes below one pixel (a minimised window) are ignored.</summary>
     public static void SetSize(int width, int height)
     {
@@ -32,5 +49,10 @@ public static class Screen
         Width = DefaultWidth;
         Height = DefaultHeight;
         FullScreen = false;
+        RequestedWindowSize = null;
+        VSync = false;
+        FrameCap = null;
+        ScreenshotRequest = null;
+        ScreenshotTaken = null;
     }
 }

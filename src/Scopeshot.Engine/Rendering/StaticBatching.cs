@@ -5,7 +5,7 @@ using Scopeshot.Engine.Objects;
 namespace Scopeshot.Engine.Rendering;
 
 /// <summary>
-/// Merges the still meshes under a root into one mesh per look, drawn by new children of the root, so they
+/// Merges the still meshes under a root into one mesh per look and layer, drawn by new children of the root, so they
 /// draw in a few calls and still move when the root moves. The merged renderers are switched off; their
 /// objects (colliders and all) stay as they were.
 /// </summary>
@@ -23,7 +23,7 @@ public static class StaticBatching
     {
         include ??= r => IsPlainScenery(r, root.Transform);
         var toRoot = root.Transform.WorldToLocalMatrix;
-        var groups = new Dictionary<MaterialLook, (Material Material, List<(Mesh Mesh, int SubMesh, Matrix4x4 Matrix)> Parts)>();
+        var groups = new Dictionary<(MaterialLook Look, int Layer), (Material Material, List<(Mesh Mesh, int SubMesh, Matrix4x4 Matrix)> Parts)>();
         var merged = 0;
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
         {
@@ -37,10 +37,11 @@ public static class StaticBatching
             for (var sub = 0; sub < mesh.SubMeshCount; sub++)
             {
                 var material = r.MaterialFor(sub);
-                if (!groups.TryGetValue(material.Look, out var group))
+                var key = (material.Look, r.SceneObject.Layer);
+                if (!groups.TryGetValue(key, out var group))
                 {
                     group = (material, []);
-                    groups[material.Look] = group;
+                    groups[key] = group;
                 }
 
                 group.Parts.Add((mesh, sub, matrix));
@@ -50,9 +51,10 @@ public static class StaticBatching
             merged++;
         }
 
-        foreach (var (material, parts) in groups.Values)
+        // Cameras pick what they draw by layer: a batch keeps its pieces' layer.
+        foreach (var ((_, layer), (material, parts)) in groups)
         {
-            var obj = new SceneObject(BatchName) { Layer = root.Layer, IsStatic = true };
+            var obj = new SceneObject(BatchName) { Layer = layer, IsStatic = true };
             obj.Transform.SetParent(root.Transform, worldPositionStays: false);
             obj.AddComponent<MeshFilter>().SharedMesh = Merge(root.Name + " " + material.Name, parts);
             obj.AddComponent<MeshRenderer>().SharedMaterial = material;

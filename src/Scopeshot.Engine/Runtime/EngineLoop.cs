@@ -109,7 +109,11 @@ public static class EngineLoop
 
     public static void NotifyPause(bool paused) => SceneManager.Broadcast(c => c.OnApplicationPause(paused));
 
-    public static void NotifyQuit() => SceneManager.Broadcast(static c => c.OnApplicationQuit());
+    public static void NotifyQuit()
+    {
+        SceneManager.Broadcast(static c => c.OnApplicationQuit());
+        Storage.PrefsStore.SaveBeforeQuit();
+    }
 
     private static void RunHooks(FramePhase phase)
     {

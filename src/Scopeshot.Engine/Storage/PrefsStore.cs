@@ -65,6 +65,8 @@ public static class PrefsStore
     /// <summary>The <paramref name="n"/>th newest backup, 1 to <see cref="BackupCount"/>.</summary>
     public static string BackupPath(int n) => $"{FilePath}.bak{n}";
 
+    public static bool HasNotice => _notice != PrefsNotice.None;
+
     /// <summary>The notice for the player since the last call, once.</summary>
     public static PrefsNotice TakeNotice()
     {
@@ -172,6 +174,18 @@ public static class PrefsStore
         {
             Save();
         }
+    }
+
+    /// <summary>On quit: pending changes get one more try now, even during the pause after a refused save.</summary>
+    public static bool SaveBeforeQuit()
+    {
+        if (!IsDirty)
+        {
+            return true;
+        }
+
+        _retryAt = long.MinValue;
+        return Save();
     }
 
     /// <summary>Drops the in-memory state without writing; the next use reads <paramref name="folder"/> (or the data folder).</summary>

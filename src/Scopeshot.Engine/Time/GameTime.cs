@@ -48,6 +48,9 @@ public static class GameTime
 
     public static int FrameCount { get; private set; }
 
+    /// <summary>The game clock stands still: no scaled time, no fixed steps; unscaled time (the menus) runs on.</summary>
+    public static bool Paused { get; set; }
+
     public static bool InFixedTimeStep { get; internal set; }
 
     public static IClock Clock { get; set; } = new StopwatchClock();
@@ -62,8 +65,9 @@ public static class GameTime
         var unscaled = Math.Clamp(realDelta, 0, MaximumDeltaTime);
         UnscaledDeltaTime = (float)unscaled;
         UnscaledTimeAsDouble += unscaled;
-        FrameDeltaTime = (float)(unscaled * _timeScale);
-        TimeAsDouble += unscaled * _timeScale;
+        var scaled = Paused ? 0 : unscaled * _timeScale;
+        FrameDeltaTime = (float)scaled;
+        TimeAsDouble += scaled;
         FrameCount++;
     }
 
@@ -83,6 +87,7 @@ public static class GameTime
         MaximumDeltaTime = 1f / 3f;
         _timeScale = 1f;
         FrameCount = 0;
+        Paused = false;
         InFixedTimeStep = false;
         FixedAccumulator = 0;
     }

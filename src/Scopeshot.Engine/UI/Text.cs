@@ -28,6 +28,11 @@ public sealed class Text : Graphic
 
     public int FontSize { get; set; } = 14;
 
+    /// <summary>The player's text size over every label (1 = as designed); layouts keep their boxes.</summary>
+    public static float GlobalScale { get; set; } = 1f;
+
+    static Text() => Runtime.EngineRuntime.OnReset(static () => GlobalScale = 1f);
+
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
@@ -67,7 +72,7 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out for a rectangle size now (drawing does this when anything changed).</summary>
     public void Layout(Vector2 size) => _layout.Update(new TextLayout.Settings(
         _text,
-        FontSize,
+        GlobalScale == 1f ? FontSize : (int)MathF.Round(FontSize * GlobalScale),
         size,
         Alignment,
         HorizontalOverflow,

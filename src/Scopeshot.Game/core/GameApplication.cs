@@ -99,7 +99,7 @@ public class GameApplication : KPApplicationImp
     /// <summary>A damaged save or a folder that refuses writes is told once, as a tip, when the tips have a canvas.</summary>
     private static void ShowStoreNotice()
     {
-        if (SceneManager.Find(GameScene.CanvasTopPath) == null)
+        if (!PrefsStore.HasNotice || SceneManager.Find(GameScene.CanvasTopPath) == null)
         {
             return;
         }

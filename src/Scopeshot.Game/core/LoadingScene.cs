@@ -19,10 +19,17 @@ public abstract class LoadingScene : Behaviour
     /// <summary>The scene loaded after the blank scene.</summary>
     public static string NextScene = string.Empty;
 
+    /// <summary>
+    /// Work the next scene needs that runs on other threads (the UI art painted at start-up): the curtain stays up,
+    /// and the window keeps drawing and answering, until this says it is done. Asked once per scene change.
+    /// </summary>
+    public static Func<bool>? NextSceneReady;
+
     static LoadingScene() => GameStatics.OnReset(static () =>
     {
         Loading = false;
         NextScene = string.Empty;
+        NextSceneReady = null;
     });
 
     public abstract void Init();
@@ -55,6 +62,12 @@ public abstract class LoadingScene : Behaviour
     private IEnumerator ChangeScene()
     {
         yield return SceneManager.LoadSceneAsync(LoadingBlankSceneName, LoadSceneMode.Single);
+        while (NextSceneReady is { } ready && !ready())
+        {
+            yield return null;
+        }
+
+        NextSceneReady = null;
         yield return SceneManager.LoadSceneAsync(NextScene, LoadSceneMode.Single);
         Exit(() =>
         {

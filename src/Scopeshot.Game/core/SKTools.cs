@@ -6,6 +6,7 @@ using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
+using Scopeshot.Game.Settings;
 
 namespace Scopeshot.Game.Core;
 
@@ -27,13 +28,19 @@ public static partial class SKTools
     {
         // A newer slow-motion request takes over: an older, longer one would otherwise pull the scale back.
         Tweens.Kill(TimeSlowTweenId);
-        Tweens.To(static () => GameTime.TimeScale, static scale =>
-            {
-                GameTime.TimeScale = scale;
-                GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
-            }, from, tweentime)
-            .SetUpdate(true)
-            .SetId(TimeSlowTweenId);
+        if (PlayerSettings.ReduceMotion && from < 1f)
+        {
+            // Reduced motion: the slow-down, however long it was meant to be, is over within the short limit.
+            var half = PlayerSettings.ReducedSlowMotion / 2f;
+            Tweens.Sequence()
+                .Append(ScaleTween(from, MathF.Min(tweentime, half)))
+                .Append(ScaleTween(1f, half))
+                .SetUpdate(true)
+                .SetId(TimeSlowTweenId);
+            return;
+        }
+
+        ScaleTween(from, tweentime).SetUpdate(true).SetId(TimeSlowTweenId);
     }
 
     /// <summary>Sets the global time scale (and the physics step with it) at once, taking over from any slow-motion tween.</summary>
@@ -43,6 +50,13 @@ public static partial class SKTools
         GameTime.TimeScale = scale;
         GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
     }
+
+    private static Tweener<float> ScaleTween(float to, float duration) =>
+        Tweens.To(static () => GameTime.TimeScale, static scale =>
+        {
+            GameTime.TimeScale = scale;
+            GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
+        }, to, duration);
 
     /// <summary>One haptic pulse through the platform facade, at most one every 50 ms.</summary>
     public static void TapticImpact(KPApplication.TapticImpactType tapticImpactType)

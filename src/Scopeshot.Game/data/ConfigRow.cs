@@ -26,7 +26,8 @@ public readonly struct ConfigRow
 
     public int Count => _cells.Length;
 
-    public string Str(int index) => Cell(index);
+    /// <summary>The cell text. A line break in it is the end of the row: the row is short of a column, reported, and "" is read.</summary>
+    public string Str(int index) => Checked(index, static c => IsLine(c) ? c : string.Empty, IsLine, "one line of text (the row is short of a column)");
 
     public int Int(int index) => Checked(index, ToInt, IsInt, "a whole number");
 
@@ -44,6 +45,8 @@ public readonly struct ConfigRow
 
     /// <summary>"true" or "false" in any case, white space around allowed; anything else is false.</summary>
     public static bool ToBool(string cell) => string.Equals(cell.Trim(), "true", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsLine(string cell) => cell.AsSpan().IndexOfAny('\n', '\r') < 0;
 
     private static bool IsInt(string cell) => int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 

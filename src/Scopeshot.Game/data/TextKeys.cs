@@ -54,4 +54,7 @@ public static class TextKeys
     public const string SoundOff = "@setting_sound_off";
     public const string VibrateOn = "@setting_vibrate_on";
     public const string VibrateOff = "@setting_vibrate_off";
+
+    /// <summary>The tip after a shot that hits nothing.</summary>
+    public const string Miss = "@miss";
 }

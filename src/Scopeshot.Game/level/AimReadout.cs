@@ -16,9 +16,12 @@ public class AimReadout : Behaviour
     public const int RingPoints = 64;
 
     /// <summary>The ring floats this far over the ground so the ground never covers it.</summary>
-    private const float RingLift = 0.06f;
+    private const float RingLift = 0.05f;
 
-    private static readonly Color RingColor = new(1f, 0.42f, 0.12f, 0.9f);
+    /// <summary>Width of the ring's band, in metres.</summary>
+    private const float RingWidth = 0.14f;
+
+    private static readonly Color RingColor = new(1f, 0.42f, 0.12f, 1f);
 
     private static readonly Color HintColor = new(1f, 0.75f, 0.25f, 0.85f);
 
@@ -29,7 +32,9 @@ public class AimReadout : Behaviour
 
     private readonly List<RaycastHit> _down = [];
 
-    private LineRenderer? _blastRing;
+    private MeshRenderer? _blastRing;
+
+    private float _ringRadius = -1f;
 
     /// <summary>The bomb whose blast radius is shown; none when the aim is on no bomb.</summary>
     public PropBomb? RingBomb { get; private set; }
@@ -44,7 +49,7 @@ public class AimReadout : Behaviour
     {
         var shooter = GameScene.Instance?.sShootingController;
         var muzzle = shooter?.tran_BulletStartPos;
-        if (shooter == null || muzzle == null || !shooter.b_CanShoting || shooter.sMap_A_Controller == null)
+        if (shooter == null || muzzle == null || shooter.en_Camera_A_State != CameraState.Shoting || shooter.sMap_A_Controller == null)
         {
             Show(null, false);
             return;
@@ -98,7 +103,6 @@ public class AimReadout : Behaviour
             return;
         }
 
-        var ring = BlastRing();
         var center = bomb.Transform.Position;
         var ground = Ground(center, bomb.GetComponent<Collider>()) + RingLift;
         for (var i = 0; i <= RingPoints; i++)
@@ -107,7 +111,8 @@ public class AimReadout : Behaviour
             _ring[i] = new Vector3(center.X + (MathF.Cos(angle) * bomb.f_ExplodeRadius), ground, center.Z + (MathF.Sin(angle) * bomb.f_ExplodeRadius));
         }
 
-        ring.SetPositions(_ring);
+        var ring = BlastRing(bomb.f_ExplodeRadius);
+        ring.Transform.Position = new Vector3(center.X, ground, center.Z);
         ring.Enabled = true;
     }
 
@@ -127,18 +132,44 @@ public class AimReadout : Behaviour
         return from.Y;
     }
 
-    private LineRenderer BlastRing()
+    /// <summary>The ring's renderer, its band rebuilt for a new radius (a flat band drawn from both sides).</summary>
+    private MeshRenderer BlastRing(float radius)
     {
-        if (_blastRing != null && _blastRing.IsAlive)
+        if (_blastRing == null || !_blastRing.IsAlive)
         {
-            return _blastRing;
+            var go = new SceneObject("BlastRing");
+            go.AddComponent<MeshFilter>();
+            _blastRing = go.AddComponent<MeshRenderer>();
+            _blastRing.SharedMaterial = new Material("blast ring") { Color = RingColor, Unlit = true };
+            _ringRadius = -1f;
         }
 
-        var go = new SceneObject("BlastRing");
-        _blastRing = go.AddComponent<LineRenderer>();
-        _blastRing.UseWorldSpace = true;
-        _blastRing.StartWidth = _blastRing.EndWidth = 0.09f;
-        _blastRing.StartColor = _blastRing.EndColor = RingColor;
+        if (radius != _ringRadius)
+        {
+            _ringRadius = radius;
+            _blastRing.GetComponent<MeshFilter>()!.SharedMesh = Band(radius - RingWidth, radius);
+        }
+
         return _blastRing;
+    }
+
+    private static Mesh Band(float inner, float outer)
+    {
+        var vertices = new Vector3[RingPoints * 2];
+        var triangles = new int[RingPoints * 12];
+        for (var i = 0; i < RingPoints; i++)
+        {
+            var angle = i * (MathF.PI * 2f / RingPoints);
+            var (sin, cos) = MathF.SinCos(angle);
+            vertices[i * 2] = new Vector3(cos * inner, 0f, sin * inner);
+            vertices[(i * 2) + 1] = new Vector3(cos * outer, 0f, sin * outer);
+            int a = i * 2, b = a + 1, c = ((i + 1) % RingPoints) * 2, d = c + 1;
+            ReadOnlySpan<int> quad = [a, c, b, b, c, d, a, b, c, b, d, c];
+            quad.CopyTo(triangles.AsSpan(i * 12));
+        }
+
+        var mesh = new Mesh("blast ring") { Vertices = vertices, Normals = [.. vertices.Select(_ => Vector3.UnitY)], Triangles = triangles };
+        mesh.RecalculateBounds();
+        return mesh;
     }
 }

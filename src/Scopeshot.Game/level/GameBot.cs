@@ -6,6 +6,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
@@ -47,12 +48,23 @@ public class GameBot : Behaviour
     /// <summary>Degrees the scope may still turn in one look and count as settled.</summary>
     private const float SettledDegrees = 0.02f;
 
+    /// <summary>Real seconds the bot may wait, short of bullets, for a shot that downs more than one.</summary>
+    private const float Patience = 8f;
+
+    /// <summary>Real seconds between looks while it waits.</summary>
+    private const float LookInterval = 0.25f;
+
+    /// <summary>Real seconds it holds the aim on target for the forecast to come true again.</summary>
+    private const float HoldTimeout = 6f;
+
     /// <summary>A harmless sniper round: what a shot would pass through and where it would stop.</summary>
     private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
 
     private static readonly ShotPlanner sPlanner = new();
 
     private readonly SyntheticInput _input = new();
+
+    private float _patience;
 
     private readonly Dictionary<PropController, int> _attempts = [];
 
@@ -82,6 +94,9 @@ public class GameBot : Behaviour
 
     /// <summary>Shots the bot has released.</summary>
     public int ShotCount { get; private set; }
+
+    /// <summary>Whether the bot spends its gold on the home screen's upgrades when it can afford them.</summary>
+    public bool BuysUpgrades { get; set; }
 
     /// <summary>Kills forecast for the shot being taken.</summary>
     public int ForecastKills { get; private set; }
@@ -236,6 +251,12 @@ public class GameBot : Behaviour
             return;
         }
 
+        if (BuysUpgrades && AffordableUpgrade(scene.sHomePanel) is { } upgrade)
+        {
+            Tap(upgrade);
+            return;
+        }
+
         if (IsShown(scene.sWinPanel))
         {
             if (Touchable(scene.sWinPanel!) && scene.sWinPanel!.btn_next is { } next && IsShown(next))
@@ -257,7 +278,19 @@ public class GameBot : Behaviour
         {
             return;
         }
-        if (_target == null || FreePoint() is not { } at)
+
+        // Short of bullets a single kill will not do: a thinking player waits for walkers and carts to line up
+        // with a bomb or a plank, as long as patience lasts.
+        var bullets = scene.Bullets;
+        if (bullets.Budget > 0 && ForecastKills * bullets.Left < map.i_TargetCount && _patience < Patience)
+        {
+            _patience += LookInterval;
+            _wait = LookInterval;
+            return;
+        }
+
+        _patience = 0f;
+        if (FreePoint() is not { } at)
         {
             return;
         }
@@ -266,6 +299,24 @@ public class GameBot : Behaviour
         _corrections = 0;
         _input.Press(at);
         Enter(Phase.Pressed);
+    }
+
+    /// <summary>The home screen's damage upgrade, else its offline upgrade, when gold pays for it (the gold button is shown).</summary>
+    private static Button? AffordableUpgrade(HomePanel? home)
+    {
+        if (home == null || !IsShown(home) || !Touchable(home))
+        {
+            return null;
+        }
+
+        if (IsShown(home.btn_UpDamage))
+        {
+            return home.btn_UpDamage;
+        }
+
+        // Offline earnings only once the rifle downs the figures of the chapters ahead with a head hit.
+        var ahead = MultiKillCounter.MatchmanHp(GameArchives.Chapter_A_Index + 3);
+        return IsShown(home.btn_UpOffline) && BulletController.UpgradedDamage() * GameSetting.Instance.f_shot_heard >= ahead ? home.btn_UpOffline : null;
     }
 
     /// <summary>A button of a screen that waits for the player before play can go on.</summary>
@@ -340,6 +391,12 @@ public class GameBot : Behaviour
 
         if (OnTarget(shooter, _target))
         {
+            // A moving thing may have left the blast since the choice: hold the aim until it is back, a while.
+            if (ForecastKills > 1 && _phaseTime < HoldTimeout && ForecastNow(shooter) < ForecastKills)
+            {
+                return;
+            }
+
             Release();
             return;
         }
@@ -377,6 +434,19 @@ public class GameBot : Behaviour
         _lastCameraRotation = shooter.ShotCamera?.Transform.LocalRotation ?? Quaternion.Identity;
         Enter(Phase.Settling);
         _nextSettleLook = SettleInterval;
+    }
+
+    /// <summary>Kills forecast for a shot released now, along the muzzle's real direction.</summary>
+    private static int ForecastNow(ShootingController shooter)
+    {
+        var muzzle = shooter.tran_BulletStartPos;
+        if (muzzle == null || shooter.sMap_A_Controller is not { } map)
+        {
+            return 0;
+        }
+
+        var reached = ShotReach.Reached(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius);
+        return ShotForecast.Of(map, reached, BulletController.UpgradedDamage()).Kills.Count;
     }
 
     private void Release()

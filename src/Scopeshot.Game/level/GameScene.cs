@@ -375,6 +375,7 @@ public class GameScene : SceneBase
         i_AllTargetCount = i_TargetCount = sMapController.i_TargetCount;
         Bullets.Start(tempMap.BulletCount);
         MultiKills.Start();
+        MultiKills.BonusTier = MultiKillCounter.BonusTierOf(GameArchives.Chapter_A_Index);
         var bonus = sMapController.b_Bouns_A_Map;
         if (Exists(sGamePanel))
         {

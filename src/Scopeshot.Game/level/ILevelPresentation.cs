@@ -21,6 +21,16 @@ public interface ILevelPresentation
 
     void PopupHeadShot();
 
+    /// <summary>The short tip after a shot that hits nothing.</summary>
+    void PopupMiss()
+    {
+    }
+
+    /// <summary>A figure was hit: a mark on the reticle, red when the hit killed.</summary>
+    void HitMarker(bool kill)
+    {
+    }
+
     /// <summary>Sends <paramref name="coins"/> coins from a world point to the gold counter; <paramref name="arrived"/>
     /// runs once when they get there.</summary>
     void FlyCoins(Vector3 from, int coins, Action arrived);

@@ -10,7 +10,13 @@ public static class LevelMaterials
 
     public static readonly Material MatchmanDead = new("matchman_dead") { Color = new Color(0.08f, 0.08f, 0.1f) };
 
-    public static readonly Material Bonus = new("bonus") { Color = new Color(1f, 0.78f, 0.15f), EmissionColor = new Color(0.25f, 0.18f, 0f) };
+    /// <summary>Violet against the bonus maps' gold sunburst and yellow stage, outlined dark.</summary>
+    public static readonly Material Bonus = new("bonus")
+    {
+        Color = new Color(0.45f, 0.25f, 0.9f),
+        EmissionColor = new Color(0.08f, 0.04f, 0.16f),
+        RimColor = new Color(0.08f, 0.04f, 0.15f, 0.6f),
+    };
 
     public static readonly Material Ground = new("ground") { Color = new Color(0.55f, 0.57f, 0.6f) };
 

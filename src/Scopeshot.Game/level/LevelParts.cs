@@ -31,7 +31,7 @@ public static class LevelParts
         WithCoarse(ProceduralMesh.Sphere(radius), ProceduralMesh.Sphere(radius, 12, 8)));
 
     public static Mesh Capsule(float radius, float height) => Shared("capsule", new Vector4(radius, height, 0f, 0f), () =>
-        WithCoarse(ProceduralMesh.Capsule(radius, height), ProceduralMesh.Capsule(radius, height, 10, 6)));
+        WithCoarse(ProceduralMesh.Capsule(radius, height), ProceduralMesh.Capsule(radius, height, 12, 6)));
 
     public static Mesh Cylinder(float radius, float height) => Shared("cylinder", new Vector4(radius, height, 0f, 0f), () =>
         WithCoarse(ProceduralMesh.Cylinder(radius, height), ProceduralMesh.Cylinder(radius, height, 10)));

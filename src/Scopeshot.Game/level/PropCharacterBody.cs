@@ -54,6 +54,7 @@ public class PropCharacterBody : PropController
             }
 
             sPropCharacter.Do_A_Impact_A_Force(force, position, damage, condition);
+            LevelPresentation.Current.HitMarker(sPropCharacter.b_IsDie);
         }
 
         if (sPropCharacter.b_IsDie)

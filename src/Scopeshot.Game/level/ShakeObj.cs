@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.Settings;
 
 namespace Scopeshot.Game.Level;
 
@@ -25,6 +26,11 @@ public class ShakeObj : Behaviour
 
     public void ShakeCamera(float timer, float rangex, float rangey, float rangez)
     {
+        if (PlayerSettings.ReduceMotion)
+        {
+            return;
+        }
+
         shakeRange = new Vector3(rangex, rangey, rangez);
         isshakeCamera = true;
         shakeTime = timer;

@@ -11,6 +11,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
 
@@ -143,6 +144,9 @@ public class ShootingController : Behaviour
 
     /// <summary>The time scale the last release started bullet time with.</summary>
     public float ShotTimeScale { get; private set; } = 1f;
+
+    /// <summary>The last shot reaches no figure and sets nothing off (fixed pieces do not count).</summary>
+    public bool LastShotMissed { get; private set; }
 
     protected override void Awake()
     {
@@ -289,7 +293,9 @@ public class ShootingController : Behaviour
         var plan = Planner.Plan(origin, direction, f_LethalRadius, ShotRange, ShotRound.Of(bullet));
         var kills = plan.Kills;
 
-        var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount;
+        // The follow flies only for a player who wants the kill camera and has not asked for less motion.
+        var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount
+            && PlayerSettings.KillCamera && !PlayerSettings.ReduceMotion;
         if (follow)
         {
             Cameras.Follow(plan, bullet);
@@ -309,6 +315,7 @@ public class ShootingController : Behaviour
         }
 
         mSchedule.Clear();
+        LastShotMissed = MissFeedback.Misses(plan.Hits, blasts: !bullet.b_Penetrate);
         foreach (var hit in plan.Hits)
         {
             if (hit.Target is { } target)
@@ -327,6 +334,10 @@ public class ShootingController : Behaviour
 
         ShotTimeScale = timeScale;
         sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
+        if (LastShotMissed)
+        {
+            MissFeedback.Show(sMap_A_Controller);
+        }
     }
 
     /// <summary>Adds callbacks at a delay; hits at exactly the same delay share one timer, in walk order.</summary>

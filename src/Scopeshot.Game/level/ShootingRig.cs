@@ -35,7 +35,8 @@ public static class ShootingRig
         var muzzle = Child("BulletStartPos", shot.Transform, new Vector3(0f, -0.02f, 0.4f));
         var weaponParent = Child("WeaponParent", main.Transform.Parent!, Vector3.Zero);
         weaponParent.LocalRotation = main.Transform.LocalRotation;
-        weaponParent.LocalPosition = Vector3.Transform(new Vector3(0.2f, -0.2f, 0.52f), main.Transform.LocalRotation);
+        weaponParent.LocalPosition = Vector3.Transform(WeaponPlace.Portrait, main.Transform.LocalRotation);
+        weaponParent.SceneObject.AddComponent<WeaponPlace>();
 
         var follow = new SceneObject("CameraMove").AddComponent<CameraMove>();
         follow.Transform.SetParent(root.Transform, false);
@@ -77,4 +78,40 @@ public static class ShootingRig
         go.Transform.LocalPosition = localPosition;
         return go.Transform;
     }
+}
+
+/// <summary>
+/// Keeps the weapon where a portrait window has it, just out of the overview: a wider window shows more to the
+/// sides, so the weapon moves out as far as the view widens instead of standing huge in its lower right.
+/// </summary>
+public sealed class WeaponPlace : Behaviour
+{
+    /// <summary>The weapon's place in the overview camera's frame at the portrait reference shape.</summary>
+    public static readonly Vector3 Portrait = new(0.2f, -0.2f, 0.52f);
+
+    /// <summary>Width over height of the portrait reference window (720 × 1280).</summary>
+    public const float PortraitAspect = 720f / 1280f;
+
+    [NonSerialized]
+    private Quaternion mTurn;
+
+    [NonSerialized]
+    private float mAspect = -1f;
+
+    protected override void Awake() => mTurn = Transform.LocalRotation;
+
+    protected override void LateUpdate()
+    {
+        var aspect = Screen.Aspect;
+        if (aspect == mAspect)
+        {
+            return;
+        }
+
+        mAspect = aspect;
+        Transform.LocalPosition = Vector3.Transform(At(aspect), mTurn);
+    }
+
+    /// <summary>The weapon's place in the camera's frame for a window of this shape.</summary>
+    public static Vector3 At(float aspect) => Portrait with { X = Portrait.X * MathF.Max(1f, aspect / PortraitAspect) };
 }

@@ -2,22 +2,30 @@ using System.Numerics;
 
 namespace Scopeshot.Game.Level;
 
-/// <summary>The body parts and props a bullet reaches, in order, up to where it stops (as the shot planner walks them).</summary>
+/// <summary>
+/// The body parts and props a bullet reaches, in order, up to where it stops: the shot planner's hits, read by
+/// the bot's forecast and the aim readout.
+/// </summary>
 public static class ShotReach
 {
-    /// <summary>A harmless sniper round: it reaches what a real one reaches and predicts nothing.</summary>
+    /// <summary>A harmless sniper round: where a shot would go, not what its damage would do.</summary>
     private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
 
-    private static readonly ShotPlanner Planner = new() { LayerMask = LevelLayers.ShotMask };
+    private static readonly ShotPlanner Planner = new();
 
     public static List<PropController> Reached(Vector3 origin, Vector3 direction, float radius)
     {
         var reached = new List<PropController>();
+        if (direction.LengthSquared() < 1e-8f)
+        {
+            return reached;
+        }
+
         foreach (var hit in Planner.Plan(origin, direction, radius, ShootingController.ShotRange, Probe).Hits)
         {
-            if (hit.Target != null)
+            if (hit.Target is { } target)
             {
-                reached.Add(hit.Target);
+                reached.Add(target);
             }
         }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level;
@@ -13,6 +15,21 @@ public class TouchPanel : TouchWidget
 {
     /// <summary>Canvas units the scope's dark ring drifts while the scope is up: the shooter's breathing.</summary>
     public const float SwayRange = 5f;
+
+    /// <summary>
+    /// Degrees the same breathing turns the aim: a few pixels through the scope, slow enough that the aim can
+    /// be held on a head and well inside what a careful shot needs.
+    /// </summary>
+    public const float SwayDegrees = 0.05f;
+
+    /// <summary>Seconds the scope picture takes to fade in over the raised rifle.</summary>
+    public const float OpenFadeTime = 0.18f;
+
+    /// <summary>Seconds the hit marker takes to fade.</summary>
+    public const float HitMarkerTime = 0.3f;
+
+    /// <summary>The mark on the reticle when a shot hits a figure.</summary>
+    public Image? img_HitMarker;
 
     public Image? sp_Sight;
 
@@ -28,6 +45,8 @@ public class TouchPanel : TouchWidget
 
     public ED_Void_B? ED_On_A_Open_A_Sight;
 
+    private static readonly Color HitKillColor = new(1f, 0.25f, 0.2f);
+
     /// <summary>The darkening lens edge; it sways, the reticle stays on the line of fire.</summary>
     public RectTransform? tran_Vignette;
 
@@ -35,7 +54,37 @@ public class TouchPanel : TouchWidget
 
     public override void OnTouchUp(Vector2 position, Vector2 uiPos) => ED_On_A_Touch_A_Up?.Invoke(position, uiPos);
 
-    public override void OnUpdatePointer(Vector2 position, Vector2 uiPos) => ED_On_A_Update_A_Pointer?.Invoke(position, uiPos);
+    /// <summary>While the scope is up the breathing drift is added to the aim, so the view moves as the lens does.</summary>
+    public override void OnUpdatePointer(Vector2 position, Vector2 uiPos) =>
+        ED_On_A_Update_A_Pointer?.Invoke(b_CanDrag ? position + AimSway(GameTime.UnscaledTime) : position, uiPos);
+
+    /// <summary>The breathing at <paramref name="time"/>: each axis in −1..1, slow and never repeating quickly.</summary>
+    public static Vector2 Sway(float time) => new(MathF.Sin(time * 1.3f), MathF.Sin((time * 0.9f) + 1f) * 0.6f);
+
+    /// <summary>The breathing as aim units (aim value per <see cref="SwayDegrees"/> of turn).</summary>
+    public static Vector2 AimSway(float time)
+    {
+        var setting = GameSetting.Instance;
+        var s = Sway(time) * SwayDegrees;
+        return new Vector2(s.X / MathF.Max(setting.CamareMaxAngle_X, 1e-3f), s.Y / MathF.Max(setting.CamareMaxAngle_Y, 1e-3f));
+    }
+
+    /// <summary>Flashes the hit marker on the reticle: white for a hit, red for a kill.</summary>
+    public void ShowHitMarker(bool kill)
+    {
+        var marker = img_HitMarker;
+        if (marker == null)
+        {
+            return;
+        }
+
+        Tweens.Kill(marker);
+        marker.Color = (kill ? HitKillColor : Color.White).WithAlpha(1f);
+        marker.Transform.LocalScale = new Vector3(1.4f);
+        Tweens.To(() => marker.Color.A, a => marker.Color = marker.Color.WithAlpha(a), 0f, HitMarkerTime).SetUpdate(true).SetId(marker);
+        Tweens.To(() => marker.Transform.LocalScale.X, s => marker.Transform.LocalScale = new Vector3(s), 1f, HitMarkerTime * 0.5f)
+            .SetUpdate(true).SetId(marker);
+    }
 
     protected override void Update()
     {
@@ -44,10 +93,7 @@ public class TouchPanel : TouchWidget
             return;
         }
 
-        var t = GameTime.UnscaledTime;
-        tran_Vignette.AnchoredPosition = b_CanDrag
-            ? new Vector2(MathF.Sin(t * 1.3f) * SwayRange, MathF.Sin(t * 0.9f + 1f) * SwayRange * 0.6f)
-            : Vector2.Zero;
+        tran_Vignette.AnchoredPosition = b_CanDrag ? Sway(GameTime.UnscaledTime) * SwayRange : Vector2.Zero;
     }
 
     public void OpenSightFinish()
@@ -56,7 +102,7 @@ public class TouchPanel : TouchWidget
         {
             Tweens.Kill(Group_Sight);
             Group_Sight.Alpha = 0f;
-            Fade(Group_Sight, 1f);
+            Fade(Group_Sight, 1f, OpenFadeTime);
         }
 
         b_CanDrag = true;
@@ -70,7 +116,7 @@ public class TouchPanel : TouchWidget
         if (Group_Sight != null)
         {
             Tweens.Kill(Group_Sight);
-            Fade(Group_Sight, 0f);
+            Fade(Group_Sight, 0f, 0.1f);
         }
     }
 
@@ -92,8 +138,14 @@ public class TouchPanel : TouchWidget
         }
     }
 
-    public void DoShotShake() => an_Animator?.SetTrigger("t_shake");
+    public void DoShotShake()
+    {
+        if (!PlayerSettings.ReduceMotion)
+        {
+            an_Animator?.SetTrigger("t_shake");
+        }
+    }
 
-    private static void Fade(CanvasGroup group, float to) =>
-        Tweens.To(() => group.Alpha, value => group.Alpha = value, to, 0.1f).SetId(group);
+    private static void Fade(CanvasGroup group, float to, float duration) =>
+        Tweens.To(() => group.Alpha, value => group.Alpha = value, to, duration).SetId(group);
 }

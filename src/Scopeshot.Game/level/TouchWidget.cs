@@ -5,6 +5,7 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Level;
@@ -126,7 +127,7 @@ public class TouchWidget : EffectWidget, IPointerDownHandler, IPointerUpHandler,
             return;
         }
 
-        StartScreenPoint += eventData.Position - OldScreenPoint;
+        StartScreenPoint += (eventData.Position - OldScreenPoint) * PlayerSettings.AimFactor;
         OldScreenPoint = eventData.Position;
         Clamp();
         Angle = new Vector2(

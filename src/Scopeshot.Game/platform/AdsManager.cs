@@ -115,7 +115,16 @@ public class AdsManager : Singleton<AdsManager>
             : DateTime.MinValue;
     }
 
-    public static bool IsRewardVideoCD(string key) => GetRewardVideoCDEndTime(key) > DeviceClock.Now;
+    /// <summary>
+    /// Whether the key's cooldown runs. An end further off than one whole cooldown was never written by the game
+    /// (a hand-edited save, a clock set back): it holds nothing back, or the video would stay locked for good.
+    /// </summary>
+    public static bool IsRewardVideoCD(string key)
+    {
+        var end = GetRewardVideoCDEndTime(key);
+        var now = DeviceClock.Now;
+        return end > now && end <= now.AddSeconds(RemoteSettings.GetInt("show_rewardVideoCD", 30));
+    }
 
     /// <summary>The engine's reachability under the names analytics has always used.</summary>
     public static string NetworkName() => Application.InternetReachability switch

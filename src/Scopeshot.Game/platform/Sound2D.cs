@@ -138,6 +138,7 @@ public class Sound2D : Behaviour
         if (sAudioBackgroundSource is not { IsAlive: true })
         {
             sAudioBackgroundSource = NewSource();
+            sAudioBackgroundSource.Channel = AudioChannel.Music;
         }
 
         var background = sAudioBackgroundSource;

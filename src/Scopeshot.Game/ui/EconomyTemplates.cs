@@ -267,7 +267,7 @@ public static class EconomyTemplates
         var light = Icon("tran_Light", root, "glow", new Vector2(640f, 640f), new Vector2(0f, 140f));
         light.Color = new Color(UiStyle.Gold.R, UiStyle.Gold.G, UiStyle.Gold.B, 0.3f);
         panel.tran_Light = light.Transform;
-        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(560f, 360f), 1.6f);
+        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, new Vector2(560f, 360f), 1.25f);
         ((RectTransform)panel.Item_Weapon.Transform).AnchoredPosition = new Vector2(0f, 140f);
         panel.tx_WeaponName = Label("tx_WeaponName", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 60f),
             new Vector2(0f, -110f));
@@ -336,6 +336,8 @@ public static class EconomyTemplates
         Label("tx_title", card, "@ui_new_charm", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(520f, 70f), new Vector2(0f, 290f));
         panel.tran_rot = Icon("tran_rot", card, "glow", new Vector2(420f, 420f), new Vector2(0f, 80f)).Transform;
         panel.sp_icon = Icon("sp_icon", card, "icon_pendant_clover", new Vector2(220f, 220f), new Vector2(0f, 80f));
+        // The charm's picture comes at its own small size; shown larger, it fills the glow.
+        panel.sp_icon.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1f);
         panel.tx_name = Label("tx_name", card, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(520f, 90f), new Vector2(0f, -140f));
         panel.btn_ads = VideoButton("btn_ads", card, "@ui_get_it", new Vector2(380f, 110f), new Vector2(0f, -260f));
         panel.btn_close = IconButton("btn_close", card, "icon_close", new Vector2(80f, 80f), new Vector2(260f, 320f), "btn_round_red");
@@ -431,8 +433,8 @@ public static class EconomyTemplates
         row.tx_gooods_time = Label("tx_gooods_time", goods, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(150f, 60f),
             new Vector2(-200f, 0f));
         // The name goes under the picture, which comes at its own size (a weapon is wide), clear of the button.
-        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(120f, 70f), new Vector2(-30f, 12f));
-        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 30f),
+        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(150f, 58f), new Vector2(-30f, 14f));
+        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 28f),
             new Vector2(-30f, -32f));
         (row.go_goods_can, row.btn_goods_get) = StateButton("go_goods_can", goods, "@ui_take", "btn_green");
         (row.go_goods_wait, row.btn_goods_off) = StateButton("go_goods_wait", goods, "@ui_later", "btn_grey");

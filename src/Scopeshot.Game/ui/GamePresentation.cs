@@ -1,9 +1,11 @@
 using System.Numerics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
 
@@ -28,6 +30,9 @@ public sealed class GamePresentation : ILevelPresentation
 
     /// <summary>Seconds a coin fly-out stays out before it goes back to the pool; its coins land well before.</summary>
     public const float CoinFlightTime = 5f;
+
+    /// <summary>The miss tip's colour: a muted red that reads on the sky and through the scope.</summary>
+    public static readonly Color MissColor = new(1f, 0.55f, 0.5f);
 
     /// <summary>Puts the game's presentation in place and lets the advert rules show their tips; again after a reset.</summary>
     public static void Install()
@@ -77,6 +82,10 @@ public sealed class GamePresentation : ILevelPresentation
     public void PlaySound(string name) => SampleSound2D.PlayEffect(name);
 
     public void PopupHeadShot() => PopupTipsPanel.PopupHeadShot();
+
+    public void PopupMiss() => PopupTipsPanel.PopupTips(StringTemplate.Tem(TextKeys.Miss)?.text ?? "MISS", MissColor);
+
+    public void HitMarker(bool kill) => GameScene.Instance?.sShootingController?.s_A_Touch_A_Panel?.ShowHitMarker(kill);
 
     /// <summary>
     /// The coins fly from the point to the shooting controller's gold point and pay on landing. They pay once:

@@ -1,3 +1,4 @@
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
@@ -131,6 +132,7 @@ public class HomePanel : EffectWidget
         var timers = TimerManager.Instance;
         timers?.DoTime(0.1f, 0.5f, Update_A_New_A_Weapon).SetId(this);
         timers?.DoTime(0.1f, 0.5f, Update_A_NewTask).SetId(this);
+        StartupLog.ReadyToShow("home");
     }
 
     protected override void OnDestroy() => TimerManager.Instance?.DoKill(this);
@@ -221,25 +223,8 @@ public class HomePanel : EffectWidget
         }
     }
 
-    public void On_A_Click_A_Setting()
-    {
-        b_Is_A_Open = !b_Is_A_Open;
-        if (s_BtnGroup == null || s_CanvasGroup == null)
-        {
-            return;
-        }
-
-        var group = s_BtnGroup;
-        var fade = s_CanvasGroup;
-        // Folded away, the invisible switches must not take touches.
-        fade.BlocksRaycasts = b_Is_A_Open;
-        Tweens.To(() => group.Spacing, v => group.Spacing = v, b_Is_A_Open ? 10f : -77f, 0.3f);
-        var opacity = Tweens.To(() => fade.Alpha, v => fade.Alpha = v, b_Is_A_Open ? 1f : 0f, 0.15f);
-        if (b_Is_A_Open)
-        {
-            opacity.SetDelay(0.1f);
-        }
-    }
+    /// <summary>The gear opens the settings screen; the column of switches stays folded away (the screen holds them).</summary>
+    public void On_A_Click_A_Setting() => SettingsPanel.Open();
 
     public void On_A_Click_A_Start() => ED_On_A_Home_A_Panel_A_Touch_A_Start?.Invoke();
 

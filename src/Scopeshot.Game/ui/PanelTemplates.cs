@@ -1,9 +1,11 @@
 using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Art;
 using Scopeshot.Game.Ui.Widgets;
@@ -14,11 +16,12 @@ namespace Scopeshot.Game.Ui;
 public static class PanelTemplates
 {
     /// <summary>Height of the praise ribbon's centre on the top canvas.</summary>
-    public const float StarTipY = 10f;
+    public const float StarTipY = -20f;
 
     public const string GoldFlyEffectPath = "Effect/Prefabs/scene_popup_gold_fly";
 
     private static readonly object AtlasLock = new();
+    private static readonly object SightLock = new();
     private static SpriteAtlas? _gameAtlas;
     private static string? _gameAtlasKey;
     private static SpriteAtlas? _sightAtlas;
@@ -55,15 +58,16 @@ public static class PanelTemplates
     /// The atlases are pure pixel data and take a moment to paint, so one painting serves the whole process
     /// (engine resets included) as long as the scene styles are the same.
     /// </summary>
-    private static SpriteAtlas CachedGameAtlas()
+    private static SpriteAtlas CachedGameAtlas() => GameAtlasFor(SceneStyleNames());
+
+    private static SpriteAtlas GameAtlasFor(IReadOnlyList<string> styles)
     {
-        var styles = SceneStyleNames();
         var key = string.Join('\n', styles);
         lock (AtlasLock)
         {
             if (_gameAtlas == null || _gameAtlasKey != key)
             {
-                _gameAtlas = GameAtlas.Build(styles);
+                _gameAtlas = StartupLog.Measure("game atlas painted", () => GameAtlas.Build(styles));
                 _gameAtlasKey = key;
             }
 
@@ -73,10 +77,25 @@ public static class PanelTemplates
 
     private static SpriteAtlas CachedSightAtlas()
     {
-        lock (AtlasLock)
+        lock (SightLock)
         {
-            return _sightAtlas ??= SightAtlas.Build();
+            return _sightAtlas ??= StartupLog.Measure("scope atlas painted", SightAtlas.Build);
         }
+    }
+
+    /// <summary>
+    /// Starts painting both atlases on worker threads, so a window can show its loading frame meanwhile; a load
+    /// that comes first just waits for the painting. What the painters read (scene styles, the weapon, skin,
+    /// pendant and sign-in tables) is read here, on the calling thread, so the workers only see finished data.
+    /// </summary>
+    public static Task PaintAtlasesInBackground()
+    {
+        var styles = SceneStyleNames();
+        _ = WeaponTemplate.Dic();
+        _ = SkinTemplate.Dic();
+        _ = PendantTemplate.Dic();
+        _ = SignInTemplate.Dic();
+        return Task.WhenAll(Task.Run(() => GameAtlasFor(styles)), Task.Run(CachedSightAtlas));
     }
 
     private static SceneObject GoldFly()
@@ -127,7 +146,7 @@ public static class PanelTemplates
 
     private static Material CoinMaterial()
     {
-        var canvas = new SpriteCanvas(64, 64);
+        using var canvas = new SpriteCanvas(64, 64);
         IconPainter.Coin(canvas);
         var pixels = new byte[64 * 64 * 4];
         canvas.CopyTo(pixels, 64, 0, 0);
@@ -153,7 +172,7 @@ public static class PanelTemplates
 
     private static SceneObject StarTip()
     {
-        // Below the accuracy pop-up's title and figure (they end at y 140), which the praise follows.
+        // Below the accuracy pop-up's title and figure (they end at y 140) with the stars clear of the figure.
         var (root, body) = TipRoot("PopupStarPanel", new Vector2(560f, 200f), new Vector2(0f, StarTipY));
         UiKit.Panel("Ribbon", body, new Vector2(560f, 120f), new Vector2(0f, -30f), "ribbon");
         for (var i = -1; i <= 1; i++)

@@ -242,8 +242,9 @@ public static class ScreenTemplates
     {
         var root = Screen("PopupAccuracyPanel");
         root.SceneObject.AddComponent<Animator>();
-        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(500f, 60f), new Vector2(0f, 290f));
-        Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 200f));
+        // Below the in-level counters, above the praise ribbon.
+        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(500f, 60f), new Vector2(0f, 240f));
+        Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 150f));
         return root.SceneObject;
     }
 
@@ -398,6 +399,10 @@ public static class ScreenTemplates
         var row = Node(name, parent, size, at);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 6f;
+        // However many segments there are, they sit centred under what they count.
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         var slider = row.SceneObject.AddComponent<UGUIItemSlider>();
         var model = Node("Segment", row, new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero);
         Icon("bg", model, "segment", new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero).Color = Shade;

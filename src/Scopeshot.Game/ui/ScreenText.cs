@@ -29,6 +29,22 @@ public static class ScreenText
         image.SetNativeSize();
     }
 
+    /// <summary>
+    /// Shows the sprite <paramref name="name"/> as large as it fits in <paramref name="box"/>, keeping its shape
+    /// and never above its own size; no change when the atlas lacks it.
+    /// </summary>
+    public static void FitSprite(Image? image, string name, System.Numerics.Vector2 box)
+    {
+        SetSprite(image, name);
+        if (image?.RectTransform is not { } rt || rt.SizeDelta is not { X: > 0f, Y: > 0f } size)
+        {
+            return;
+        }
+
+        var k = MathF.Min(1f, MathF.Min(box.X / size.X, box.Y / size.Y));
+        rt.SizeDelta = size * k;
+    }
+
     /// <summary>Today's local date as the number yyyyMMdd, the form sign-in dates are compared in.</summary>
     public static int Today() => int.Parse(Engine.Platform.DeviceClock.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
         CultureInfo.InvariantCulture);

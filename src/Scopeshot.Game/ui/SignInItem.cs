@@ -104,7 +104,8 @@ public class SignInItem : Behaviour
         go_goods_can?.SetActive(state == SignInState.Can);
         go_goods_wait?.SetActive(state == SignInState.Wait);
         SKTools.SetText(tx_goods_name, ScreenText.Get(TextKeys.SignInRewardPrefix + temp.RewardKey));
-        ScreenText.SetSprite(sp_goods_icon, "signin_icon_" + temp.RewardKey);
+        // A weapon is wide and a charm tall: each keeps to the space above its name.
+        ScreenText.FitSprite(sp_goods_icon, "signin_icon_" + temp.RewardKey, new System.Numerics.Vector2(150f, 58f));
     }
 
     public void OnClickGoldGet()

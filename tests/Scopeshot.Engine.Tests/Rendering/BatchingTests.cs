@@ -122,6 +122,22 @@ public class BatchingTests : EngineFixture
     }
 
     [Fact]
+    public void A_camera_that_sees_one_layer_still_sees_its_merged_pieces()
+    {
+        var cam = LookingDownZ();
+        cam.CullingMask = 1 << 13;
+        var root = new SceneObject("Map");
+        var look = new Material("ground");
+        Shape("seen", ProceduralMesh.Box(), new Vector3(-1f, 0f, 0f), look, root.Transform).SceneObject.Layer = 13;
+        Shape("other layer", ProceduralMesh.Box(), new Vector3(1f, 0f, 0f), look, root.Transform).SceneObject.Layer = 14;
+
+        StaticBatching.Combine(root);
+
+        var draw = Assert.Single(RenderWorld.Collect().Opaque.Items.ToArray());
+        Assert.Equal(24, draw.Mesh.VertexCount);
+    }
+
+    [Fact]
     public void Merged_normals_of_a_stretched_shape_follow_its_surface()
     {
         var root = new SceneObject("Root");

@@ -187,6 +187,7 @@ public sealed class PrefsStoreDurabilityTests : IDisposable
 
         PrefsStore.SetInt("gold", 20);
         disk.Refusing = false;
+        Assert.False(PrefsStore.Save());
         for (var frame = 0; frame < 60 * 31 && PrefsStore.IsDirty; frame++, now += 16)
         {
             PrefsStore.Flush();
@@ -196,5 +197,23 @@ public sealed class PrefsStoreDurabilityTests : IDisposable
         Assert.Equal(PrefsNotice.SavedAgain, PrefsStore.TakeNotice());
         PrefsStore.Reset(SimulatedFolder);
         Assert.Equal(20, PrefsStore.GetInt("gold"));
+    }
+
+    [Fact]
+    public void Quitting_during_the_pause_after_a_refused_save_tries_once_more()
+    {
+        PrefsStore.Milliseconds = static () => 0;
+        var disk = new SimulatedDisk(new Random(2)) { Refusing = true };
+        PrefsStore.Files = disk;
+        PrefsStore.Reset(SimulatedFolder);
+        PrefsStore.SetInt("gold", 30);
+        Assert.False(PrefsStore.Save());
+        disk.Refusing = false;
+
+        Assert.False(PrefsStore.Save());
+        Assert.True(PrefsStore.SaveBeforeQuit());
+
+        PrefsStore.Reset(SimulatedFolder);
+        Assert.Equal(30, PrefsStore.GetInt("gold"));
     }
 }

@@ -94,4 +94,31 @@ public class SceneLoadingTests : GameFixture
 
         RunUntil(() => !LoadingScene.Loading, maxFrames: 60);
     }
+
+    [Fact]
+    public void The_curtain_stays_up_until_work_the_next_scene_needs_is_done()
+    {
+        var done = false;
+        var asked = 0;
+        LoadingScene.NextSceneReady = () =>
+        {
+            asked++;
+            return done;
+        };
+        LoadingScene.GotoScene("Next", LoadingScene.LoadingSceneName);
+        RunUntil(() => SceneManager.Find("LoadingBlankScene") != null);
+
+        Step(60);
+
+        Assert.True(LoadingScene.Loading);
+        Assert.Null(SceneManager.Find("NextRoot"));
+        Assert.Equal(1f, Curtain()!.GetComponent<LoadingSceneFade>()!.image.Color.A);
+        Assert.True(asked > 30, "the wait must be asked again every frame, not block one");
+
+        done = true;
+        RunUntil(() => !LoadingScene.Loading);
+
+        Assert.NotNull(SceneManager.Find("NextRoot"));
+        Assert.Null(LoadingScene.NextSceneReady);
+    }
 }

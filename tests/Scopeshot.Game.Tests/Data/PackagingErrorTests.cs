@@ -30,6 +30,7 @@ public sealed class PackagingErrorTests : IDisposable
     [InlineData(10, "2,5", "a whole number")]
     [InlineData(7, "yes", "true or false")]
     [InlineData(11, "\n", "true or false")]
+    [InlineData(12, "\n", "one line of text (the row is short of a column)")]
     public void A_cell_that_does_not_read_as_its_type_is_reported_with_asset_row_column_and_value(int column, string value, string expected)
     {
         var cells = "b%^%1%^%@w%^%wa%^%ba%^%ga%^%debris%^%true%^%5%^%2%^%50%^%true%^%shot".Split("%^%");

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 
@@ -59,6 +63,25 @@ public class BulletBudgetTests : EndToEndFixture
         // On the ground the bomb sits over, not up at the bomb.
         Assert.All(ring, p => Assert.InRange(p.Y, -0.1f, center.Y - 0.2f));
         Assert.False(readout.CutsOrBreaks);
+    }
+
+    [Fact]
+    public void A_level_that_teaches_a_prop_hints_at_it_the_first_time_only()
+    {
+        Boot();
+        ClearLevel();
+        RunUntil(() => Aimable, 10 * Second);
+        Assert.Equal("@hint_plank", Scene.sMapController!.Hint);
+        Assert.Equal(0, PlayerPrefsManager.GetInt(LevelHints.ShownKeyPrefix + "@hint_plank"));
+
+        // The level's first touch shows it.
+        var pointer = Press();
+        Step(5);
+        Assert.Equal(1, PlayerPrefsManager.GetInt(LevelHints.ShownKeyPrefix + "@hint_plank"));
+        Assert.Equal(StringTemplate.Tem("@hint_plank")!.text, KPUtils.FindComponent<Text>(PopupTipsPanel.mPopupTipsPanel!.SceneObject, "Text")!.Value);
+        Touch.Release(pointer);
+        Step();
+        Assert.False(LevelHints.ShowOnce(Scene.sMapController));
     }
 
     /// <summary>A shot well above the first live figure: it counts as a bullet and downs nobody.</summary>

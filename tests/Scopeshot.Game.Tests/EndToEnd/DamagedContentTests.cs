@@ -1,11 +1,16 @@
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.Storage;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 
-/// <summary>The game played with a damaged level file in its content.</summary>
+/// <summary>The game played with a damaged level file in its content, or started on a damaged save.</summary>
 public sealed class DamagedContentTests : EndToEndFixture
 {
     private readonly string mContent = Directory.CreateTempSubdirectory("scopeshot-damaged-").FullName;
@@ -37,5 +42,24 @@ public sealed class DamagedContentTests : EndToEndFixture
 
         RunUntil(() => Scene.sWinPanel is { IsAlive: true }, 10 * Second);
         Assert.Equal(2, GameArchives.Chapter_A_Index);
+    }
+
+    [Theory]
+    [InlineData(true, TextKeys.SaveRestored, 777)]
+    [InlineData(false, TextKeys.SaveFresh, 0)]
+    public void A_damaged_save_is_told_on_screen_and_the_newest_good_backup_kept(bool backup, string told, int gold)
+    {
+        File.WriteAllText(Path.Combine(DataFolder, PrefsStore.FileName), "{\"ints\":{\"Currency_Gold\":9");
+        if (backup)
+        {
+            File.WriteAllText(Path.Combine(DataFolder, PrefsStore.FileName + ".bak1"), "{\"ints\":{\"Currency_Gold\":777,\"GA-LoginTimes\":3}}");
+        }
+
+        Boot();
+        RunUntil(() => PopupTipsPanel.mPopupTipsPanel is { IsAlive: true }, 2 * Second);
+        var tip = KPUtils.FindComponent<Text>(PopupTipsPanel.mPopupTipsPanel!.SceneObject, "Text")!;
+        Assert.Equal(ScreenText.Get(told), tip.Value);
+        Assert.Equal(gold, CurrencyManager.Instance!.GetCurrency(CurrencyType.Gold).i_Count);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("damaged", StringComparison.Ordinal));
     }
 }

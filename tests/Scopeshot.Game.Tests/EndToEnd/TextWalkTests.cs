@@ -110,9 +110,19 @@ public partial class TextWalkTests : EndToEndFixture
 
         var home = Scene.sHomePanel!;
         Tap(home.btn_Setting!);
-        Watch("home settings", Second);
-        Tap(home.btn_Setting!);
+        var settings = Opened<SettingsPanel>();
+        for (var page = 0; page < SettingsPanel.PageCount; page++)
+        {
+            Tap(settings.btn_Tabs[page]);
+            Watch("settings page " + page, Second / 2);
+        }
+
+        Tap(settings.btn_close!);
         Step(Second);
+        PausePanel.Open();
+        Watch("pause", Second / 2);
+        PausePanel.Resume();
+        Step(Second / 2);
 
         Tap(home.btn_weapon!);
         var items = Opened<ItemPanel>();

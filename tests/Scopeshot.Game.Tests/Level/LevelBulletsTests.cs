@@ -54,13 +54,14 @@ public sealed class LevelBulletsTests
     }
 
     [Theory]
-    [InlineData(1, 0, 0, null)]
-    [InlineData(2, 5, 5, "@multikill_2")]
-    [InlineData(3, 10, 15, "@multikill_3")]
-    [InlineData(5, 20, 50, "@multikill_more")]
-    public void Each_kill_of_a_bullet_after_its_first_pays_more(int kills, int lastBonus, int totalBonus, string? call)
+    [InlineData(1, 1, 0, 0, null)]
+    [InlineData(2, 1, 15, 15, "@multikill_2")]
+    [InlineData(3, 1, 15, 30, "@multikill_3")]
+    [InlineData(5, 1, 15, 60, "@multikill_more")]
+    [InlineData(3, 16, 240, 480, "@multikill_3")] // chapters 10-12: tier 4, sixteen times the first chapters
+    public void Each_kill_of_a_bullet_after_its_first_pays_a_bonus(int kills, int tier, int lastBonus, int totalBonus, string? call)
     {
-        var counter = new MultiKillCounter();
+        var counter = new MultiKillCounter { BonusTier = tier };
         counter.Kill();
         counter.Shot();
         int bonus = 0, total = 0;
@@ -71,5 +72,17 @@ public sealed class LevelBulletsTests
         }
 
         Assert.Equal((lastBonus, totalBonus, call), (bonus, total, MultiKillCounter.CallKey(counter.Kills)));
+    }
+
+    [Theory]
+    [InlineData(1, 50)]
+    [InlineData(3, 50)]
+    [InlineData(4, 100)]
+    [InlineData(10, 200)]
+    [InlineData(19, 350)]
+    public void The_tier_follows_the_figures_hit_points(int chapter, int hp)
+    {
+        Assert.Equal(hp, MultiKillCounter.MatchmanHp(chapter));
+        Assert.Equal(hp / 50 * (hp / 50), MultiKillCounter.BonusTierOf(chapter));
     }
 }

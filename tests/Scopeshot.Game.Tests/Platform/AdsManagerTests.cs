@@ -195,6 +195,14 @@ public sealed class AdsManagerTests : AdsRulesFixture
         Assert.True(AdsManager.IsRewardVideoCD("RewardWeapons"));
     }
 
+    [Fact]
+    public void A_cooldown_end_further_off_than_one_cooldown_holds_nothing_back()
+    {
+        PrefsStore.SetString("RewardVideoCD_OfflineX2", "9999-12-31 23:59:59");
+
+        Assert.False(AdsManager.IsRewardVideoCD("OfflineX2"));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("not a date")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Settings;
 
 namespace Scopeshot.Game.Tests.Shooting;
 
@@ -68,5 +69,25 @@ public class FinishingShotTests : ShootingFixture
         Assert.False(Controller.sCameraMove.SceneObject.ActiveSelf);
         // Every target was struck, in order, while the camera watched; the round flies on to the backstop unseen.
         Assert.Equal(depths.Select((_, i) => "t" + i), Hits.Names);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_follow_flies_only_with_the_kill_camera_on_and_motion_not_reduced(bool killCamera, bool reduceMotion, bool flies)
+    {
+        PlayerSettings.KillCameraSetting.Set(killCamera);
+        PlayerSettings.ReduceMotionSetting.Set(reduceMotion);
+        Map.i_TargetCount = 1;
+        Part(Character("t", hp: 50f), "t", 20f, head: true);
+        Prop("backstop", 200f, penetrable: false);
+        RaiseScope();
+        Release();
+
+        Assert.Equal(flies, Controller.Cameras.Finishing.Active);
+        Assert.Equal(flies ? CameraState.Follow : CameraState.Shoting, Controller.en_Camera_A_State);
+        RunUntil(() => CycleEvents.Count == 2, maxFrames: 4000);
+        Assert.Equal(["t"], Hits.Names.Take(1));
     }
 }

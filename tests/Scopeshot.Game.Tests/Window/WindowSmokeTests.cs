@@ -12,7 +12,30 @@ public class WindowSmokeTests
 
     private static (int ExitCode, string Output) Run(string fileName, params string[] args)
     {
+        // xvfb-run -a can hand out a display another run on the machine takes first: that run only is tried again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunWithDisplay(null, fileName, args);
+            if (fileName != "xvfb-run" || attempt == 3 || !result.Output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
+
+    private static (int ExitCode, string Output) RunWithDisplay(string? display, string fileName, params string[] args)
+    {
         var info = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (display != null)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length > 0)
+            {
+                info.Environment["DISPLAY"] = display;
+            }
+        }
+
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -37,6 +60,34 @@ public class WindowSmokeTests
     {
         var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
         Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void APlayersConsoleShowsOnlyTheStartLine()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length == 1 && lines[0].StartsWith("Scopeshot ", StringComparison.Ordinal), output);
+    }
+
+    [Fact]
+    public void VerboseShowsTheLogLines()
+    {
+        var (code, output) = Run("dotnet", Executable, "--headless", "--frames", "30", "--verbose", "--data-dir", TempDir());
+        Assert.True(code == 0, output);
+        Assert.Contains("LoginTimes_OpenGame", output, StringComparison.Ordinal);
+    }
+
+    // No DISPLAY at all, and one naming a server nobody runs.
+    [Theory]
+    [InlineData("")]
+    [InlineData(":4093")]
+    public void WithoutADisplayTheWindowRunSaysSoAndFails(string display)
+    {
+        var (code, output) = RunWithDisplay(display, "dotnet", Executable, "--frames", "5", "--data-dir", TempDir());
+        Assert.True(code == 1, $"exit {code}: {output}");
+        Assert.Contains("no display: run it in a desktop session, under xvfb-run, or with --headless", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -175,5 +226,43 @@ public class WindowSmokeTests
         var pixels = a.Width * a.Height;
         Assert.True(far < pixels / 200, $"{far} of {pixels} pixels differ by more than 24 levels");
         Assert.True(total < 2L * pixels, $"mean difference {(double)total / pixels:0.00} levels per pixel");
+    }
+
+    [Fact]
+    public void StartUpDrawsALoadingPictureAtOnceAndLogsWhenHomeIsShown()
+    {
+        if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
+        {
+            return;
+        }
+
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "first.png");
+        var (code, output) = Run("xvfb-run", "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable, "--frames", "1", "--screenshot", shot, "--data-dir", dir);
+        Assert.True(code == 0, $"exit {code}: {output}");
+
+        // Not a black or white void: the night-blue backdrop with the title over it.
+        var png = PngImage.Load(shot);
+        int blue = 0, light = 0, total = 0;
+        for (var y = 0; y < png.Height; y += 4)
+        {
+            for (var x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                total++;
+                blue += b > r + 15 && b > g + 10 && b > 30 ? 1 : 0;
+                light += r > 200 && g > 200 && b > 200 ? 1 : 0;
+            }
+        }
+
+        Assert.True(blue > total / 2, $"backdrop pixels: {blue} of {total}");
+        Assert.InRange(light, 20, total / 10);
+
+        var log = Path.Combine(dir, "startup.txt");
+        (code, output) = Run("xvfb-run", "-a", "-s", "-screen 0 720x1280x24", "dotnet", Executable, "--frames", "120", "--startup-log", log, "--data-dir", dir);
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var lines = File.ReadAllLines(log);
+        Assert.Contains(lines, l => l.Contains("game atlas painted", StringComparison.Ordinal) && l.Contains("worker", StringComparison.Ordinal));
+        Assert.EndsWith("first home frame", lines[^1], StringComparison.Ordinal);
     }
 }

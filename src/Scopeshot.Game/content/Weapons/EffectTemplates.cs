@@ -57,10 +57,11 @@ public static class EffectTemplates
 
     private static readonly AnimationCurve Shrink = new(CurveInterpolation.Linear, new Keyframe(0f, 1f), new Keyframe(1f, 0.2f));
 
-    private static SceneObject Muzzle() => Effect("fx_muzzle",
+    /// <summary>The flash is gone in a blink even when the shot starts bullet time; it would hang as a glowing blob otherwise.</summary>
+    private static SceneObject Muzzle() => Unscaled(Effect("fx_muzzle",
         new Layer("flash", 2, (0.05f, 0.07f), (0f, 0f), (0.35f, 0.5f), new Color(1f, 0.85f, 0.5f), FadeRamp, EffectSprites.Glow),
         new Layer("sparks", 10, (0.06f, 0.14f), (6f, 14f), (0.025f, 0.04f), new Color(1f, 0.75f, 0.35f), FadeRamp, EffectSprites.Glow, Angle: 10f, Stretch: 0.02f),
-        new Layer("smoke", 4, (0.35f, 0.6f), (0.4f, 1.2f), (0.08f, 0.14f), new Color(0.75f, 0.75f, 0.75f, 0.5f), SmokeRamp, EffectSprites.Smoke, Angle: 25f, Drag: 3f, Size: Billow));
+        new Layer("smoke", 4, (0.35f, 0.6f), (0.4f, 1.2f), (0.08f, 0.14f), new Color(0.75f, 0.75f, 0.75f, 0.5f), SmokeRamp, EffectSprites.Smoke, Angle: 25f, Drag: 3f, Size: Billow)));
 
     /// <summary>A puff of the figure's colour with dark flecks thrown along the bullet.</summary>
     private static SceneObject FigureHit(string name, Color puff, Color fleck) => Effect(name,
@@ -88,18 +89,30 @@ public static class EffectTemplates
         new Layer("puff", 16, (0.5f, 0.9f), (1f, 2.5f), (0.22f, 0.4f), new Color(1f, 1f, 1f, 0.9f), SmokeRamp, EffectSprites.Smoke, Gravity: -0.15f, Drag: 3f, Size: Billow),
         new Layer("glints", 10, (0.3f, 0.6f), (2f, 4f), (0.05f, 0.08f), new Color(1f, 0.95f, 0.75f), FadeRamp, EffectSprites.Glow, Drag: 2f));
 
-    /// <summary>Flash, fireball with its colour ramp, shockwave ring, embers, debris and smoke rising out of it, and a jolt.</summary>
+    /// <summary>Flash, fireball (a blended core under a glow) with its colour ramp, shockwave ring, embers, debris and smoke rising out of it, and a jolt.</summary>
     private static SceneObject Blast()
     {
         var root = Effect("fx_bomb",
-            new Layer("flash", 1, (0.12f, 0.12f), (0f, 0f), (5f, 5f), new Color(1f, 0.95f, 0.8f), FadeRamp, EffectSprites.Glow, Size: Shrink),
-            new Layer("fireball", 26, (0.45f, 0.8f), (2f, 6.5f), (0.9f, 1.6f), Color.White, FireRamp, EffectSprites.Glow, Drag: 4f, Radius: 0.3f, Size: Swell),
+            new Layer("flash", 1, (0.1f, 0.1f), (0f, 0f), (4f, 4f), new Color(1f, 0.95f, 0.8f), FadeRamp, EffectSprites.Glow, Size: Shrink),
+            // A blended core under the glow: added light alone washes out to white on a bright sky.
+            new Layer("core", 14, (0.35f, 0.6f), (1.5f, 4.5f), (0.8f, 1.3f), new Color(1f, 0.62f, 0.3f), FireRamp, EffectSprites.Soft, Drag: 4f, Radius: 0.25f, Size: Swell),
+            new Layer("fireball", 26, (0.45f, 0.8f), (2f, 6.5f), (0.9f, 1.6f), new Color(1f, 0.72f, 0.42f), FireRamp, EffectSprites.Glow, Drag: 4f, Radius: 0.3f, Size: Swell),
             new Layer("shockwave", 1, (0.35f, 0.35f), (0f, 0f), (7f, 7f), new Color(1f, 0.9f, 0.7f, 0.8f), FadeRamp, EffectSprites.Ring, Size: Wave),
             new Layer("embers", 24, (0.5f, 1f), (6f, 13f), (0.04f, 0.07f), new Color(1f, 0.7f, 0.3f), FireRamp, EffectSprites.Glow, Gravity: 0.8f, Drag: 1.5f, Stretch: 0.025f),
             new Layer("debris", 18, (0.7f, 1.2f), (5f, 11f), (0.08f, 0.16f), new Color(0.16f, 0.13f, 0.11f), FadeRamp, EffectSprites.Soft, Gravity: 1.6f, Drag: 0.5f),
             new Layer("smoke", 18, (1.2f, LongestLife), (0.8f, 2.5f), (1.1f, 1.9f), new Color(0.24f, 0.22f, 0.21f), SmokeRamp, EffectSprites.Smoke, Gravity: -0.12f, Drag: 1.8f, Radius: 0.5f, Delay: 0.06f, Size: Billow));
         root.AddComponent<EffectShake>();
         return root;
+    }
+
+    private static SceneObject Unscaled(SceneObject effect)
+    {
+        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            ps.UseUnscaledTime = true;
+        }
+
+        return effect;
     }
 
     /// <summary>One layer of an effect: a burst of particles with their look and motion.</summary>

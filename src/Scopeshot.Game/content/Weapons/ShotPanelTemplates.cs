@@ -35,6 +35,7 @@ public static class ShotPanelTemplates
         panel.CamareMaxAngle = new Vector4(0.8f, 0.5f, 0.8f, 0.5f);
 
         var sight = Stretched("Sight", root.Transform);
+        sight.AddComponent<LensFit>().Side = LensSide;
         panel.Group_Sight = sight.AddComponent<CanvasGroup>();
         panel.Group_Sight.Alpha = 0f;
         panel.Group_Sight.BlocksRaycasts = false;
@@ -48,6 +49,7 @@ public static class ShotPanelTemplates
 
         var vignette = Picture("Vignette", sight.Transform, ShotSprites.Vignette, new Vector2(LensSide), Vector2.Zero, Color.Black);
         panel.tran_Vignette = vignette.RectTransform;
+        panel.img_HitMarker = Picture("HitMarker", sight.Transform, ShotSprites.HitMarker, new Vector2(56f), Vector2.Zero, Color.Clear);
 
         // Warmed when the shot would cut a balloon loose or break a plank; clear otherwise.
         var readout = root.AddComponent<AimReadout>();

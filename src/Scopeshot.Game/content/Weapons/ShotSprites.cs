@@ -18,13 +18,22 @@ public static class ShotSprites
     public static Sprite Ring => Get("shot_ring", static p => Coverage(0.055f - MathF.Abs(p.Length() - 0.43f)));
 
     /// <summary>
-    /// The lens edge of the scope: clear in the middle, darkening towards the rim and black beyond it, so it can
-    /// drift a little over the reticle without ever showing an edge.
+    /// The lens edge of the scope: clear over most of the lens, then a short, steep fall to black at the rim, so
+    /// it can drift a little over the reticle without showing an edge. A long shallow fall would lay a grey,
+    /// milky band over the view.
     /// </summary>
     public static Sprite Vignette => Get("shot_vignette", static p =>
     {
+        var t = Mathf.InverseLerp(0.39f, 0.47f, p.Length());
+        return t * t * (3f - (2f * t));
+    });
+
+    /// <summary>Four short diagonal strokes around an empty middle, so the reticle's centre stays visible.</summary>
+    public static Sprite HitMarker => Get("shot_hitmarker", static p =>
+    {
         var r = p.Length();
-        return r >= 0.47f ? 1f : Mathf.InverseLerp(0.3f, 0.47f, r) * 0.75f;
+        var off = MathF.Abs(MathF.Abs(p.X) - MathF.Abs(p.Y)) * 0.7071f;
+        return r < 0.18f || r > 0.46f ? 0f : Coverage(0.035f - off);
     });
 
     /// <summary>A rocket seen from the side, pointing up and right.</summary>

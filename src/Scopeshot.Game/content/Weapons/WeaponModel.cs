@@ -50,6 +50,9 @@ public sealed class WeaponModel
             .Tube(new Vector3(0f, y, front - 0.02f), radius * 1.35f, 0.06f, Dark)
             .Tube(new Vector3(0f, y, back + 0.02f), radius * 1.25f, 0.05f, Dark)
             .Tube(new Vector3(0f, y, front + 0.011f), radius * 1.1f, 0.004f, Glass)
+
+            // The eyepiece: what the eye closes in on as the scope rises, a lens rather than a black cap.
+            .Tube(new Vector3(0f, y, back - 0.008f), radius * 1.05f, 0.004f, Glass)
             .Box(new Vector3(0f, y - radius - 0.012f, mid - (length * 0.25f)), new Vector3(0.02f, 0.03f, 0.02f), Metal)
             .Box(new Vector3(0f, y - radius - 0.012f, mid + (length * 0.25f)), new Vector3(0.02f, 0.03f, 0.02f), Metal);
         Sight = new Vector3(0f, y, back - 0.09f);

@@ -30,6 +30,14 @@ public static class WeaponTemplates
     /// <summary>More skins than any weapon has (a texture path is asked for only by the skins that exist).</summary>
     private const int MaxSkins = 8;
 
+    /// <summary>
+    /// The rifle rises toward the camera with its dark metal turned away from the sun: a cool rim and a little
+    /// light of its own keep it a shaded model instead of a black shape sweeping over the screen.
+    /// </summary>
+    private static readonly Color GunRim = new(0.72f, 0.8f, 0.92f, 0.55f);
+
+    private static readonly Color GunGlow = new(0.07f, 0.075f, 0.085f);
+
     public static void RegisterAll()
     {
         foreach (var key in WeaponKeys)
@@ -45,7 +53,7 @@ public static class WeaponTemplates
         }
 
         ResourceRegistry.Register(MaterialFolder + "skin_" + WeaponSkin.UnskinnedKey,
-            static () => new Material("skin_" + WeaponSkin.UnskinnedKey) { Color = new Color(0.5f, 0.52f, 0.55f) });
+            static () => new Material("skin_" + WeaponSkin.UnskinnedKey) { Color = new Color(0.5f, 0.52f, 0.55f), RimColor = GunRim, EmissionColor = GunGlow });
         ResourceRegistry.Register(BulletFolder + "bullet_barrett", static () => TemplateScope.Build(Barrett));
         ResourceRegistry.Register(BulletFolder + "bullet_rpg", static () => TemplateScope.Build(Rocket));
         foreach (var (name, build) in EffectTemplates.All)
@@ -82,7 +90,7 @@ public static class WeaponTemplates
     }
 
     private static Material SkinMaterial(string key) =>
-        new("skin_" + key) { MainTexture = ResourceRegistry.Load<Texture2D>(TextureFolder + "skin_" + key + "_0") };
+        new("skin_" + key) { MainTexture = ResourceRegistry.Load<Texture2D>(TextureFolder + "skin_" + key + "_0"), RimColor = GunRim, EmissionColor = GunGlow };
 
     private static void Part(string name, Transform parent, Mesh mesh, Material? material)
     {
@@ -160,5 +168,29 @@ public static class WeaponTemplates
         trail.Line = line;
         trail.Model = model;
         trail.Length = length;
+        trail.Glow = TrailGlow(go.Transform, color, width);
+    }
+
+    /// <summary>The puffs a tracer leaves behind: additive soft dots that shrink and fade in a fraction of a second.</summary>
+    private static ParticleSystem TrailGlow(Transform parent, Color color, float width)
+    {
+        var go = new SceneObject("Glow");
+        go.Transform.SetParent(parent, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 0f;
+        ps.ShapeRadius = 0f;
+        ps.Shape = ParticleShape.Sphere;
+        ps.StartLifetime = new ValueRange(0.18f, 0.26f);
+        ps.StartSize = new ValueRange(width * 3.5f, width * 4.5f);
+        ps.EndSizeMultiplier = 0.3f;
+        ps.StartColor = color;
+        ps.ColorOverLife = EffectTemplates.FadeRamp;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.MaxParticles = 256;
+        ps.Material = EffectSprites.Glow;
+        return ps;
     }
 }

@@ -26,6 +26,10 @@ public sealed class DesertSceneBuilder : StyleSceneBuilder
         PlatformTrim = new(0.66f, 0.42f, 0.28f),
         Tower = new(0.86f, 0.68f, 0.46f),
         TowerAccent = new(0.40f, 0.62f, 0.68f),
+
+        // White under the warm sun melts into the sand: a cooler white and a firmer outline.
+        Figure = new(0.84f, 0.9f, 1f),
+        FigureRim = new(0.14f, 0.1f, 0.22f, 0.8f),
     };
 
     protected override SceneObject BuildPlatform(SceneArt art, int variant)

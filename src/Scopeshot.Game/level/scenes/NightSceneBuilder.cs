@@ -28,6 +28,10 @@ public sealed class NightSceneBuilder : StyleSceneBuilder
         PlatformTrim = Neon,
         Tower = new(0.32f, 0.35f, 0.44f),
         TowerAccent = new(1f, 0.25f, 0.25f),
+
+        // The blue night light would turn white figures lavender: they glow a little and wear a bright rim.
+        FigureGlow = new(0.32f, 0.3f, 0.26f),
+        FigureRim = new(1f, 0.95f, 0.8f, 0.55f),
     };
 
     protected override SceneObject BuildPlatform(SceneArt art, int variant)

@@ -33,4 +33,13 @@ public sealed record StylePalette
     public required Color Tower { get; init; }
 
     public required Color TowerAccent { get; init; }
+
+    /// <summary>The target figures' colour: it must stand apart from this style's ground and sky.</summary>
+    public Color Figure { get; init; } = new(0.95f, 0.95f, 0.97f);
+
+    /// <summary>The figures' edge colour and strength (alpha): dark to outline on pale scenes, light on dark ones.</summary>
+    public Color FigureRim { get; init; } = new(0.1f, 0.12f, 0.2f, 0.65f);
+
+    /// <summary>Light the figures give off themselves, so a tinted scene light does not recolour them.</summary>
+    public Color FigureGlow { get; init; } = Color.Black;
 }

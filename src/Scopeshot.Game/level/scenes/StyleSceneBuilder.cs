@@ -44,15 +44,27 @@ public abstract class StyleSceneBuilder
         var style = new GameSetting.SceneStyle
         {
             SceneStyleName = SceneName,
-            BounsPlatform = Merged(BuildBonusPlatform(art)),
+            BounsPlatform = Sunk(Merged(BuildBonusPlatform(art))),
         };
 
         for (var variant = 0; variant < PlatformVariants; variant++)
         {
-            style.lis_PlatformData.Add(Merged(BuildPlatform(art, variant)));
+            style.lis_PlatformData.Add(Sunk(Merged(BuildPlatform(art, variant))));
         }
 
         return style;
+    }
+
+    /// <summary>
+    /// How far a platform sits below the map's own floor pieces. Both are authored with their tops at y = 0;
+    /// drawn at one depth they flicker in stripes, so the platform gives way by a few centimetres.
+    /// </summary>
+    public const float PlatformSink = 0.03f;
+
+    private static SceneObject Sunk(SceneObject platform)
+    {
+        platform.Transform.LocalPosition += new Vector3(0f, -PlatformSink, 0f);
+        return platform;
     }
 
     protected virtual int PlatformVariants => 2;
@@ -77,6 +89,9 @@ public abstract class StyleSceneBuilder
         var art = NewArt();
         var p = Palette;
         RenderSettings.AmbientLight = p.Ambient;
+        LevelMaterials.Matchman.Color = p.Figure;
+        LevelMaterials.Matchman.RimColor = p.FigureRim;
+        LevelMaterials.Matchman.EmissionColor = p.FigureGlow;
         BuildSky(art, p);
 
         var sun = new SceneObject("Directional Light");
@@ -104,6 +119,7 @@ public abstract class StyleSceneBuilder
         // The shooting controller puts its touch panel on the UI as it wakes.
         var ui = UICanvaBuilder.Build();
         var shooting = BuildShooter(p.Sky[^1]);
+        ui.Transform.Find(UICanvaBuilder.HudCanvasName)!.SceneObject.AddComponent<HudGuard>().sShootingController = shooting;
 
         var controller = new SceneObject("GameScene");
         controller.SetActive(false);

@@ -59,6 +59,7 @@ public sealed class AtlasBuilder(string name)
             var (spriteName, canvas, _, border) = order[i];
             var (px, py) = places[i];
             canvas.CopyTo(pixels, TextureWidth, px, py);
+            canvas.Dispose();
             sprites.Add(new Sprite(spriteName, texture, new Rect(px, py, canvas.Width, canvas.Height), border: border));
         }
 

@@ -104,7 +104,7 @@ public static class GameAtlas
             IconPainter.Glyph(c, Union(plate, Polygon(new(66f, 42f), new(88f, 28f), new(88f, 68f), new(66f, 54f)).Grow(2f)));
         });
 
-        void Setting(string name, Func<float, Sdf> shape)
+        void Setting(string name, Func<float, Shape> shape)
         {
             b.Add("icon_" + name, Icon, Icon, c => IconPainter.Glyph(c, shape(Icon)));
             b.Add("icon_" + name + "_off", Icon, Icon, c =>
@@ -119,7 +119,7 @@ public static class GameAtlas
         Setting("sound", IconPainter.Speaker);
         Setting("vibrate", IconPainter.Phone);
         Setting("fullscreen", IconPainter.Expand);
-        (string Name, Func<float, Sdf> Shape)[] glyphs =
+        (string Name, Func<float, Shape> Shape)[] glyphs =
         [
             ("settings", IconPainter.Gear), ("home", IconPainter.Home), ("restart", IconPainter.Restart), ("skip", IconPainter.Skip),
             ("close", IconPainter.Cross), ("check", IconPainter.Check), ("lock", IconPainter.Lock), ("arrow", IconPainter.Arrow),

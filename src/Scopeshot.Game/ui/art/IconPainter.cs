@@ -16,7 +16,7 @@ public static class IconPainter
         var top = 4f;
         var bottom = h - 12f;
         var r = (bottom - top) / 2f;
-        Sdf Body(float dy) => round
+        Shape Body(float dy) => round
             ? Circle(w / 2f, top + r + dy, r)
             : RoundBox(w / 2f, top + r + dy, (w / 2f) - 4f, r, r);
         c.Shadow(Body(6f), 2f, 8f, 0.3f);
@@ -98,57 +98,57 @@ public static class IconPainter
     }
 
     /// <summary>A white pictogram with a soft dark shadow, for use on coloured buttons.</summary>
-    public static void Glyph(SpriteCanvas c, Sdf shape, Color? color = null)
+    public static void Glyph(SpriteCanvas c, Shape shape, Color? color = null)
     {
         c.Shadow(shape, 3f, 4f, 0.35f);
         c.Fill(shape, color ?? Color.White);
     }
 
     /// <summary>A red slash across a pictogram (switched-off settings).</summary>
-    public static Sdf Slash(float s) => Capsule(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f, s * 0.055f);
+    public static Shape Slash(float s) => Capsule(s * 0.2f, s * 0.2f, s * 0.8f, s * 0.8f, s * 0.055f);
 
-    public static Sdf PlayTriangle(float cx, float cy, float r) =>
+    public static Shape PlayTriangle(float cx, float cy, float r) =>
         Polygon(new(cx - (r * 0.55f), cy - (r * 0.8f)), new(cx + (r * 0.85f), cy), new(cx - (r * 0.55f), cy + (r * 0.8f))).Grow(r * 0.08f);
 
-    public static Sdf Music(float s) => Union(
+    public static Shape Music(float s) => Union(
         Circle(s * 0.32f, s * 0.72f, s * 0.12f),
         Circle(s * 0.7f, s * 0.64f, s * 0.12f),
         Box(s * 0.4f, s * 0.2f, s * 0.46f, s * 0.72f),
         Box(s * 0.78f, s * 0.14f, s * 0.84f, s * 0.64f),
         Polygon(new(s * 0.4f, s * 0.2f), new(s * 0.84f, s * 0.1f), new(s * 0.84f, s * 0.26f), new(s * 0.4f, s * 0.36f)));
 
-    public static Sdf Speaker(float s) => Union(
+    public static Shape Speaker(float s) => Union(
         Box(s * 0.14f, s * 0.38f, s * 0.32f, s * 0.62f, s * 0.03f),
         Polygon(new(s * 0.28f, s * 0.38f), new(s * 0.5f, s * 0.18f), new(s * 0.5f, s * 0.82f), new(s * 0.28f, s * 0.62f)),
         Circle(s * 0.5f, s * 0.5f, s * 0.2f).Outline(s * 0.06f).Intersect(Box(s * 0.6f, 0f, s, s)),
         Circle(s * 0.5f, s * 0.5f, s * 0.34f).Outline(s * 0.06f).Intersect(Box(s * 0.66f, 0f, s, s)).Intersect(Box(0f, s * 0.2f, s, s * 0.8f)));
 
-    public static Sdf Phone(float s) => Union(
+    public static Shape Phone(float s) => Union(
         Box(s * 0.34f, s * 0.16f, s * 0.66f, s * 0.84f, s * 0.07f).Subtract(Box(s * 0.4f, s * 0.24f, s * 0.6f, s * 0.7f, s * 0.02f)),
         Polyline(s * 0.03f, new(s * 0.2f, s * 0.32f), new(s * 0.14f, s * 0.42f), new(s * 0.2f, s * 0.52f), new(s * 0.14f, s * 0.62f)),
         Polyline(s * 0.03f, new(s * 0.8f, s * 0.32f), new(s * 0.86f, s * 0.42f), new(s * 0.8f, s * 0.52f), new(s * 0.86f, s * 0.62f)));
 
     /// <summary>Four corner brackets: the window filling the screen.</summary>
-    public static Sdf Expand(float s)
+    public static Shape Expand(float s)
     {
-        Sdf Corner(float x, float y, float dx, float dy) =>
+        Shape Corner(float x, float y, float dx, float dy) =>
             Polyline(s * 0.06f, new(x, y + (dy * s * 0.2f)), new(x, y), new(x + (dx * s * 0.2f), y));
         return Union(Corner(s * 0.2f, s * 0.2f, 1f, 1f), Corner(s * 0.8f, s * 0.2f, -1f, 1f), Corner(s * 0.2f, s * 0.8f, 1f, -1f),
             Corner(s * 0.8f, s * 0.8f, -1f, -1f));
     }
 
-    public static Sdf Gear(float s)
+    public static Shape Gear(float s)
     {
         var m = s / 2f;
         var teeth = Enumerable.Range(0, 8).Select(i => Box(m - (s * 0.07f), s * 0.1f, m + (s * 0.07f), m, s * 0.02f).Rotate(m, m, i * 45f)).ToArray();
         return Union([Circle(m, m, s * 0.28f), .. teeth]).Subtract(Circle(m, m, s * 0.12f));
     }
 
-    public static Sdf Home(float s) => Union(
+    public static Shape Home(float s) => Union(
         Polygon(new(s * 0.5f, s * 0.14f), new(s * 0.88f, s * 0.48f), new(s * 0.12f, s * 0.48f)).Grow(s * 0.02f),
         Box(s * 0.22f, s * 0.44f, s * 0.78f, s * 0.84f, s * 0.04f).Subtract(Box(s * 0.42f, s * 0.6f, s * 0.58f, s * 0.9f, s * 0.03f)));
 
-    public static Sdf Restart(float s)
+    public static Shape Restart(float s)
     {
         var m = s / 2f;
         var ring = Circle(m, m + (s * 0.03f), s * 0.28f).Outline(s * 0.11f).Subtract(Polygon(new(m, m), new(m + (s * 0.1f), 0f), new(m + (s * 0.5f), 0f), new(m + (s * 0.5f), m - (s * 0.05f))));
@@ -156,49 +156,49 @@ public static class IconPainter
         return Union(ring, head);
     }
 
-    public static Sdf Skip(float s) => Union(PlayTriangle(s * 0.36f, s * 0.5f, s * 0.24f), PlayTriangle(s * 0.64f, s * 0.5f, s * 0.24f));
+    public static Shape Skip(float s) => Union(PlayTriangle(s * 0.36f, s * 0.5f, s * 0.24f), PlayTriangle(s * 0.64f, s * 0.5f, s * 0.24f));
 
-    public static Sdf Cross(float s) => Union(Capsule(s * 0.26f, s * 0.26f, s * 0.74f, s * 0.74f, s * 0.08f), Capsule(s * 0.74f, s * 0.26f, s * 0.26f, s * 0.74f, s * 0.08f));
+    public static Shape Cross(float s) => Union(Capsule(s * 0.26f, s * 0.26f, s * 0.74f, s * 0.74f, s * 0.08f), Capsule(s * 0.74f, s * 0.26f, s * 0.26f, s * 0.74f, s * 0.08f));
 
-    public static Sdf Check(float s) => Polyline(s * 0.08f, new(s * 0.22f, s * 0.52f), new(s * 0.42f, s * 0.72f), new(s * 0.8f, s * 0.3f));
+    public static Shape Check(float s) => Polyline(s * 0.08f, new(s * 0.22f, s * 0.52f), new(s * 0.42f, s * 0.72f), new(s * 0.8f, s * 0.3f));
 
-    public static Sdf Lock(float s) => Union(
+    public static Shape Lock(float s) => Union(
         Box(s * 0.22f, s * 0.44f, s * 0.78f, s * 0.86f, s * 0.08f).Subtract(Capsule(s * 0.5f, s * 0.58f, s * 0.5f, s * 0.7f, s * 0.05f)),
         Circle(s * 0.5f, s * 0.42f, s * 0.2f).Outline(s * 0.08f).Intersect(Box(0f, 0f, s, s * 0.46f)),
         Box(s * 0.26f, s * 0.4f, s * 0.34f, s * 0.48f), Box(s * 0.66f, s * 0.4f, s * 0.74f, s * 0.48f));
 
-    public static Sdf Arrow(float s) => Union(
+    public static Shape Arrow(float s) => Union(
         Box(s * 0.16f, s * 0.42f, s * 0.6f, s * 0.58f, s * 0.03f),
         Polygon(new(s * 0.5f, s * 0.2f), new(s * 0.86f, s * 0.5f), new(s * 0.5f, s * 0.8f)).Grow(s * 0.02f));
 
-    public static Sdf Calendar(float s) => Union(
+    public static Shape Calendar(float s) => Union(
         Box(s * 0.16f, s * 0.22f, s * 0.84f, s * 0.84f, s * 0.08f).Subtract(Box(s * 0.24f, s * 0.4f, s * 0.76f, s * 0.76f, s * 0.03f)),
         Capsule(s * 0.34f, s * 0.14f, s * 0.34f, s * 0.28f, s * 0.045f), Capsule(s * 0.66f, s * 0.14f, s * 0.66f, s * 0.28f, s * 0.045f),
         Check(s).Scale(s * 0.5f, s * 0.58f, 0.55f).Move(0f, 0f));
 
-    public static Sdf Clipboard(float s) => Union(
+    public static Shape Clipboard(float s) => Union(
         Box(s * 0.2f, s * 0.18f, s * 0.8f, s * 0.88f, s * 0.07f).Subtract(Box(s * 0.28f, s * 0.28f, s * 0.72f, s * 0.8f, s * 0.03f)),
         Box(s * 0.36f, s * 0.1f, s * 0.64f, s * 0.26f, s * 0.05f),
         Capsule(s * 0.36f, s * 0.44f, s * 0.64f, s * 0.44f, s * 0.035f), Capsule(s * 0.36f, s * 0.58f, s * 0.64f, s * 0.58f, s * 0.035f),
         Capsule(s * 0.36f, s * 0.72f, s * 0.54f, s * 0.72f, s * 0.035f));
 
-    public static Sdf Gift(float s) => Union(
+    public static Shape Gift(float s) => Union(
         Box(s * 0.18f, s * 0.36f, s * 0.82f, s * 0.5f, s * 0.03f), Box(s * 0.24f, s * 0.5f, s * 0.76f, s * 0.86f, s * 0.03f),
         Circle(s * 0.38f, s * 0.26f, s * 0.1f).Outline(s * 0.06f), Circle(s * 0.62f, s * 0.26f, s * 0.1f).Outline(s * 0.06f))
         .Subtract(Box(s * 0.46f, s * 0.36f, s * 0.54f, s * 0.9f));
 
-    public static Sdf Clock(float s) => Union(
+    public static Shape Clock(float s) => Union(
         Circle(s * 0.5f, s * 0.52f, s * 0.34f).Outline(s * 0.09f),
         Polyline(s * 0.045f, new(s * 0.5f, s * 0.32f), new(s * 0.5f, s * 0.54f), new(s * 0.66f, s * 0.62f)));
 
-    public static Sdf Bullet(float s) => Union(
+    public static Shape Bullet(float s) => Union(
         Box(s * 0.34f, s * 0.46f, s * 0.66f, s * 0.86f, s * 0.03f),
         Circle(s * 0.5f, s * 0.44f, s * 0.16f).Intersect(Box(0f, 0f, s, s * 0.47f)),
         Polygon(new(s * 0.34f, s * 0.46f), new(s * 0.5f, s * 0.12f), new(s * 0.66f, s * 0.46f)).Grow(s * 0.01f))
         .Subtract(Box(s * 0.3f, s * 0.5f, s * 0.7f, s * 0.54f));
 
     /// <summary>A sniper crosshair: ring, four ticks and a centre dot.</summary>
-    public static Sdf Crosshair(float s)
+    public static Shape Crosshair(float s)
     {
         var m = s / 2f;
         return Union(
@@ -208,7 +208,7 @@ public static class IconPainter
             Circle(m, m, s * 0.04f));
     }
 
-    public static Sdf Cart(float s) => Union(
+    public static Shape Cart(float s) => Union(
         Polyline(s * 0.04f, new(s * 0.1f, s * 0.22f), new(s * 0.24f, s * 0.22f), new(s * 0.34f, s * 0.64f), new(s * 0.78f, s * 0.64f)),
         Polygon(new(s * 0.27f, s * 0.32f), new(s * 0.88f, s * 0.32f), new(s * 0.8f, s * 0.56f), new(s * 0.33f, s * 0.56f)),
         Circle(s * 0.38f, s * 0.78f, s * 0.07f), Circle(s * 0.72f, s * 0.78f, s * 0.07f));

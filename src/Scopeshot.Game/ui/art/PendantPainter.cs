@@ -30,7 +30,7 @@ public static class PendantPainter
         c.Fill(shape.Grow(-s * 0.06f).Intersect(Box(0f, 0f, s, s * 0.45f)), new Color(1f, 1f, 1f, 0.25f));
     }
 
-    private static (Sdf Shape, Color Color, Sdf? Detail) Design(string key, float s)
+    private static (Shape Shape, Color Color, Shape? Detail) Design(string key, float s)
     {
         var m = s / 2f;
         return key switch

@@ -1,62 +1,105 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Scopeshot.Game.Ui.Art;
 
-/// <summary>Signed distance shapes and their combinations, in sprite pixels (y down).</summary>
+/// <summary>Shapes and their combinations, in sprite pixels (y down).</summary>
 public static class Shapes
 {
     /// <summary>Nothing at all (a part a design leaves out).</summary>
-    public static readonly Sdf Empty = static (_, _) => 1e6f;
+    public static readonly Shape Empty = new(new SKPath());
 
-    public static Sdf Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy))) - r;
+    public static Shape Circle(float cx, float cy, float r)
+    {
+        using var b = new SKPathBuilder();
+        if (r > 0f)
+        {
+            b.AddCircle(cx, cy, r);
+        }
+
+        return new Shape(b.Detach());
+    }
 
     /// <summary>A rectangle of half size (hw, hh) with rounded corners of radius r.</summary>
-    public static Sdf RoundBox(float cx, float cy, float hw, float hh, float r) => (x, y) =>
+    public static Shape RoundBox(float cx, float cy, float hw, float hh, float r)
     {
-        var qx = MathF.Abs(x - cx) - hw + r;
-        var qy = MathF.Abs(y - cy) - hh + r;
-        var ox = MathF.Max(qx, 0f);
-        var oy = MathF.Max(qy, 0f);
-        return MathF.Sqrt((ox * ox) + (oy * oy)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
-    };
+        using var b = new SKPathBuilder();
+        if (hw > 0f && hh > 0f)
+        {
+            var k = Math.Clamp(r, 0f, MathF.Min(hw, hh));
+            b.AddRoundRect(new SKRect(cx - hw, cy - hh, cx + hw, cy + hh), k, k);
+        }
+
+        return new Shape(b.Detach());
+    }
 
     /// <summary>A box given by its corners.</summary>
-    public static Sdf Box(float x0, float y0, float x1, float y1, float r = 0f) =>
+    public static Shape Box(float x0, float y0, float x1, float y1, float r = 0f) =>
         RoundBox((x0 + x1) / 2f, (y0 + y1) / 2f, MathF.Abs(x1 - x0) / 2f, MathF.Abs(y1 - y0) / 2f, r);
 
     /// <summary>A stroke from a to b with round caps.</summary>
-    public static Sdf Capsule(float ax, float ay, float bx, float by, float r) => (x, y) => SegmentDistance(x, y, ax, ay, bx, by) - r;
+    public static Shape Capsule(float ax, float ay, float bx, float by, float r) => Polyline(r, new Vector2(ax, ay), new Vector2(bx, by));
 
-    /// <summary>A round-capped stroke through the points.</summary>
-    public static Sdf Polyline(float r, params Vector2[] points) => (x, y) =>
+    /// <summary>A round-capped, round-jointed stroke through the points.</summary>
+    public static Shape Polyline(float r, params Vector2[] points) => Strokes(r, [points]);
+
+    /// <summary>Several round-capped strokes of radius r in one shape.</summary>
+    internal static Shape Strokes(float r, IEnumerable<Vector2[]> strokes)
     {
-        var d = float.MaxValue;
-        for (var i = 0; i + 1 < points.Length; i++)
+        using var line = new SKPathBuilder();
+        using var dots = new SKPathBuilder();
+        var anyDot = false;
+        foreach (var points in strokes)
         {
-            d = MathF.Min(d, SegmentDistance(x, y, points[i].X, points[i].Y, points[i + 1].X, points[i + 1].Y));
-        }
-
-        return d - r;
-    };
-
-    /// <summary>A closed polygon (any winding, even-odd inside).</summary>
-    public static Sdf Polygon(params Vector2[] p) => (x, y) =>
-    {
-        var d = float.MaxValue;
-        var inside = false;
-        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
-        {
-            d = MathF.Min(d, SegmentDistance(x, y, p[j].X, p[j].Y, p[i].X, p[i].Y));
-            if ((p[i].Y > y) != (p[j].Y > y) && x < ((p[j].X - p[i].X) * (y - p[i].Y) / (p[j].Y - p[i].Y)) + p[i].X)
+            if (points.Length == 0)
             {
-                inside = !inside;
+                continue;
+            }
+
+            // A stroke that goes nowhere still leaves its round cap: a dot.
+            if (points.All(q => q == points[0]))
+            {
+                dots.AddCircle(points[0].X, points[0].Y, r);
+                anyDot = true;
+                continue;
+            }
+
+            line.MoveTo(points[0].X, points[0].Y);
+            for (var i = 1; i < points.Length; i++)
+            {
+                line.LineTo(points[i].X, points[i].Y);
             }
         }
 
-        return inside ? -d : d;
-    };
+        if (r <= 0f)
+        {
+            return Empty;
+        }
 
-    public static Sdf Star(float cx, float cy, float outer, float inner, int points = 5, float rotation = -90f)
+        using var centre = line.Detach();
+        var stroked = Stroke(centre, 2f * r);
+        if (!anyDot)
+        {
+            return new Shape(stroked);
+        }
+
+        using var dotPath = dots.Detach();
+        return new Shape(stroked.Op(dotPath, SKPathOp.Union) ?? stroked);
+    }
+
+    /// <summary>A closed polygon (any winding, even-odd inside).</summary>
+    public static Shape Polygon(params Vector2[] p)
+    {
+        using var b = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        if (p.Length >= 3)
+        {
+            b.AddPoly([.. p.Select(v => new SKPoint(v.X, v.Y))], close: true);
+        }
+
+        return new Shape(b.Detach());
+    }
+
+    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5, float rotation = -90f)
     {
         var p = new Vector2[points * 2];
         for (var i = 0; i < p.Length; i++)
@@ -70,7 +113,7 @@ public static class Shapes
     }
 
     /// <summary>A regular polygon with a corner at <paramref name="rotation"/> degrees.</summary>
-    public static Sdf Ngon(float cx, float cy, float r, int sides, float rotation = -90f)
+    public static Shape Ngon(float cx, float cy, float r, int sides, float rotation = -90f)
     {
         var p = new Vector2[sides];
         for (var i = 0; i < sides; i++)
@@ -82,59 +125,114 @@ public static class Shapes
         return Polygon(p);
     }
 
-    public static Sdf Union(params Sdf[] shapes) => (x, y) =>
+    public static Shape Union(params Shape[] shapes)
     {
-        var d = float.MaxValue;
-        foreach (var s in shapes)
+        var parts = shapes.Where(s => !s.IsEmpty).ToArray();
+        if (parts.Length == 0)
         {
-            d = MathF.Min(d, s(x, y));
+            return Empty;
         }
 
-        return d;
-    };
-
-    public static Sdf Subtract(this Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
-
-    public static Sdf Intersect(this Sdf a, Sdf b) => (x, y) => MathF.Max(a(x, y), b(x, y));
-
-    /// <summary>Grown by <paramref name="r"/> pixels (shrunk when negative).</summary>
-    public static Sdf Grow(this Sdf a, float r) => (x, y) => a(x, y) - r;
-
-    /// <summary>Only the rim: a band of width <paramref name="w"/> centred on the outline.</summary>
-    public static Sdf Outline(this Sdf a, float w) => (x, y) => MathF.Abs(a(x, y)) - (w / 2f);
-
-    public static Sdf Move(this Sdf a, float dx, float dy) => (x, y) => a(x - dx, y - dy);
-
-    /// <summary>Rotated by <paramref name="degrees"/> about (cx, cy).</summary>
-    public static Sdf Rotate(this Sdf a, float cx, float cy, float degrees)
-    {
-        var r = -degrees * MathF.PI / 180f;
-        var c = MathF.Cos(r);
-        var s = MathF.Sin(r);
-        return (x, y) =>
+        if (parts.Length == 1)
         {
-            var dx = x - cx;
-            var dy = y - cy;
-            return a(cx + (dx * c) - (dy * s), cy + (dx * s) + (dy * c));
-        };
+            return parts[0];
+        }
+
+        // Pairwise, so no path grows long before the last operations (the op builder mishandles overlapping rims).
+        var layer = parts.Select(p => p.Path).ToList();
+        while (layer.Count > 1)
+        {
+            var next = new List<SKPath>((layer.Count + 1) / 2);
+            for (var k = 0; k + 1 < layer.Count; k += 2)
+            {
+                next.Add(UnionOf(layer[k], layer[k + 1]));
+            }
+
+            if (layer.Count % 2 == 1)
+            {
+                next.Add(layer[^1]);
+            }
+
+            layer = next;
+        }
+
+        return new Shape(layer[0]);
     }
 
-    /// <summary>Mirrored left-right about x = cx.</summary>
-    public static Sdf MirrorX(this Sdf a, float cx) => (x, y) => a((2f * cx) - x, y);
-
-    /// <summary>Scaled about (cx, cy); distances scale with it.</summary>
-    public static Sdf Scale(this Sdf a, float cx, float cy, float k) => (x, y) => a(cx + ((x - cx) / k), cy + ((y - cy) / k)) * k;
-
-    internal static float SegmentDistance(float x, float y, float ax, float ay, float bx, float by)
+    private static SKPath UnionOf(SKPath a, SKPath b)
     {
-        var px = x - ax;
-        var py = y - ay;
-        var dx = bx - ax;
-        var dy = by - ay;
-        var len = (dx * dx) + (dy * dy);
-        var h = len > 0f ? Math.Clamp(((px * dx) + (py * dy)) / len, 0f, 1f) : 0f;
-        var ex = px - (dx * h);
-        var ey = py - (dy * h);
-        return MathF.Sqrt((ex * ex) + (ey * ey));
+        if (a.Op(b, SKPathOp.Union) is { } joined)
+        {
+            return joined;
+        }
+
+        // Path ops give up only on degenerate input; overlapping even-odd pieces would cancel, so go by winding.
+        using var overlap = new SKPathBuilder { FillType = SKPathFillType.Winding };
+        overlap.AddPath(a.ToWinding() ?? a);
+        overlap.AddPath(b.ToWinding() ?? b);
+        return overlap.Detach();
+    }
+
+    public static Shape Subtract(this Shape a, Shape b) => b.IsEmpty || a.IsEmpty ? a : Op(a, b, SKPathOp.Difference);
+
+    public static Shape Intersect(this Shape a, Shape b) => a.IsEmpty || b.IsEmpty ? Empty : Op(a, b, SKPathOp.Intersect);
+
+    /// <summary>Grown by <paramref name="r"/> pixels (shrunk when negative), corners rounded as a distance would.</summary>
+    public static Shape Grow(this Shape a, float r)
+    {
+        if (a.IsEmpty || MathF.Abs(r) < 1e-4f)
+        {
+            return a;
+        }
+
+        var rim = Stroke(a.Path, 2f * MathF.Abs(r));
+        return r > 0f ? new Shape(a.Path.Op(rim, SKPathOp.Union) ?? a.Path) : new Shape(a.Path.Op(rim, SKPathOp.Difference) ?? a.Path);
+    }
+
+    /// <summary>Only the rim: a band of width <paramref name="w"/> centred on the outline.</summary>
+    public static Shape Outline(this Shape a, float w) => a.IsEmpty || w <= 0f ? Empty : new Shape(Stroke(a.Path, w));
+
+    public static Shape Move(this Shape a, float dx, float dy) => Transform(a, SKMatrix.CreateTranslation(dx, dy));
+
+    /// <summary>Rotated by <paramref name="degrees"/> about (cx, cy) (clockwise on screen).</summary>
+    public static Shape Rotate(this Shape a, float cx, float cy, float degrees) => Transform(a, SKMatrix.CreateRotationDegrees(degrees, cx, cy));
+
+    /// <summary>Mirrored left-right about x = cx.</summary>
+    public static Shape MirrorX(this Shape a, float cx) => Transform(a, SKMatrix.CreateScale(-1f, 1f, cx, 0f));
+
+    /// <summary>Scaled about (cx, cy).</summary>
+    public static Shape Scale(this Shape a, float cx, float cy, float k) => Transform(a, SKMatrix.CreateScale(k, k, cx, cy));
+
+    private static Shape Transform(Shape a, SKMatrix m)
+    {
+        if (a.IsEmpty)
+        {
+            return a;
+        }
+
+        var p = new SKPath(a.Path);
+        p.Transform(m);
+        return new Shape(p);
+    }
+
+    private static Shape Op(Shape a, Shape b, SKPathOp op) => a.Path.Op(b.Path, op) is { } p ? new Shape(p) : a;
+
+    /// <summary>The filled outline of a round-jointed stroke of width w along the path's contours.</summary>
+    private static SKPath Stroke(SKPath path, float w)
+    {
+        using var paint = new SKPaint
+        {
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = w,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+        };
+        using var builder = new SKPathBuilder();
+        paint.GetFillPath(path, builder);
+        var result = builder.Detach();
+
+        // The stroker's overlapping pieces fill by winding; make it one clean outline for later operations.
+        return result.Simplify() ?? result;
     }
 }

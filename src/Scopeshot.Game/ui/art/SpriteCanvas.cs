@@ -1,20 +1,25 @@
+using System.Runtime.InteropServices;
 using Scopeshot.Engine.Mathematics;
+using SkiaSharp;
 
 namespace Scopeshot.Game.Ui.Art;
 
 /// <summary>
-/// A sprite being painted: shapes given as signed distances are filled with anti-aliased edges (coverage from
-/// the distance) and composited over what is there, in premultiplied colour.
+/// A sprite being painted: shapes are filled with anti-aliased edges and composited over what is there. Soft
+/// fills (shadows, glows) fade over a band of the given width centred on the outline, as a distance would.
 /// </summary>
-public sealed class SpriteCanvas
+public sealed class SpriteCanvas : IDisposable
 {
-    private readonly float[] _rgba;
+    private readonly SKBitmap _bitmap;
+    private readonly SKCanvas _canvas;
 
     public SpriteCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _rgba = new float[width * height * 4];
+        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _bitmap.Erase(SKColors.Transparent);
+        _canvas = new SKCanvas(_bitmap);
     }
 
     public int Width { get; }
@@ -25,88 +30,91 @@ public sealed class SpriteCanvas
     /// Fills <paramref name="shape"/> with <paramref name="paint"/>; <paramref name="soft"/> widens the edge
     /// (1 is a crisp anti-aliased edge, larger values blur it, as for shadows and glows).
     /// </summary>
-    public SpriteCanvas Fill(Sdf shape, Paint paint, float soft = 1f, float opacity = 1f)
+    public SpriteCanvas Fill(Shape shape, Paint paint, float soft = 1f, float opacity = 1f)
     {
-        // Shapes are true distances, so one sample per block tells whether the block can be touched at all.
-        const int block = 8;
-        var reach = (block * 0.7072f) + (soft * 0.5f) + 0.5f;
-        for (var by = 0; by < Height; by += block)
+        if (shape.IsEmpty || opacity <= 0f)
         {
-            for (var bx = 0; bx < Width; bx += block)
-            {
-                var x1 = Math.Min(bx + block, Width);
-                var y1 = Math.Min(by + block, Height);
-                if (shape((bx + x1) * 0.5f, (by + y1) * 0.5f) > reach)
-                {
-                    continue;
-                }
-
-                for (var y = by; y < y1; y++)
-                {
-                    for (var x = bx; x < x1; x++)
-                    {
-                        var d = shape(x + 0.5f, y + 0.5f);
-                        var cover = Math.Clamp(0.5f - (d / soft), 0f, 1f);
-                        if (cover <= 0f)
-                        {
-                            continue;
-                        }
-
-                        var c = paint(x + 0.5f, y + 0.5f);
-                        Blend(x, y, c, c.A * cover * opacity);
-                    }
-                }
-            }
+            return this;
         }
 
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        var area = new SKRectI(0, 0, Width, Height);
+        if (soft <= 1.5f)
+        {
+            paint.ApplyTo(p, opacity, area);
+            _canvas.DrawPath(shape.Path, p);
+        }
+        else
+        {
+            paint.ApplyTo(p, 1f, area);
+            using var mask = SoftEdge.Coverage(shape.Path, Width, Height, soft, opacity);
+            _canvas.DrawImage(mask, 0f, 0f, SKSamplingOptions.Default, p);
+        }
+
+        p.Shader?.Dispose();
         return this;
     }
 
-    public SpriteCanvas Fill(Sdf shape, Color color, float soft = 1f, float opacity = 1f) => Fill(shape, Paints.Solid(color), soft, opacity);
+    public SpriteCanvas Fill(Shape shape, Color color, float soft = 1f, float opacity = 1f) => Fill(shape, Paints.Solid(color), soft, opacity);
 
     /// <summary>A soft drop shadow of the shape, offset down by <paramref name="dy"/>.</summary>
-    public SpriteCanvas Shadow(Sdf shape, float dy, float blur, float opacity = 0.35f) =>
+    public SpriteCanvas Shadow(Shape shape, float dy, float blur, float opacity = 0.35f) =>
         Fill(shape.Move(0f, dy).Grow(blur * 0.25f), new Color(0f, 0f, 0f, 1f), blur, opacity);
 
-    /// <summary>Paints per pixel through a function of the pixel and its current colour (patterns, noise).</summary>
-    public SpriteCanvas Fill(Sdf shape, Func<float, float, Color> paint) => Fill(shape, new Paint(paint));
+    /// <summary>Paints per pixel through a function of the pixel (patterns, noise).</summary>
+    public SpriteCanvas Fill(Shape shape, Func<float, float, Color> paint) => Fill(shape, Paints.Pattern(paint));
+
+    /// <summary>An unchanging copy of what is painted so far, to start other sprites from.</summary>
+    internal SKImage Snapshot()
+    {
+        _canvas.Flush();
+        return SKImage.FromPixelCopy(_bitmap.Info, _bitmap.GetPixelSpan(), _bitmap.RowBytes);
+    }
+
+    /// <summary>Composites a picture of this canvas's size over what is there.</summary>
+    internal SpriteCanvas Draw(SKImage image)
+    {
+        _canvas.DrawImage(image, 0f, 0f, SKSamplingOptions.Default, null);
+        return this;
+    }
 
     public Color this[int x, int y]
     {
         get
         {
-            var i = ((y * Width) + x) * 4;
-            var a = _rgba[i + 3];
-            return a <= 0f ? new Color(0f, 0f, 0f, 0f) : new Color(_rgba[i] / a, _rgba[i + 1] / a, _rgba[i + 2] / a, a);
+            var c = _bitmap.GetPixel(x, y);
+            return c.Alpha == 0 ? new Color(0f, 0f, 0f, 0f) : new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
         }
     }
 
-    /// <summary>Writes the sprite into an RGBA8 texture buffer at (ox, oy).</summary>
+    /// <summary>Writes the sprite into an RGBA8 texture buffer (straight alpha) at (ox, oy).</summary>
     public void CopyTo(byte[] pixels, int textureWidth, int ox, int oy)
     {
-        for (var y = 0; y < Height; y++)
+        _canvas.Flush();
+        var rowBytes = textureWidth * 4;
+        var offset = (oy * rowBytes) + (ox * 4);
+        var needed = offset + ((Height - 1) * rowBytes) + (Width * 4);
+        if (ox < 0 || oy < 0 || ox + Width > textureWidth || needed > pixels.Length)
         {
-            for (var x = 0; x < Width; x++)
-            {
-                var c = this[x, y];
-                var i = ((((oy + y) * textureWidth) + ox + x) * 4);
-                pixels[i] = ToByte(c.R);
-                pixels[i + 1] = ToByte(c.G);
-                pixels[i + 2] = ToByte(c.B);
-                pixels[i + 3] = ToByte(c.A);
-            }
+            throw new ArgumentOutOfRangeException(nameof(ox), "The sprite does not fit the texture there.");
+        }
+
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var source = _bitmap.PeekPixels();
+            source.ReadPixels(info, pin.AddrOfPinnedObject() + offset, rowBytes);
+        }
+        finally
+        {
+            pin.Free();
         }
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private void Blend(int x, int y, Color c, float a)
+    public void Dispose()
     {
-        var i = ((y * Width) + x) * 4;
-        var keep = 1f - a;
-        _rgba[i] = (c.R * a) + (_rgba[i] * keep);
-        _rgba[i + 1] = (c.G * a) + (_rgba[i + 1] * keep);
-        _rgba[i + 2] = (c.B * a) + (_rgba[i + 2] * keep);
-        _rgba[i + 3] = a + (_rgba[i + 3] * keep);
+        _canvas.Dispose();
+        _bitmap.Dispose();
     }
 }

@@ -67,23 +67,17 @@ public static class StrokeFont
     }
 
     /// <summary>The strokes of <paramref name="text"/> with its top-left at (x, y), <paramref name="weight"/> pixels thick.</summary>
-    public static Sdf Shape(string text, float x, float y, float height, float weight, float tracking = 1.4f)
+    public static Shape Text(string text, float x, float y, float height, float weight, float tracking = 1.4f)
     {
         var k = height / CapHeight;
-        var segments = new List<(Vector2 A, Vector2 B)>();
+        var strokes = new List<Vector2[]>();
         var pen = x;
         foreach (var c in text)
         {
             if (Glyphs.TryGetValue(c, out var g))
             {
-                foreach (var stroke in g.Strokes)
-                {
-                    for (var i = 0; i + 1 < stroke.Length; i++)
-                    {
-                        segments.Add((new Vector2(pen, y) + (stroke[i] * k), new Vector2(pen, y) + (stroke[i + 1] * k)));
-                    }
-                }
-
+                var origin = new Vector2(pen, y);
+                strokes.AddRange(g.Strokes.Select(stroke => stroke.Select(p => origin + (p * k)).ToArray()));
                 pen += (g.Width + tracking) * k;
             }
             else
@@ -92,23 +86,12 @@ public static class StrokeFont
             }
         }
 
-        var r = weight / 2f;
-        var all = segments.ToArray();
-        return (px, py) =>
-        {
-            var d = float.MaxValue;
-            foreach (var (a, b) in all)
-            {
-                d = MathF.Min(d, Shapes.SegmentDistance(px, py, a.X, a.Y, b.X, b.Y));
-            }
-
-            return d - r;
-        };
+        return Shapes.Strokes(weight / 2f, strokes);
     }
 
     /// <summary>The text centred on (cx, cy).</summary>
-    public static Sdf Centered(string text, float cx, float cy, float height, float weight, float tracking = 1.4f) =>
-        Shape(text, cx - (Measure(text, height, tracking) / 2f), cy - (height / 2f), height, weight, tracking);
+    public static Shape Centered(string text, float cx, float cy, float height, float weight, float tracking = 1.4f) =>
+        Text(text, cx - (Measure(text, height, tracking) / 2f), cy - (height / 2f), height, weight, tracking);
 
     private static Vector2[] Arc(float cx, float cy, float rx, float ry, float from, float to, int steps = 18)
     {

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;
@@ -30,7 +32,7 @@ public static class WeaponPainter
     };
 
     /// <summary>The whole outline of weapon <paramref name="key"/> (unknown keys get a plain rifle).</summary>
-    public static Sdf Silhouette(string key) => Parts(BuildOf(key)).Outline;
+    public static Shape Silhouette(string key) => Parts(BuildOf(key)).Outline;
 
     /// <summary>The weapon in its factory finish.</summary>
     public static void Natural(SpriteCanvas c, string key) => Paint(c, key, "factory");
@@ -39,52 +41,70 @@ public static class WeaponPainter
     public static void Paint(SpriteCanvas c, string key, string finish)
     {
         var b = BuildOf(key);
-        var (outline, furniture, metal, glass) = Parts(b);
-        var fit = Fit(c);
-        outline = fit(outline);
-        furniture = fit(furniture);
-        metal = fit(metal);
-        glass = fit(glass);
-        c.Shadow(outline, 4f, 6f, 0.35f);
-        c.Fill(outline.Grow(2.5f), UiStyle.Outline);
-        c.Fill(outline, Finish(finish, b, c.Height));
+        var f = FittedTo(c, key, b);
+        c.Draw(f.Backing);
+        c.Fill(f.Outline, Finish(finish, b, c.Height));
         if (finish == "factory" && b.Wood)
         {
-            c.Fill(furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
+            c.Fill(f.Furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
         }
 
-        c.Fill(metal, Paints.Vertical(UiStyle.Hex(0x56607A), UiStyle.Hex(0x2A3042), 0f, c.Height), 1f, 0.85f);
-        c.Fill(glass, Paints.Vertical(UiStyle.Shade(b.Accent, 0.5f), b.Accent, 0f, c.Height));
-
-        // A rim light along the top edge reads as polish at small sizes.
-        c.Fill(outline.Grow(-1f).Outline(2f).Intersect(outline.Move(0f, 4f)), new Color(1f, 1f, 1f, 0.35f));
+        c.Fill(f.Metal, Paints.Vertical(UiStyle.Hex(0x56607A), UiStyle.Hex(0x2A3042), 0f, c.Height), 1f, 0.85f);
+        c.Fill(f.Glass, Paints.Vertical(UiStyle.Shade(b.Accent, 0.5f), b.Accent, 0f, c.Height));
+        c.Fill(f.Rim, new Color(1f, 1f, 1f, 0.35f));
     }
 
     /// <summary>A flat silhouette (progress backgrounds and fills).</summary>
     public static void Flat(SpriteCanvas c, string key, Paint paint, Color? edge = null)
     {
-        var outline = Fit(c)(Silhouette(key));
+        var f = FittedTo(c, key, BuildOf(key));
         if (edge is { } e)
         {
-            c.Fill(outline.Grow(2.5f), e);
+            c.Fill(f.Edge, e);
         }
 
-        c.Fill(outline, paint);
+        c.Fill(f.Outline, paint);
     }
 
-    private static Func<Sdf, Sdf> Fit(SpriteCanvas c)
+    /// <summary>
+    /// The parts of a weapon fitted to a sprite size, with its shadow and dark edge already painted: every skin of
+    /// a weapon shares them, so they are made once (shapes and images never change, so threads can share them).
+    /// </summary>
+    private sealed record Fitted(Shape Outline, Shape Furniture, Shape Metal, Shape Glass, Shape Edge, Shape Rim, SKImage Backing);
+
+    private static readonly ConcurrentDictionary<(string Key, int Width, int Height), Lazy<Fitted>> FittedParts = new();
+
+    private static Fitted FittedTo(SpriteCanvas c, string key, Build b) =>
+        FittedParts.GetOrAdd((key, c.Width, c.Height), k => new Lazy<Fitted>(() => MakeFitted(k.Width, k.Height, b))).Value;
+
+    private static Fitted MakeFitted(int width, int height, Build b)
     {
-        var k = MathF.Min((c.Width - 8f) / Width, (c.Height - 8f) / Height);
-        var ox = (c.Width - (Width * k)) / 2f;
-        var oy = (c.Height - (Height * k)) / 2f;
-        return s => (x, y) => s((x - ox) / k, (y - oy) / k) * k;
+        var (outline, furniture, metal, glass) = Parts(b);
+        var fit = Fit(width, height);
+        outline = fit(outline);
+        var edge = outline.Grow(2.5f);
+
+        // A rim light along the top edge reads as polish at small sizes.
+        var rim = outline.Grow(-1f).Outline(2f).Intersect(outline.Move(0f, 4f));
+        using var backing = new SpriteCanvas(width, height);
+        backing.Shadow(outline, 4f, 6f, 0.35f);
+        backing.Fill(edge, UiStyle.Outline);
+        return new Fitted(outline, fit(furniture), fit(metal), fit(glass), edge, rim, backing.Snapshot());
+    }
+
+    private static Func<Shape, Shape> Fit(int width, int height)
+    {
+        var k = MathF.Min((width - 8f) / Width, (height - 8f) / Height);
+        var ox = (width - (Width * k)) / 2f;
+        var oy = (height - (Height * k)) / 2f;
+        return s => s.Scale(0f, 0f, k).Move(ox, oy);
     }
 
     private static Build BuildOf(string key) => Builds.TryGetValue(key, out var b)
         ? b
         : new Build(80f + (Math.Abs(key.GetHashCode(StringComparison.Ordinal)) % 40), 64f, false, false, false, false, false, 1, UiStyle.Blue);
 
-    private static (Sdf Outline, Sdf Furniture, Sdf Metal, Sdf Glass) Parts(Build b)
+    private static (Shape Outline, Shape Furniture, Shape Metal, Shape Glass) Parts(Build b)
     {
         if (b.Tube)
         {
@@ -135,11 +155,11 @@ public static class WeaponPainter
     /// <summary>The body paint of a finish; unknown names keep the factory gunmetal.</summary>
     private static Paint Finish(string finish, Build b, float h)
     {
-        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => (x, y) =>
+        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => Paints.Pattern((x, y) =>
         {
             var n = Noise.Fractal(x / scale, y / scale, seed);
             return n < 0.42f ? UiStyle.Hex(c0) : n < 0.6f ? UiStyle.Hex(c1) : UiStyle.Hex(c2);
-        };
+        });
 
         return finish switch
         {
@@ -148,14 +168,14 @@ public static class WeaponPainter
             "arctic" => Camo(0xF2F5FA, 0xBCC6D6, 0x8590A6, 15f, 7),
             "urban" => Camo(0x9097A3, 0x636A78, 0x3A404C, 12f, 9),
             "crimson" => Paints.Vertical(UiStyle.Hex(0xE5484D), UiStyle.Hex(0x6E1018), 20f, h - 20f),
-            "carbon" => (x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F),
-            "tiger" => (x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24),
-            "neon" => (x, y) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f)),
-            "dragon" => (x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A),
+            "carbon" => Paints.Pattern((x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F)),
+            "tiger" => Paints.Pattern((x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24)),
+            "neon" => Paints.Pattern((x, _) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f))),
+            "dragon" => Paints.Pattern((x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A)),
             "gilded" => Paints.Vertical(UiStyle.Hex(0xFFF0A8), UiStyle.Hex(0xC98A0A), 20f, h - 20f),
-            "galaxy" => (x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
+            "galaxy" => Paints.Pattern((x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
                 ? Color.White
-                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23)),
+                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23))),
             _ => Paints.Vertical(UiStyle.Hex(0x6B7590), UiStyle.Hex(0x343B50), 20f, h - 20f),
         };
     }

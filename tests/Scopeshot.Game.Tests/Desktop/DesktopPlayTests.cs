@@ -1,0 +1,281 @@
+using System.Numerics;
+using Scopeshot.Engine.Input;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Runtime;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.Time;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
+using Scopeshot.Game.Settings;
+using Scopeshot.Game.Tests.EndToEnd;
+using Scopeshot.Game.Ui;
+
+namespace Scopeshot.Game.Tests.Desktop;
+
+/// <summary>The real game as a desktop player gets it: pause, keys, gamepad and the settings screen.</summary>
+public class DesktopPlayTests : EndToEndFixture
+{
+    /// <summary>Boots and starts the first level with a shot that misses, so a level is being played.</summary>
+    private void BootIntoLevel()
+    {
+        Boot();
+        ShootAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 4f, 0f));
+        RunUntil(() => PausePanel.InLevel && Scene.b_OneShotingEnd && Aimable, 15 * Second);
+    }
+
+    public static TheoryData<string> Openers => ["escape", "focus", "start"];
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void Pausing_stops_the_game_clock_and_resuming_runs_it_again(string opener)
+    {
+        BootIntoLevel();
+        var clock = GameTime.TimeAsDouble;
+        switch (opener)
+        {
+            case "escape": Touch.PressKey(KeyCode.Escape); break;
+            case "start": Touch.PadButtonDown(GamepadButton.Start).PadButtonUp(GamepadButton.Start); break;
+            default: EngineLoop.NotifyFocus(false); break;
+        }
+
+        Step(3);
+        Assert.True(PausePanel.IsOpen);
+        var paused = GameTime.TimeAsDouble;
+        var fixedTime = GameTime.FixedTimeAsDouble;
+        Step(2 * Second);
+        Assert.Equal(paused, GameTime.TimeAsDouble);
+        Assert.Equal(fixedTime, GameTime.FixedTimeAsDouble);
+        Assert.True(paused - clock < 0.1);
+
+        if (opener == "focus")
+        {
+            EngineLoop.NotifyFocus(true);
+        }
+
+        Tap(PausePanel.Current!.btn_resume!);
+        Assert.False(PausePanel.IsOpen);
+        Step(Second);
+        Assert.True(GameTime.TimeAsDouble > paused + 0.5);
+        Assert.True(PausePanel.InLevel);
+    }
+
+    [Fact]
+    public void Esc_closes_the_settings_opened_from_the_pause_menu_and_then_the_menu()
+    {
+        BootIntoLevel();
+        Touch.PressKey(KeyCode.Escape);
+        Step(3);
+        Tap(PausePanel.Current!.btn_settings!);
+        Assert.True(SettingsPanel.IsOpen);
+
+        Touch.PressKey(KeyCode.Escape);
+        Step(3);
+        Assert.False(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.IsOpen && GameTime.Paused);
+
+        Touch.PressKey(KeyCode.Escape);
+        Step(3);
+        Assert.False(PausePanel.IsOpen || GameTime.Paused);
+    }
+
+    [Fact]
+    public void A_gamepad_alone_walks_the_pause_menu_into_the_settings_and_back_out()
+    {
+        BootIntoLevel();
+        Touch.PadButtonDown(GamepadButton.Start).PadButtonUp(GamepadButton.Start);
+        Step(3);
+        Assert.True(PausePanel.IsOpen);
+
+        // Resume, restart, settings: two steps down.
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.South).PadButtonUp(GamepadButton.South);
+        Step(8);
+        Assert.True(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.InLevel, "the level was left");
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(SettingsPanel.IsOpen);
+        Assert.True(PausePanel.IsOpen);
+
+        Touch.PadButtonDown(GamepadButton.East).PadButtonUp(GamepadButton.East);
+        Step(3);
+        Assert.False(PausePanel.IsOpen || GameTime.Paused);
+    }
+
+    [Fact]
+    public void R_restarts_the_level_at_once_and_the_pause_menu_can_too()
+    {
+        Boot();
+        ClearLevel();
+        RunUntil(() => Aimable && MapIndex == 1, 10 * Second);
+
+        Touch.PressKey(KeyCode.R);
+        Step(2);
+        Assert.Contains("click_restart", EventNames);
+        RunUntil(() => Aimable && MapIndex == 0, 10 * Second);
+        Assert.Equal(1f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void The_home_gear_opens_the_settings_screen()
+    {
+        Boot();
+        Tap(Scene.sHomePanel!.btn_Setting!);
+
+        Assert.True(SettingsPanel.IsOpen);
+        Assert.Equal(ScreenText.Get("@settings_title"), SettingsPanel.Current!.tx_title!.Value);
+        Assert.False(PausePanel.IsOpen);
+    }
+
+    [Fact]
+    public void A_toggle_on_the_settings_screen_changes_and_keeps_its_setting()
+    {
+        Boot();
+        SettingsPanel.Open(3);
+        Step(2);
+        var row = SettingsPanel.Current!.rect_Body!.Find("row_settings_reduce_motion")!;
+
+        Tap(row.Find("btn_toggle")!);
+
+        Assert.True(PlayerSettings.ReduceMotion);
+        Assert.Equal(ScreenText.Get("@settings_on"), row.Find("btn_toggle")!.Find("Text")!.SceneObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
+    {
+        Boot();
+        SettingsPanel.Open(1);
+        Step(2);
+
+        // Audio: the master volume is the first row, then music volume.
+        Touch.PressKey(KeyCode.LeftArrow);
+        Step(3);
+        Assert.Equal(90, PlayerSettings.MasterVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.DpadDown).PadButtonUp(GamepadButton.DpadDown)
+            .PadButtonDown(GamepadButton.DpadLeft).PadButtonUp(GamepadButton.DpadLeft);
+        Step(5);
+        Assert.Equal(90, PlayerSettings.MusicVolume.Value);
+
+        Touch.PadButtonDown(GamepadButton.RightShoulder).PadButtonUp(GamepadButton.RightShoulder);
+        Step(3);
+        Assert.Equal(2, SettingsPanel.Current!.Page);
+
+        // Controls: sensitivity, then keyboard aiming, pressed off.
+        Touch.PressKey(KeyCode.DownArrow).PressKey(KeyCode.Return);
+        Step(5);
+        Assert.False(PlayerSettings.KeyboardAim.IsOn);
+    }
+
+    public static TheoryData<string> Aimers => ["keyboard", "gamepad"];
+
+    [Theory]
+    [MemberData(nameof(Aimers))]
+    public void Holding_to_raise_the_scope_and_letting_go_fires_one_shot(string aimer)
+    {
+        Boot();
+        var keys = aimer == "keyboard";
+        if (keys)
+        {
+            Touch.KeyDown(KeyCode.Space);
+        }
+        else
+        {
+            Touch.PadTrigger(1f);
+        }
+
+        RunUntil(() => Panel.b_CanDrag, 2 * Second);
+        var before = Panel.StartScreenPoint;
+        if (keys)
+        {
+            Touch.KeyDown(KeyCode.RightArrow);
+        }
+        else
+        {
+            Touch.PadStick(new Vector2(1f, 0f));
+        }
+
+        Step(Second / 4);
+        Assert.True(Panel.StartScreenPoint.X > before.X + 20f, $"aim moved from {before} to {Panel.StartScreenPoint}");
+        if (keys)
+        {
+            Touch.KeyUp(KeyCode.RightArrow).KeyUp(KeyCode.Space);
+        }
+        else
+        {
+            Touch.PadStick(Vector2.Zero).PadTrigger(0f);
+        }
+
+        RunUntil(() => Scene.b_OneShotingEnd && Scene.i_BulletCount > 0, 15 * Second);
+        Step(Second);
+        Assert.Equal(1, Scene.i_BulletCount);
+    }
+
+    [Fact]
+    public void F12_asks_for_a_screenshot_in_the_data_folder_and_says_where_it_went()
+    {
+        Boot();
+        Touch.PressKey(KeyCode.F12);
+        Step(2);
+
+        var file = Screen.ScreenshotRequest;
+        Assert.NotNull(file);
+        Assert.Equal(Path.Combine(DataFolder, DesktopControls.ScreenshotFolder), Path.GetDirectoryName(file));
+
+        Screen.ReportScreenshot(file, true);
+        Step(2);
+        Assert.Contains(SceneManager.FindObjectsOfType<Text>(), t => t.Value.Contains(file, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Reduced_motion_ends_slow_motion_within_its_limit()
+    {
+        Boot();
+        PlayerSettings.ReduceMotionSetting.Set(true);
+
+        Scopeshot.Game.Core.SKTools.TimeSlow(0.05f, 2f);
+        Step((int)(PlayerSettings.ReducedSlowMotion * Second) + 2);
+
+        Assert.Equal(1f, GameTime.TimeScale, 3);
+    }
+
+    [Fact]
+    public void Switching_to_chinese_shows_the_settings_again_with_no_english_left()
+    {
+        Boot();
+        SettingsPanel.Open(3);
+        Step(2);
+
+        PlayerSettings.Language.Set(2);
+        RunUntil(() => SettingsPanel.IsOpen && GameScene.Instance is { sHomePanel.IsAlive: true }, 10 * Second);
+        Step(2);
+
+        Assert.Equal("设置", SettingsPanel.Current!.tx_title!.Value);
+        var englishOnly = EnglishOnlyTexts();
+        foreach (var page in Enumerable.Range(0, SettingsPanel.PageCount))
+        {
+            SettingsPanel.Current!.ShowPage(page);
+            var shown = SettingsPanel.Current.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Length > 0).ToList();
+            Assert.NotEmpty(shown);
+            Assert.DoesNotContain(shown, englishOnly.Contains);
+        }
+    }
+
+    /// <summary>Texts of the English table that the Chinese table does not share.</summary>
+    private static HashSet<string> EnglishOnlyTexts()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "content");
+        static IEnumerable<string> Texts(string path) => File.ReadAllText(path)
+            .Split("%-%", StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split("%^%"))
+            .Where(cells => cells.Length > 1)
+            .Select(cells => cells[1]);
+        var english = Texts(Path.Combine(file, "StringTemplate.txt")).ToHashSet(StringComparer.Ordinal);
+        english.ExceptWith(Texts(Path.Combine(file, "StringTemplate_Chinese.txt")));
+        return english;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Level;
+
+namespace Scopeshot.Game.Tests.EndToEnd;
+
+/// <summary>The portrait game in wider windows: the scene fills the sides, nothing made for portrait spills into them.</summary>
+public class WindowShapeTests : EndToEndFixture
+{
+    protected override void TearDown()
+    {
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        base.TearDown();
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_weapon_stays_out_of_the_overview_and_the_lens_fills_the_shorter_side(int width, int height)
+    {
+        Boot();
+        Screen.SetSize(width, height);
+        Step(2);
+
+        // The weapon's whole model lies right of the view, as in a portrait window.
+        var camera = Shooter.MainCamera!;
+        foreach (var renderer in Shooter.go_Weapon!.GetComponentsInChildren<MeshRenderer>())
+        {
+            var centre = camera.WorldToViewportPoint(renderer.Transform.Position);
+            Assert.True(centre.X > 1.05f, $"{renderer.Name} at viewport x {centre.X} in a {width}x{height} window");
+        }
+
+        // The lens is as tall as the window when the window is wider than tall, and never wider than a portrait one.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)Panel.sp_Sight!.Transform).GetWorldCorners(corners);
+        var side = corners[2].Y - corners[0].Y;
+        var expected = MathF.Max(760f * MathF.Min(width / 720f, height / 1280f), MathF.Min(width, height));
+        Assert.InRange(side, expected * 0.98f, expected * 1.02f);
+    }
+}
