@@ -747,6 +747,8 @@ public class GameScene : SceneBase
 
         if (tran_Out != null)
         {
+            // A map replaced while it was still moving in must not arrive (and be released) on its way out.
+            Tweens.Kill(oldMap.Transform);
             oldMap.Transform.DOMove(tran_Out.Position, 1f).SetEase(Ease.Linear);
         }
 
@@ -758,6 +760,11 @@ public class GameScene : SceneBase
 
     private void Level_A_Ready(MapController map, ED_Void? callback)
     {
+        if (map != sMapController)
+        {
+            return;
+        }
+
         SetInGame(true);
         map.Ready_A_Complete();
         b_LoadingMap = false;

@@ -30,12 +30,16 @@ public static class LevelBuilder
         var all = new List<Entity>();
         var unplaced = new List<Entity>();
 
+        var pieces = new List<(Vector3 Position, Vector3 Size)>();
         foreach (var piece in level.List("platform"))
         {
             var material = LevelMaterials.Tinted(LevelMaterials.Ground, piece.Optional("color")?.AsString(), piece);
-            Place(PropBuilder.Static("Platform", piece.Vector("size"), LevelLayers.Ground, material).SceneObject, map, piece.Vector("position"));
+            pieces.Add((piece.Vector("position"), piece.Vector("size")));
+            Place(PropBuilder.Static("Platform", pieces[^1].Size, LevelLayers.Ground, material).SceneObject, map, pieces[^1].Position);
             piece.RejectUnread();
         }
+
+        FloorHoles.Draw(map, FloorHoles.Find(pieces));
 
         foreach (var node in level.List("characters"))
         {

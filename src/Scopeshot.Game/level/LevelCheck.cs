@@ -42,6 +42,9 @@ public sealed class LevelCheck(ManualClock clock)
     /// <summary>Real seconds a finishing follow may take, release to wide view.</summary>
     public const float FollowSecondsGoal = 3.5f;
 
+    /// <summary>Share of a figure's half width that another's centre must lie within, seen from the scope, to be in line with it.</summary>
+    private const float LineUpWidth = 0.6f;
+
     /// <summary>A sniper round for reach: it passes through what a real one passes through and harms nothing.</summary>
     private static readonly ShotRound Probe = new(Penetrates: true, Damage: 0f, Speed: 50f, Lead: 0f);
 
@@ -152,9 +155,10 @@ public sealed class LevelCheck(ManualClock clock)
         }
 
         // Fewer bullets than targets asks for a multi-kill, and that needs something that downs more than one.
-        if (map.i_TargetCount > result.BulletCount && !map.lis_PropController.Exists(p => p is PropBomb or PropBalloon or PropPlank or PropFirm))
+        if (map.i_TargetCount > result.BulletCount && !map.lis_PropController.Exists(p => p is PropBomb or PropBalloon or PropPlank or PropFirm)
+            && !HasLineUp(map))
         {
-            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets, and no bomb, balloon, plank or crate to down two at once");
+            result.Problems.Add($"{map.i_TargetCount} targets but only {result.BulletCount} bullets, and no bomb, balloon, plank, crate or line-up to down two at once");
         }
 
         if (result.BulletCount < 1)
@@ -171,6 +175,46 @@ public sealed class LevelCheck(ManualClock clock)
         {
             result.Problems.Add($"{c.Name}: {(map.b_Bouns_A_Map ? "a bonus map holds bonus targets only" : "bonus targets belong on bonus maps")}");
         }
+    }
+
+    /// <summary>
+    /// Whether two figures stand in one line from the scope, so that one bullet can pass through both: seen from
+    /// the scope, the centres of their bodies lie closer together than their half widths.
+    /// </summary>
+    public static bool HasLineUp(MapController map)
+    {
+        var figures = new List<(Vector3 Direction, float HalfAngle)>();
+        foreach (var character in map.lis_CharacterControllers)
+        {
+            Bounds? body = null;
+            foreach (var part in character.GetComponentsInChildren<PropCharacterBody>())
+            {
+                if (part.GetComponent<Collider>() is { } collider)
+                {
+                    body = body is { } b ? b.Encapsulate(collider.Bounds) : collider.Bounds;
+                }
+            }
+
+            if (body is { } bounds)
+            {
+                var to = bounds.Center - LevelView.CameraPosition;
+                figures.Add((Vector3.Normalize(to), LineUpWidth * MathF.Max(bounds.Extents.X, bounds.Extents.Z) / to.Length()));
+            }
+        }
+
+        for (var i = 0; i < figures.Count; i++)
+        {
+            for (var j = i + 1; j < figures.Count; j++)
+            {
+                var apart = MathF.Acos(Math.Clamp(Vector3.Dot(figures[i].Direction, figures[j].Direction), -1f, 1f));
+                if (apart < MathF.Min(figures[i].HalfAngle, figures[j].HalfAngle))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Free things (and figures) must not start inside another thing: the first step would throw them.</summary>

@@ -114,4 +114,26 @@ public class ChapterFlowTests : EndToEndFixture
         Assert.Equal(!home, Scene.sGamePanel is { IsAlive: true });
         Assert.Equal(1f, GameTime.TimeScale);
     }
+
+    [Fact]
+    public void A_restart_while_the_map_still_slides_in_keeps_every_map_whole()
+    {
+        Boot();
+        ClearLevel();
+        RunUntil(() => Aimable && Scene.sGamePanel!.mCanvasGroup!.BlocksRaycasts, 10 * Second);
+
+        Tap(Scene.sGamePanel!.btn_reset!);
+        var sliding = Scene.sMapController!;
+        Step(Second / 3);
+        Tap(Scene.sGamePanel!.btn_reset!);
+        var last = Scene.sMapController!;
+        Assert.NotSame(sliding, last);
+
+        RunUntil(() => Aimable, 10 * Second);
+        Step(2 * Second);
+        // The map replaced on its way in was never released: nothing of it fell while it slid out.
+        Assert.All(sliding.lis_CharacterControllers, c => Assert.False(c.b_Start));
+        Assert.All(last.lis_CharacterControllers, c => Assert.False(c.b_IsDie));
+        Assert.All(last.lis_CharacterControllers, c => Assert.InRange(c.Transform.Position.Y - last.Transform.Position.Y, -0.1f, 10f));
+    }
 }

@@ -34,7 +34,7 @@ public sealed class LevelContentTests : LevelFixture
         if (row.BulletCount < map.i_TargetCount)
         {
             // Fewer bullets than targets is a puzzle: something on the map must down more than one.
-            Assert.Contains(map.lis_PropController, p => p is PropBomb or PropBalloon or PropPlank or PropFirm);
+            Assert.True(map.lis_PropController.Exists(p => p is PropBomb or PropBalloon or PropPlank or PropFirm) || LevelCheck.HasLineUp(map));
         }
         Assert.Equal(key.StartsWith("b_", StringComparison.Ordinal), map.b_Bouns_A_Map);
         Assert.All(map.lis_CharacterControllers, c => Assert.Equal(map.b_Bouns_A_Map, c is CharacterBonus));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
@@ -33,7 +34,23 @@ public sealed class LevelCheckTests : LevelFixture
     [InlineData("""{ "kind": "matchman", "position": [0, 3, 0] }""", "", "died untouched")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "bonus", "position": [2, 0, 0] }""", "", "bonus targets belong on bonus maps")]
     [InlineData("""{ "kind": "matchman", "position": [0, 0, 0] }, { "kind": "matchman", "position": [2, 0, 0] }""", "", "2 targets but only 1 bullets")]
-    public void The_check_reports_a_faulty_map(string characters, string props, string problem)
+    public void The_check_reports_a_faulty_map(string characters, string props, string problem) =>
+        Assert.Contains(Check(characters, props).Problems, p => p.Contains(problem, StringComparison.Ordinal));
+
+    [Fact]
+    public void Fewer_bullets_than_targets_are_fair_when_two_figures_stand_in_one_line()
+    {
+        // The second figure stands 3 m behind the first on the scope's line through the first one's chest.
+        var chest = new Vector3(0f, 1.2f, 0f);
+        var behind = chest + (Vector3.Normalize(chest - LevelView.CameraPosition) * 3f) - chest;
+        var second = FormattableString.Invariant($"{{ \"kind\": \"matchman\", \"position\": [{behind.X}, {behind.Y}, {behind.Z}] }}");
+
+        var result = Check("""{ "kind": "matchman", "position": [0, 0, 0] }, """ + second, string.Empty);
+
+        Assert.DoesNotContain(result.Problems, p => p.Contains("to down two at once", StringComparison.Ordinal));
+    }
+
+    private LevelCheckResult Check(string characters, string props)
     {
         SceneObject template;
         using (TemplateScope.Open())
@@ -50,7 +67,6 @@ public sealed class LevelCheckTests : LevelFixture
 
         var result = new LevelCheckResult("test", "Faulty", bulletCount: 1);
         new LevelCheck(Clock).Check(template, bonusRow: false, result);
-
-        Assert.Contains(result.Problems, p => p.Contains(problem, StringComparison.Ordinal));
+        return result;
     }
 }

@@ -13,6 +13,7 @@ namespace Scopeshot.Game.Tests.Levels;
 public sealed class LevelDesignTests : LevelFixture
 {
     [Theory]
+    [InlineData("Level_007", "shelf", 1, 2)] // the bomb on the shot shelf falls and goes off
     [InlineData("Level_013", "bridge", 1, 1)]
     [InlineData("Level_014", "balloon", 1, 3)]
     [InlineData("Level_015", "bomb", 1, 3)]
