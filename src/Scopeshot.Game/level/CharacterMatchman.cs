@@ -90,7 +90,7 @@ public class CharacterMatchman : CharacterController
             }
             else
             {
-                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), Idle_A_Random).SetId(this);
+                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), mIdleRandom ??= Idle_A_Random).SetId(this);
             }
         }
         else if (prop_Pendant != null)
@@ -201,6 +201,9 @@ public class CharacterMatchman : CharacterController
 
         prop_Pendant.Transform.SetParent(Transform.Parent, worldPositionStays: true);
     }
+
+    [NonSerialized]
+    private ED_Void? mIdleRandom;
 
     private void Idle_A_Random()
     {
