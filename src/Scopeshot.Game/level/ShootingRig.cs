@@ -32,6 +32,12 @@ public static class ShootingRig
         main.SceneObject.Tag = "MainCamera";
         var shot = Camera("ShotCamera", root.Transform, ScopeFieldOfView, new Vector3(aimPitch, aimYaw, 0f));
         shot.Enabled = false;
+        // For authoring (--dev): red, the scope's view at the map's near edge; yellow, grown to its far edge.
+        var view = shot.SceneObject.AddComponent<CameraView>();
+        view.upperDistance = 33f;
+        view.Scale = 1.15f;
+        view.Top = 0f;
+        view.Down = 1f;
         var muzzle = Child("BulletStartPos", shot.Transform, new Vector3(0f, -0.02f, 0.4f));
         var weaponParent = Child("WeaponParent", main.Transform.Parent!, Vector3.Zero);
         weaponParent.LocalRotation = main.Transform.LocalRotation;
