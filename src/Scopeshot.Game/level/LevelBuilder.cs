@@ -26,6 +26,7 @@ public static class LevelBuilder
         level.Optional("note");
         controller.Hint = level.String("hint", string.Empty);
         controller.Puzzle = level.Bool("puzzle", false);
+        controller.CameraDistance = level.Float("camera", 0f);
         var entities = new Dictionary<string, Entity>(StringComparer.Ordinal);
         var all = new List<Entity>();
         var unplaced = new List<Entity>();

@@ -104,18 +104,25 @@ public sealed class WeaponPlace : Behaviour
     [NonSerialized]
     private float mAspect = -1f;
 
+    [NonSerialized]
+    private Vector3 mPlacedShift;
+
+    /// <summary>How far the overview camera stands from its usual place (a map may set it): the weapon keeps to it.</summary>
+    public Vector3 Shift { get; set; }
+
     protected override void Awake() => mTurn = Transform.LocalRotation;
 
     protected override void LateUpdate()
     {
         var aspect = Screen.Aspect;
-        if (aspect == mAspect)
+        if (aspect == mAspect && Shift == mPlacedShift)
         {
             return;
         }
 
         mAspect = aspect;
-        Transform.LocalPosition = Vector3.Transform(At(aspect), mTurn);
+        mPlacedShift = Shift;
+        Transform.LocalPosition = Vector3.Transform(At(aspect), mTurn) + Shift;
     }
 
     /// <summary>The weapon's place in the camera's frame for a window of this shape.</summary>
