@@ -28,7 +28,11 @@ for rid in "${rids[@]}"; do
     win-*)
       archive="out/release/scopeshot-$rid.zip"
       rm -f "$archive"
-      (cd "$stage" && zip -qr9 "../../../$archive" Scopeshot)
+      if command -v zip >/dev/null 2>&1; then
+        (cd "$stage" && zip -qr9 "../../../$archive" Scopeshot)
+      else
+        (cd "$stage" && python3 -m zipfile -c "../../../$archive" Scopeshot)
+      fi
       ;;
     *)
       archive="out/release/scopeshot-$rid.tar.gz"

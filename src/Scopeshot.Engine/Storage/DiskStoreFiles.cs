@@ -46,9 +46,11 @@ public sealed partial class DiskStoreFiles : IStoreFiles
 
         try
         {
-            if (Fsync(fd) != 0)
+            // Some file systems (network shares, FUSE) cannot sync a folder at all; their renames are as durable as
+            // they get, and refusing every save there would be worse.
+            if (Fsync(fd) != 0 && Marshal.GetLastPInvokeError() is var errno && errno is not (InvalidArgument or NotSupportedLinux or NotSupportedMac))
             {
-                throw new IOException($"cannot sync {folder} (errno {Marshal.GetLastPInvokeError()})");
+                throw new IOException($"cannot sync {folder} (errno {errno})");
             }
         }
         finally
@@ -56,6 +58,10 @@ public sealed partial class DiskStoreFiles : IStoreFiles
             _ = Close(fd);
         }
     }
+
+    private const int InvalidArgument = 22;
+    private const int NotSupportedLinux = 95;
+    private const int NotSupportedMac = 45;
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

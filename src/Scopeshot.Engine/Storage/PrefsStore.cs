@@ -146,7 +146,7 @@ public static class PrefsStore
         {
             if (_failures == 0)
             {
-                Debug.LogError($"Preferences not saved to {path}: {e.Message}; trying again until the folder takes writes");
+                Debug.LogError($"Preferences not saved to {path}: {e.Message.TrimEnd('.')}; trying again until the folder takes writes");
                 _notice = PrefsNotice.CannotSave;
             }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Scopeshot.Engine.Input;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Settings;
@@ -241,6 +243,25 @@ public class DesktopPlayTests : EndToEndFixture
         Step((int)(PlayerSettings.ReducedSlowMotion * Second) + 2);
 
         Assert.Equal(1f, GameTime.TimeScale, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blast_jolts_the_camera_unless_motion_is_reduced(bool reduced)
+    {
+        Boot();
+        PlayerSettings.ReduceMotionSetting.Set(reduced);
+
+        new SceneObject("blast").AddComponent<EffectShake>();
+        var shaken = false;
+        for (var i = 0; i < 6; i++)
+        {
+            Step();
+            shaken |= RenderWorld.Cameras.Any(c => c.Shake != Vector3.Zero);
+        }
+
+        Assert.Equal(!reduced, shaken);
     }
 
     [Fact]

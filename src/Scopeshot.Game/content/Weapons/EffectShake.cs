@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.Settings;
 
 namespace Scopeshot.Game.Content.Weapons;
 
@@ -28,7 +29,8 @@ public sealed class EffectShake : Behaviour
     public static float Strength(float amplitude, float duration, float age) =>
         age < 0f || age >= duration ? 0f : amplitude * (1f - (age / duration)) * (1f - (age / duration));
 
-    protected override void OnEnable() => _age = 0f;
+    // Reduced motion: the blast plays without the jolt.
+    protected override void OnEnable() => _age = PlayerSettings.ReduceMotion ? float.PositiveInfinity : 0f;
 
     protected override void OnDisable()
     {
