@@ -9,8 +9,8 @@ namespace Scopeshot.Game.Level;
 
 /// <summary>
 /// Outlines a camera's view volume for level authoring: the full view (red) and the shrunk or grown area
-/// (yellow) in which targets should stand. The outlines are drawn in developer mode (`--dev`) only; in play the
-/// corners are merely kept up to date.
+/// (yellow) in which targets should stand. The outlines are drawn, and the corners kept up to date, in developer
+/// mode (`--dev`) only.
 /// </summary>
 public class CameraView : Behaviour
 {
@@ -52,13 +52,16 @@ public class CameraView : Behaviour
 
     protected override void Update()
     {
+        // Only authoring looks at the outlines: play spends nothing on them.
+        if (!Application.IsTestBuild)
+        {
+            return;
+        }
+
         FindUpperCorners();
         FindLowerCorners();
-        if (Application.IsTestBuild)
-        {
-            Outline(ref _upperLine, "ViewUpper", UpperCorners, UpperColor);
-            Outline(ref _lowerLine, "ViewLower", LowerCorners, LowerColor);
-        }
+        Outline(ref _upperLine, "ViewUpper", UpperCorners, UpperColor);
+        Outline(ref _lowerLine, "ViewLower", LowerCorners, LowerColor);
     }
 
     protected override void OnDestroy()
