@@ -15,12 +15,18 @@ internal static class Program
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
+        ["alloc"] = AllocBench.Run,
         ["shot"] = ShotBench.Run,
         ["save"] = SaveBench.Run,
     };
 
     private static int Main(string[] args)
     {
+        if (args is [AllocBench.WindowArgument])
+        {
+            return AllocBench.RunInWindow();
+        }
+
         if (args is [StartupBench.BareWindowSwitch])
         {
             return StartupBench.BareWindow();

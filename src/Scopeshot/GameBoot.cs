@@ -43,7 +43,7 @@ internal static class GameBoot
         }
 
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
-        PlayerSettings.ApplyStored(keepLanguage: options.Language != null);
+        PlayerSettings.ApplyStored(keepLanguage: options.Language != null, keepWindowSize: options.WindowSize != null);
         DesktopControls.Install(RegisterTemplates);
         Scopeshot.Game.Replay.ShotRecorder.Install();
         SceneManager.LoadScene(first);

@@ -40,6 +40,9 @@ public class MapController : LoadDataTool
     /// <summary>Authored: text key of the one-line hint shown the first time the level is played; empty for none.</summary>
     public string Hint = string.Empty;
 
+    /// <summary>Authored: metres the overview camera stands further back for this map (negative: nearer).</summary>
+    public float CameraDistance;
+
     /// <summary>Authored: the level is built to be cleared with a multi-kill, not one bullet per target.</summary>
     public bool Puzzle;
 
@@ -172,6 +175,13 @@ public class MapController : LoadDataTool
         ED_On_A_Game_A_End = null;
         ED_On_A_Character_A_Die = null;
         ED_On_A_Gold_A_End = null;
+
+        // Whatever lies loose (corpses above all) is held where it lies and rides out with the map.
+        foreach (var rb in GetComponentsInChildren<Rigidbody>())
+        {
+            rb.IsKinematic = true;
+        }
+
         TimerManager.Instance?.DoTime(time, () => Destroy(SceneObject));
     }
 
