@@ -80,5 +80,16 @@ public static class ShotBreakdown
 
     private static string Seconds(float time) => time.ToString("0.0", CultureInfo.InvariantCulture);
 
-    private static string Format(string key, params object[] args) => string.Format(CultureInfo.InvariantCulture, ScreenText.Get(key), args);
+    /// <summary>Fills "[1]", "[2]", … with the values in turn (the tables' "{0}" holds a single value).</summary>
+    private static string Format(string key, params object[] args)
+    {
+        var text = ScreenText.Get(key);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = Convert.ToString(args[i], CultureInfo.InvariantCulture) ?? string.Empty;
+            text = text.Replace("{" + i + "}", value, StringComparison.Ordinal).Replace("[" + (i + 1) + "]", value, StringComparison.Ordinal);
+        }
+
+        return text;
+    }
 }

@@ -24,7 +24,7 @@ public sealed class ShotRecorder
     /// <summary>Units the ghost path runs on past its last hit when nothing stops the round.</summary>
     private const float OpenPathLength = 40f;
 
-    private const string HookName = "shot-recorder";
+    internal const string HookName = "shot-recorder";
 
     private readonly ShotRecording[] _buffers = [new(), new()];
     private readonly CharacterController?[] _figures = new CharacterController?[ShotRecording.MaxFigures];
@@ -246,7 +246,7 @@ public sealed class ShotRecorder
     }
 
     /// <summary>After each drawn frame: one frame more, until the shot is done.</summary>
-    private void Sample()
+    internal void Sample()
     {
         var r = _recording;
         if (r == null || Suspended)

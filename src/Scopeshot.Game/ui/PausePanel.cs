@@ -155,7 +155,7 @@ public class PausePanel : EffectWidget
 
     private List<Button> Shown()
     {
-        Button?[] all = [btn_resume, btn_replay, btn_restart, btn_settings, btn_home, btn_quit];
+        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_replay, btn_quit];
         return [.. all.Where(b => b != null && b.SceneObject.ActiveSelf).Select(b => b!)];
     }
 
