@@ -15,6 +15,7 @@ internal static class Program
         ["level"] = LevelBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["startup"] = StartupBench.Run,
+        ["alloc"] = AllocBench.Run,
         ["shot"] = ShotBench.Run,
         ["save"] = SaveBench.Run,
     };

@@ -30,8 +30,8 @@ internal static class LitShader
         """;
 
     /// <summary>
-    /// Untextured surfaces in batched frames: the light is worked out per vertex and the fragment stage only
-    /// multiplies, which is most of a software rasteriser's cost saved. Lambert on these meshes is smooth enough
+    /// Untextured surfaces in batched frames: the colour is worked out per vertex and the fragment stage only
+    /// passes it on, which is most of a software rasteriser's cost saved. Lambert on these meshes is smooth enough
     /// that it looks the same.
     /// </summary>
     public const string FlatVertex = Inputs + FlatLight + """
@@ -39,7 +39,7 @@ internal static class LitShader
         void main()
         {
             PassThrough();
-            fragLight = Light(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragShade = Shade(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,24 +49,18 @@ internal static class LitShader
         void main()
         {
             PassThrough();
-            fragLight = Light(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragShade = Shade(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string FlatFragment = """
         #version 330
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragRim;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec4 rim;
+        in vec4 fragShade;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(mix(base.rgb * fragLight + emission, rim.rgb, fragRim * rim.a), base.a);
+            finalColor = fragShade;
         }
         """;
 
@@ -96,22 +90,27 @@ internal static class LitShader
         }
         """;
 
+    /// <summary>A vertex's whole colour, so the fragment stage has one value to interpolate and nothing to work out.</summary>
     private const string FlatLight = """
+        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 emission;
         uniform float unlit;
         uniform vec3 viewDir;
-        out vec3 fragLight;
-        out float fragRim;
-        vec3 Light(vec3 normal)
+        uniform vec4 rim;
+        out vec4 fragShade;
+        vec4 Shade(vec3 normal)
         {
             vec3 n = normalize(normal);
             float lambert = max(dot(n, -lightDir), 0.0);
 
             // Far figures are small, so the camera's own direction serves as the view direction everywhere.
-            fragRim = pow(1.0 - abs(dot(n, viewDir)), 3.0);
-            return mix(ambient + lightColor * lambert, vec3(1.0), unlit);
+            float edge = pow(1.0 - abs(dot(n, viewDir)), 3.0);
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = mix(ambient + lightColor * lambert, vec3(1.0), unlit);
+            return vec4(mix(base.rgb * light + emission, rim.rgb, edge * rim.a), base.a);
         }
 
         """;

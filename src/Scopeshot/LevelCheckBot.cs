@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
@@ -26,6 +27,9 @@ internal static class LevelCheckBot
     public static LevelBotRun? Play(MapTemplate row, ManualClock clock, string dataFolder)
     {
         EngineRuntime.Reset(clock);
+
+        // The same draws every run (idle moves, coin scatter), so a map's check gives the same figures each time.
+        GameRandom.Seed(row.LevelIndex);
         var options = new HostOptions { Headless = true, DataDir = dataFolder };
         Program.Configure(options);
         Seed(row);
@@ -40,10 +44,15 @@ internal static class LevelCheckBot
             }
 
             var bot = GameBot.InstallIfRequested(true)!;
+            var watch = ShotWatch.Install();
             var game = GameScene.Instance!;
             bool Cleared() => map!.lis_CharacterControllers.TrueForAll(c => c.b_IsDie);
             RunUntil(clock, () => Cleared() || IsShown(game.sLosePanel));
-            return new LevelBotRun(Cleared() && game.Bullets.Fired <= row.BulletCount, bot.ShotCount, game.MultiKills.MultiKillShots);
+
+            // The last kill's follow and fall are part of the run.
+            RunUntil(clock, () => watch.Settled);
+            return new LevelBotRun(Cleared() && game.Bullets.Fired <= row.BulletCount, bot.ShotCount, game.MultiKills.MultiKillShots,
+                [.. watch.Follows], watch.UprightDead.Count);
         }
         finally
         {

@@ -22,7 +22,7 @@ public sealed class AnimationClip
     /// <summary>Seconds; unless set, the time of the last key of any curve.</summary>
     public float Length
     {
-        get => _length ?? (_curves.Count == 0 ? 0f : _curves.Max(c => c.Curve.Duration));
+        get => _length ?? LongestCurve();
         set => _length = Math.Max(0f, value);
     }
 
@@ -46,6 +46,21 @@ public sealed class AnimationClip
     }
 
     internal List<AnimationEvent> EventList => _events;
+
+    // Asked every frame the clip plays: a loop, not a query.
+    private float LongestCurve()
+    {
+        var longest = 0f;
+        foreach (var (_, curve) in _curves)
+        {
+            longest = MathF.Max(longest, curve.Duration);
+        }
+
+        return longest;
+    }
+
+    /// <summary>The curves as the list itself, so sampling every frame walks them without an enumerator box.</summary>
+    internal List<(CurveBinding Binding, AnimationCurve Curve)> CurveList => _curves;
 
     /// <summary>Sets the curve for a binding, replacing one already there.</summary>
     public AnimationClip SetCurve(CurveBinding binding, AnimationCurve curve)

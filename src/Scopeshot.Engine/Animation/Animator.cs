@@ -26,8 +26,16 @@ public sealed class Animator : Behaviour
     [NonSerialized]
     private readonly Dictionary<string, Transform?> _targets = new(StringComparer.Ordinal);
 
+    // Made once: a method group passed each frame would be a new delegate each frame. Never copied to a clone,
+    // whose targets are its own.
+    [NonSerialized]
+    private Func<string, Transform?>? _resolveTarget;
+
     [NonSerialized]
     private readonly List<(double At, long Pass, int Order, AnimationEvent Event)> _due = [];
+
+    [NonSerialized]
+    private readonly List<(double At, long Pass, int Order, AnimationEvent Event)> _firing = [];
 
     [NonSerialized]
     private readonly PoseBuffer _pose = new();
@@ -203,7 +211,7 @@ public sealed class Animator : Behaviour
         var info = InfoOf(state, to);
         foreach (var b in BehavioursOf(state))
         {
-            Guard(() => b.OnStateUpdate(this, info, 0));
+            Call(b, Hook.Update, info);
         }
 
         if (serial == _serial && IsAlive)
@@ -249,7 +257,10 @@ public sealed class Animator : Behaviour
 
         // The end of one pass comes before the start of the next, even at the same moment.
         _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Pass != b.Pass ? a.Pass.CompareTo(b.Pass) : a.Order.CompareTo(b.Order));
-        foreach (var (_, _, _, e) in _due.ToArray())
+        // Walked from a copy: a receiver may change the animator, and so the list of due events.
+        _firing.Clear();
+        _firing.AddRange(_due);
+        foreach (var (_, _, _, e) in _firing)
         {
             if (serial != _serial || !IsAlive || !SceneObject.IsAlive)
             {
@@ -264,6 +275,7 @@ public sealed class Animator : Behaviour
         }
 
         _due.Clear();
+        _firing.Clear();
     }
 
     private void TakeTransition(AnimatorState state, double from, double to)
@@ -369,7 +381,7 @@ public sealed class Animator : Behaviour
             var oldInfo = InfoOf(old, oldTime);
             foreach (var b in BehavioursOf(old))
             {
-                Guard(() => b.OnStateExit(this, oldInfo, 0));
+                Call(b, Hook.Exit, oldInfo);
             }
 
             if (serial != _serial)
@@ -389,7 +401,7 @@ public sealed class Animator : Behaviour
         var info = InfoOf(state, _time);
         foreach (var b in BehavioursOf(state))
         {
-            Guard(() => b.OnStateEnter(this, info, 0));
+            Call(b, Hook.Enter, info);
             if (serial != _serial)
             {
                 return;
@@ -403,7 +415,7 @@ public sealed class Animator : Behaviour
         var clip = ClipOf(state);
         if (clip != null)
         {
-            _pose.Sample(clip, ClipTime(state, clip, _time), ResolveTarget, intoBlendSource: false);
+            _pose.Sample(clip, ClipTime(state, clip, _time), _resolveTarget ??= ResolveTarget, intoBlendSource: false);
         }
 
         if (_fadeFrom != null)
@@ -416,7 +428,7 @@ public sealed class Animator : Behaviour
             }
             else
             {
-                _pose.Sample(fromClip, ClipTime(_fadeFrom, fromClip, _fadeFromTime), ResolveTarget, intoBlendSource: true);
+                _pose.Sample(fromClip, ClipTime(_fadeFrom, fromClip, _fadeFromTime), _resolveTarget ??= ResolveTarget, intoBlendSource: true);
                 _pose.Blend(weight);
             }
         }
@@ -464,7 +476,21 @@ public sealed class Animator : Behaviour
 
     private StateMachineBehaviour[] BehavioursOf(AnimatorState state)
     {
-        if (!_behaviours.TryGetValue(state, out var list))
+        if (_behaviours.TryGetValue(state, out var list))
+        {
+            return list;
+        }
+
+        // Every state's behaviours at the first need, so entering a state later in play allocates nothing.
+        foreach (var other in _controller?.Graph.States ?? [])
+        {
+            if (!_behaviours.ContainsKey(other))
+            {
+                _behaviours[other] = [.. other.BehaviourFactories.Select(f => f())];
+            }
+        }
+
+        if (!_behaviours.TryGetValue(state, out list))
         {
             _behaviours[state] = list = [.. state.BehaviourFactories.Select(f => f())];
         }
@@ -540,11 +566,30 @@ public sealed class Animator : Behaviour
         _serial++;
     }
 
-    private static void Guard(Action hook)
+    private enum Hook
+    {
+        Enter,
+        Update,
+        Exit,
+    }
+
+    // A behaviour's error is logged and the animator goes on; no closure, as this runs every frame.
+    private void Call(StateMachineBehaviour b, Hook hook, AnimatorStateInfo info)
     {
         try
         {
-            hook();
+            switch (hook)
+            {
+                case Hook.Enter:
+                    b.OnStateEnter(this, info, 0);
+                    break;
+                case Hook.Update:
+                    b.OnStateUpdate(this, info, 0);
+                    break;
+                default:
+                    b.OnStateExit(this, info, 0);
+                    break;
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

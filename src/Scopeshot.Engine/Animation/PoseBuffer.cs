@@ -23,7 +23,7 @@ internal sealed class PoseBuffer
     public void Sample(AnimationClip clip, float clipTime, Func<string, Transform?> resolve, bool intoBlendSource)
     {
         var into = intoBlendSource ? _blendSource : _values;
-        foreach (var (binding, curve) in clip.Curves)
+        foreach (var (binding, curve) in clip.CurveList)
         {
             var target = resolve(binding.Path);
             if (target == null)
@@ -96,9 +96,10 @@ internal sealed class PoseBuffer
 
     private static void SetComponentFloat(SceneObject obj, string property, float value)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IAnimatedFloatTarget t && t.SetAnimatedFloat(property, value))
+            if (components[i] is IAnimatedFloatTarget t && t.SetAnimatedFloat(property, value))
             {
                 return;
             }

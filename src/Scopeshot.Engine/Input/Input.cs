@@ -15,6 +15,9 @@ public static class Input
     private static readonly InputSnapshot Current = new();
     private static readonly InputSnapshot Previous = new();
     private static readonly List<Touch> Touches = [];
+
+    // The touches handed to pointer listeners, copied so a listener may not disturb the walk; kept between frames.
+    private static readonly List<Touch> Raising = [];
     private static IInputSource? _source;
     private static bool _installed;
     private static int? _primaryFinger;
@@ -45,8 +48,29 @@ public static class Input
 
     public static int WindowHeight => Current.WindowHeight;
 
-    public static bool AnyKeyDown => Current.KeysDown.Except(Previous.KeysDown).Any()
-        || Enumerable.Range(0, InputSnapshot.MouseButtonCount).Any(GetMouseButtonDown);
+    public static bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var key in Current.KeysDown)
+            {
+                if (!Previous.KeysDown.Contains(key))
+                {
+                    return true;
+                }
+            }
+
+            for (var button = 0; button < InputSnapshot.MouseButtonCount; button++)
+            {
+                if (GetMouseButtonDown(button))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Installs where input comes from (the window host, or a test's <see cref="SyntheticInput"/>).</summary>
     public static void SetSource(IInputSource? source)
@@ -138,7 +162,8 @@ public static class Input
         }
 
         AddTouch(0, Previous.IsMouseButtonDown(0), Previous.MousePosition, Current.IsMouseButtonDown(0), Current.MousePosition);
-        foreach (var (id, now) in Current.Fingers.OrderBy(f => f.Key))
+        // Added in any order: sorted by finger below.
+        foreach (var (id, now) in Current.Fingers)
         {
             var was = Previous.Fingers.TryGetValue(id, out var before);
             AddTouch(id, was, was ? before : now, true, now);
@@ -192,7 +217,7 @@ public static class Input
 
     private static void KeepPrimaryOnly()
     {
-        if (_primaryFinger is { } held && !Touches.Exists(t => t.FingerId == held))
+        if (_primaryFinger is { } held && !HasFinger(held))
         {
             _primaryFinger = null;
         }
@@ -210,6 +235,19 @@ public static class Input
         }
     }
 
+    private static bool HasFinger(int id)
+    {
+        foreach (var t in Touches)
+        {
+            if (t.FingerId == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void RaisePointerEvents()
     {
         var listeners = PointerEvent;
@@ -218,7 +256,9 @@ public static class Input
             return;
         }
 
-        foreach (var t in Touches.ToArray())
+        Raising.Clear();
+        Raising.AddRange(Touches);
+        foreach (var t in Raising)
         {
             try
             {
@@ -236,6 +276,7 @@ public static class Input
         Current.Clear();
         Previous.Clear();
         Touches.Clear();
+        Raising.Clear();
         _source = null;
         _installed = false;
         _primaryFinger = null;

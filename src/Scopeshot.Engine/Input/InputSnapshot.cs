@@ -54,7 +54,11 @@ public sealed class InputSnapshot
         ScrollDelta = other.ScrollDelta;
         Array.Copy(other._buttons, _buttons, MouseButtonCount);
         KeysDown.Clear();
-        KeysDown.UnionWith(other.KeysDown);
+        foreach (var key in other.KeysDown)
+        {
+            KeysDown.Add(key);
+        }
+
         Fingers.Clear();
         foreach (var (id, p) in other.Fingers)
         {

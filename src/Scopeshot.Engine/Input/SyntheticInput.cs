@@ -75,7 +75,9 @@ public sealed class SyntheticInput : IInputSource
     {
         _state.ScrollDelta = 0f;
         _state.Taps.Clear();
-        var used = new HashSet<string>(StringComparer.Ordinal);
+        // One change per channel and frame; the set is reused so reading costs nothing.
+        var used = _usedChannels;
+        used.Clear();
         while (_queue.Count > 0 && used.Add(_queue.Peek().Channel))
         {
             _queue.Dequeue().Apply(_state);
@@ -83,6 +85,8 @@ public sealed class SyntheticInput : IInputSource
 
         state.CopyFrom(_state);
     }
+
+    private readonly HashSet<string> _usedChannels = new(StringComparer.Ordinal);
 
     private SyntheticInput Enqueue(string channel, Action<InputSnapshot> apply)
     {

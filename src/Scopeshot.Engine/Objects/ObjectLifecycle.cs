@@ -31,13 +31,42 @@ internal static class ObjectLifecycle
             return;
         }
 
-        // A snapshot: callbacks may add or remove objects while we walk.
-        foreach (var obj in root.SelfAndDescendants().ToList())
+        // A snapshot: callbacks may add or remove objects while we walk, and switch others on or off (so the
+        // lists come from a stack, one pair per nesting level, reused: pooled effects switch on every shot).
+        var objects = SpareObjects.Count > 0 ? SpareObjects.Pop() : [];
+        var components = SpareComponents.Count > 0 ? SpareComponents.Pop() : [];
+        try
         {
-            foreach (var c in obj.Components.ToArray())
+            CollectHierarchy(root, objects);
+            foreach (var obj in objects)
             {
-                Sync(c);
+                components.Clear();
+                components.AddRange(obj.Components);
+                foreach (var c in components)
+                {
+                    Sync(c);
+                }
             }
+        }
+        finally
+        {
+            objects.Clear();
+            components.Clear();
+            SpareObjects.Push(objects);
+            SpareComponents.Push(components);
+        }
+    }
+
+    private static readonly Stack<List<SceneObject>> SpareObjects = new();
+    private static readonly Stack<List<Component>> SpareComponents = new();
+
+    private static void CollectHierarchy(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectHierarchy(children[i].SceneObject, into);
         }
     }
 

@@ -22,6 +22,19 @@ internal static class Scheduler
             throw new MissingMethodException(owner.GetType().Name, methodName);
         }
 
+        // A repeating invoke runs all through play: call the method directly, not through reflection each time.
+        if (method.ReturnType == typeof(void) && !method.ContainsGenericParameters)
+        {
+            try
+            {
+                return method.CreateDelegate<Action>(owner);
+            }
+            catch (ArgumentException)
+            {
+                // A shape a plain delegate cannot bind: reflection below.
+            }
+        }
+
         return () => method.Invoke(owner, null);
     }
 

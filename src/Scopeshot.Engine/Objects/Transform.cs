@@ -44,7 +44,7 @@ public class Transform : Component
         set => SetParent(value, true);
     }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -230,15 +230,27 @@ public class Transform : Component
     }
 
     /// <summary>Finds a descendant by a path of child names ("Panel/Title/Label"); null when any step is missing.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The same walk over a slice of a path, so per-frame lookups cut no strings.</summary>
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        while (true)
         {
+            path = path.TrimStart('/');
+            if (path.IsEmpty)
+            {
+                return current;
+            }
+
+            var cut = path.IndexOf('/');
+            var part = cut < 0 ? path : path[..cut];
+            path = cut < 0 ? default : path[(cut + 1)..];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.SceneObject.Name == part)
+                if (part.SequenceEqual(child.SceneObject.Name))
                 {
                     next = child;
                     break;
@@ -252,8 +264,6 @@ public class Transform : Component
 
             current = next;
         }
-
-        return current;
     }
 
     /// <summary>

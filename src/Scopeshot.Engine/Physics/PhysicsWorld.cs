@@ -339,6 +339,9 @@ internal static class PhysicsWorld
         var world = new World
         {
             SubstepCount = Substeps,
+
+            // The same inputs give the same motion on every run, so a level plays (and checks) alike each time.
+            SolveMode = SolveMode.Deterministic,
             Gravity = Physics.Gravity.ToJitter(),
             BroadPhaseFilter = Filters,
             NarrowPhaseFilter = Filters,

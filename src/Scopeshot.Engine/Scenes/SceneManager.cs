@@ -221,18 +221,24 @@ public static class SceneManager
             return null;
         }
 
+        // Looked up every frame by some screens: walk the path as slices, and the lists by index.
         var rooted = nameOrPath[0] == '/';
-        var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0)
+        var path = nameOrPath.AsSpan().Trim('/');
+        if (path.IsEmpty)
         {
             return null;
         }
 
-        foreach (var scene in AllScenes())
+        var cut = path.IndexOf('/');
+        var first = cut < 0 ? path : path[..cut];
+        var rest = cut < 0 ? default : path[(cut + 1)..];
+        var byName = cut < 0 && !rooted;
+        for (var i = 0; i <= Loaded.Count; i++)
         {
-            foreach (var root in scene.GetRootGameObjects())
+            var roots = (i < Loaded.Count ? Loaded[i] : _persistent).GetRootGameObjects();
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = parts.Length == 1 && !rooted ? FindByName(root, parts[0]) : FindPath(root, parts);
+                var found = byName ? FindByName(roots[r], first) : FindPath(roots[r], first, rest);
                 if (found != null)
                 {
                     return found;
@@ -243,32 +249,33 @@ public static class SceneManager
         return null;
     }
 
-    private static SceneObject? FindPath(SceneObject root, string[] parts)
+    private static SceneObject? FindPath(SceneObject root, ReadOnlySpan<char> first, ReadOnlySpan<char> rest)
     {
-        if (root.Name != parts[0] || !root.ActiveSelf)
+        if (!first.SequenceEqual(root.Name) || !root.ActiveSelf)
         {
             return null;
         }
 
-        var t = root.Transform.Find(string.Join('/', parts.Skip(1)));
+        var t = root.Transform.Find(rest);
         return t != null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
     }
 
-    private static SceneObject? FindByName(SceneObject obj, string name)
+    private static SceneObject? FindByName(SceneObject obj, ReadOnlySpan<char> name)
     {
         if (!obj.ActiveSelf)
         {
             return null;
         }
 
-        if (obj.Name == name)
+        if (name.SequenceEqual(obj.Name))
         {
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindByName(child.SceneObject, name);
+            var found = FindByName(children[i].SceneObject, name);
             if (found != null)
             {
                 return found;

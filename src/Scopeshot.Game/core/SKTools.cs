@@ -43,6 +43,14 @@ public static partial class SKTools
         ScaleTween(from, tweentime).SetUpdate(true).SetId(TimeSlowTweenId);
     }
 
+    /// <summary>Sets the global time scale (and the physics step with it) at once, taking over from any slow-motion tween.</summary>
+    public static void SetTimeScale(float scale)
+    {
+        Tweens.Kill(TimeSlowTweenId);
+        GameTime.TimeScale = scale;
+        GameTime.FixedDeltaTime = GameSetting.Instance.f_FixedDeltaTime * scale;
+    }
+
     private static Tweener<float> ScaleTween(float to, float duration) =>
         Tweens.To(static () => GameTime.TimeScale, static scale =>
         {

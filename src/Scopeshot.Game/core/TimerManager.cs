@@ -144,10 +144,14 @@ public class TimerManager : Singleton<TimerManager>
     /// <summary>Removes the handler created with <paramref name="index"/>.</summary>
     public void DoKill(int index)
     {
-        var i = _handlers.FindIndex(h => h.index == index);
-        if (i >= 0)
+        // Every one-shot timer ends here: a plain search, no predicate to allocate.
+        for (var i = 0; i < _handlers.Count; i++)
         {
-            RemoveAt(i);
+            if (_handlers[i].index == index)
+            {
+                RemoveAt(i);
+                return;
+            }
         }
     }
 

@@ -94,6 +94,13 @@ public abstract class ConfigTemplate<T>
         return msData;
     }
 
+    /// <summary>The row with exactly this key, or null (asked every frame by some views: no parts to join).</summary>
+    public static T? Tem(string key)
+    {
+        Serialize();
+        return msData.TryGetValue(key, out var row) ? row : null;
+    }
+
     /// <summary>The row whose key is the key parts joined by ":", or null.</summary>
     public static T? Tem(params object[] keys)
     {

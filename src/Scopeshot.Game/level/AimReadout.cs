@@ -45,6 +45,9 @@ public class AimReadout : Behaviour
     /// <summary>The ring's points, for checks of where it lies.</summary>
     public ReadOnlySpan<Vector3> RingPositions => _ring;
 
+    [NonSerialized]
+    private readonly List<PropController> mReached = [];
+
     protected override void Update()
     {
         var shooter = GameScene.Instance?.sShootingController;
@@ -57,7 +60,8 @@ public class AimReadout : Behaviour
 
         PropBomb? bomb = null;
         var cuts = false;
-        foreach (var prop in ShotReach.Reached(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius))
+        ShotReach.Reached(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius, mReached);
+        foreach (var prop in mReached)
         {
             switch (prop)
             {

@@ -45,11 +45,15 @@ public class CameraMove : Behaviour
 
     public float _heigth;
 
+    /// <summary>While set, a finishing shot places the camera and this rig leaves it alone.</summary>
+    [NonSerialized]
+    public FinishingShot? Director;
+
     protected override void Start() => Reach();
 
     protected override void LateUpdate()
     {
-        if (Target is not { IsAlive: true } || GameCamera == null)
+        if (Director is { Active: true } || Target is not { IsAlive: true } || GameCamera == null)
         {
             return;
         }
@@ -80,7 +84,7 @@ public class CameraMove : Behaviour
     /// <summary>Places the camera at once beside the target.</summary>
     public void Reach()
     {
-        if (Target is not { IsAlive: true } || GameCamera == null)
+        if (Director is { Active: true } || Target is not { IsAlive: true } || GameCamera == null)
         {
             return;
         }

@@ -60,6 +60,14 @@ public class CharacterController : LoadDataTool
     [NonSerialized]
     private IHpBar? s_A_HP_A_HUD;
 
+    /// <summary>The push of the last bullet that struck the figure and where it struck, for the fall on death.</summary>
+    [NonSerialized]
+    protected (Vector3 Force, Vector3 Point)? mLastImpact;
+
+    /// <summary>The centre and radius of the blast that killed the figure, if one did.</summary>
+    [NonSerialized]
+    protected (Vector3 Centre, float Radius)? mKillingBlast;
+
     protected override void Start()
     {
         f_A_Hp = ((GameArchives.Chapter_A_Index - 1) / 3 * 50) + 50;
@@ -107,6 +115,7 @@ public class CharacterController : LoadDataTool
     /// <summary>Bullet damage; the force and point are for the body part that was hit.</summary>
     public void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage, Unlock_A_Condition type)
     {
+        mLastImpact = (force, position);
         f_A_Hp -= damage;
         if (f_A_Hp <= 0f)
         {
@@ -129,8 +138,15 @@ public class CharacterController : LoadDataTool
     }
 
     /// <summary>A blast kills whatever the hit points.</summary>
-    public void Do_A_Explode(float force, Vector3 position, float radius, Unlock_A_Condition type) =>
+    public void Do_A_Explode(float force, Vector3 position, float radius, Unlock_A_Condition type)
+    {
+        if (!b_IsDie)
+        {
+            mKillingBlast = (position, radius);
+        }
+
         Character_A_Die(force, position, radius, type);
+    }
 
     public void Hit_A_Die(Unlock_A_Condition type) => Character_A_Die(type);
 

@@ -27,6 +27,14 @@ public class CharacterMatchman : CharacterController
 
     public List<Collider> lis_Collider = [];
 
+    /// <summary>Game seconds between the looks after death at a corpse still propped up, and how many looks.</summary>
+    private const float SlumpCheckSeconds = 0.35f;
+
+    private const int SlumpChecks = 4;
+
+    /// <summary>Above this, over the feet, the middle of a corpse's highest limb counts as still up.</summary>
+    private const float SlumpHeight = 0.7f;
+
     public override void Update_A_Module()
     {
         base.Update_A_Module();
@@ -90,7 +98,7 @@ public class CharacterMatchman : CharacterController
             }
             else
             {
-                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), Idle_A_Random).SetId(this);
+                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), mIdleRandom ??= Idle_A_Random).SetId(this);
             }
         }
         else if (prop_Pendant != null)
@@ -173,6 +181,12 @@ public class CharacterMatchman : CharacterController
             sRigidbody.IsKinematic = true;
         }
 
+        Push_A_Ragdoll();
+        var timers = TimerManager.Instance;
+        for (var check = 1; check <= SlumpChecks; check++)
+        {
+            timers?.DoTime(check * SlumpCheckSeconds, Knock_A_Over);
+        }
         foreach (var renderer in lis_SkinRenderer)
         {
             if (renderer.IsAlive)
@@ -185,6 +199,111 @@ public class CharacterMatchman : CharacterController
         Fly_A_Gold(gold + 1, gold, "KillCharacter");
         Throw_A_Pendant();
     }
+
+    /// <summary>
+    /// Sends the ragdoll down the way it was killed: along the bullet, toppling from the top (the shoulders go
+    /// with the bullet, the feet slip the other way); away from and a little up from a blast; a stumble forward
+    /// otherwise. A figure left to settle on its legs would stand dead.
+    /// </summary>
+    private void Push_A_Ragdoll()
+    {
+        var feet = Transform.Position.Y;
+        foreach (var rb in lis_Rigidbody)
+        {
+            if (!rb.IsAlive)
+            {
+                continue;
+            }
+
+            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
+            Vector3 push;
+            if (mKillingBlast is { } blast)
+            {
+                var away = rb.Transform.Position - blast.Centre;
+                away.Y = 0f;
+                away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Transform.Forward;
+                var near = 1f - Mathf.Clamp01(Vector3.Distance(rb.Transform.Position, blast.Centre) / MathF.Max(1f, blast.Radius + 1f));
+                push = Vector3.Normalize(away + new Vector3(0f, 0.35f, 0f)) * (1.5f + (3f * near));
+            }
+            else
+            {
+                var along = mLastImpact is { } impact && impact.Force.LengthSquared() > 1e-6f ? Vector3.Normalize(impact.Force) : Transform.Forward;
+                // The feet slip back towards the shot as the shoulders go: a spin that lays the figure flat.
+                push = along * (-1f + (3.6f * height));
+            }
+
+            rb.WakeUp();
+            rb.AddForce(push, ForceMode.VelocityChange);
+        }
+    }
+
+    /// <summary>
+    /// A corpse that came to rest sitting or leaning (propped on its straight legs, or against a wall) is knocked
+    /// flat: its head must end up below half its standing height.
+    /// </summary>
+    private void Knock_A_Over()
+    {
+        if (!IsAlive || lis_Rigidbody.Count == 0)
+        {
+            return;
+        }
+
+        var feet = Transform.Position.Y;
+        var top = lis_Collider.Where(c => c.IsAlive && c.Enabled).Select(c => c.Bounds.Center.Y).DefaultIfEmpty(feet).Max();
+        if (top - feet < SlumpHeight)
+        {
+            return;
+        }
+
+        // Sitting on straight legs, the hips hold the back up against a fall forward over the legs: it goes
+        // down backwards, the way the legs point from the feet to the hips, and a little aside.
+        var back = Vector3.Zero;
+        foreach (var rb in lis_Rigidbody)
+        {
+            if (rb.IsAlive && rb.SceneObject.Name.StartsWith("Leg", StringComparison.Ordinal))
+            {
+                back += rb.Transform.Up;
+            }
+        }
+
+        back.Y = 0f;
+        back = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Transform.Forward;
+        var way = Fall_A_Way(back);
+        foreach (var rb in lis_Rigidbody.Where(rb => rb.IsAlive))
+        {
+            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
+            rb.WakeUp();
+            rb.AddForce(way * (3.2f * height), ForceMode.VelocityChange);
+        }
+    }
+
+    /// <summary>
+    /// The level way nearest <paramref name="wanted"/> with room to lie down in: a corpse leaning on a wall or a
+    /// block goes down away from it, not into it again.
+    /// </summary>
+    private Vector3 Fall_A_Way(Vector3 wanted)
+    {
+        var feet = Transform.Position;
+        var best = wanted;
+        var bestScore = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var way = Vector3.Transform(wanted, Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / 4f));
+            // Knee and chest high: a step to land on counts against a way as much as a wall does.
+            var room = MathF.Min(Room(feet + new Vector3(0f, 0.3f, 0f), way), Room(feet + new Vector3(0f, 0.9f, 0f), way));
+            var score = (room * 4f) + Vector3.Dot(way, wanted);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = way;
+            }
+        }
+
+        return best;
+    }
+
+    private static float Room(Vector3 from, Vector3 way) =>
+        Physics.Raycast(from, way, out var hit, MatchmanBuilder.NeckHeight, LevelLayers.LandingMask) ? hit.Distance : MatchmanBuilder.NeckHeight;
 
     /// <summary>Lets the held prop go: it drops freely from where it is.</summary>
     public void Throw_A_Pendant()
@@ -201,6 +320,9 @@ public class CharacterMatchman : CharacterController
 
         prop_Pendant.Transform.SetParent(Transform.Parent, worldPositionStays: true);
     }
+
+    [NonSerialized]
+    private ED_Void? mIdleRandom;
 
     private void Idle_A_Random()
     {

@@ -853,8 +853,14 @@ public class GameScene : SceneBase
     /// <summary>Opens the lose card once the last bullet's effects have settled with targets still standing.</summary>
     private void WatchBullets()
     {
-        if (b_GameEnd || !b_OneShotingEnd || b_AllCharacterDie || sMapController == null
-            || !Bullets.Lost(GameTime.DeltaTime, i_TargetCount > 0 && sMapController.i_TargetCount > 0, LevelBullets.Settled(sMapController)))
+        if (b_GameEnd || !b_OneShotingEnd || b_AllCharacterDie || sMapController == null)
+        {
+            return;
+        }
+
+        // The map is only searched for moving bodies once the last bullet is out.
+        var targetsLeft = i_TargetCount > 0 && sMapController.i_TargetCount > 0;
+        if (!Bullets.Lost(GameTime.DeltaTime, targetsLeft, Bullets.Spent(targetsLeft) && LevelBullets.Settled(sMapController)))
         {
             return;
         }

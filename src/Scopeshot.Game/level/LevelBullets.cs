@@ -48,6 +48,9 @@ public sealed class LevelBullets
     /// Advances the wait by <paramref name="dt"/> game seconds once the last shot's cycle is over; true when the
     /// level is lost (bullets spent, targets left, the world at rest or the longest wait over).
     /// </summary>
+    /// <summary>Every bullet of the budget is fired and targets are left: only then is the map's calm worth asking about.</summary>
+    public bool Spent(bool targetsLeft) => Budget > 0 && Fired >= Budget && targetsLeft;
+
     public bool Lost(float dt, bool targetsLeft, bool settled)
     {
         if (Budget <= 0 || Fired < Budget || !targetsLeft)
@@ -60,6 +63,9 @@ public sealed class LevelBullets
         return _quiet >= QuietSeconds || _waited >= LongestWait;
     }
 
+    // Asked every frame while the last bullet's effects play out (main thread only).
+    private static readonly List<Scopeshot.Engine.Physics.Rigidbody> Bodies = [];
+
     /// <summary>Whether nothing in the map still moves on its own: no blast pending, loose bodies at rest.</summary>
     public static bool Settled(MapController map)
     {
@@ -71,14 +77,18 @@ public sealed class LevelBullets
             }
         }
 
-        foreach (var body in map.GetComponentsInChildren<Scopeshot.Engine.Physics.Rigidbody>())
+        map.GetComponentsInChildren(Bodies);
+        var resting = true;
+        foreach (var body in Bodies)
         {
             if (!body.IsKinematic && !body.IsSleeping && body.Velocity.Length() > RestingSpeed && body.Transform.Position.Y > -30f)
             {
-                return false;
+                resting = false;
+                break;
             }
         }
 
-        return true;
+        Bodies.Clear();
+        return resting;
     }
 }

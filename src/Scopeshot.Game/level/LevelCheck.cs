@@ -36,6 +36,12 @@ public sealed class LevelCheck(ManualClock clock)
 
     private const double StepSeconds = 0.02;
 
+    /// <summary>The share of a finishing follow's frames that must show the last target's head.</summary>
+    public const float FollowInViewGoal = 0.9f;
+
+    /// <summary>Real seconds a finishing follow may take, release to wide view.</summary>
+    public const float FollowSecondsGoal = 3.5f;
+
     /// <summary>Share of a figure's half width that another's centre must lie within, seen from the scope, to be in line with it.</summary>
     private const float LineUpWidth = 0.6f;
 
@@ -86,6 +92,9 @@ public sealed class LevelCheck(ManualClock clock)
             result.ShotsUsed = run?.Shots;
             result.MultiKills = run?.MultiKills;
             result.BotCleared = run?.Cleared ?? false;
+            result.Follows = run?.Follows ?? [];
+            result.UprightDead = run?.UprightDead ?? 0;
+            CheckFinish(result);
             if (run is not { Cleared: true } played)
             {
                 result.Problems.Add(run == null ? "the bot did not get to play the map" : $"the bot did not clear the map within its {row.BulletCount} bullets");
@@ -97,6 +106,28 @@ public sealed class LevelCheck(ManualClock clock)
         }
 
         return result;
+    }
+
+    /// <summary>What the finishing shots of the bot's run looked like, against their goals (deaths are counted in the table).</summary>
+    private static void CheckFinish(LevelCheckResult result)
+    {
+        if (result.FollowShare is { } share && share < FollowInViewGoal)
+        {
+            result.Problems.Add(string.Create(CultureInfo.InvariantCulture, $"the finishing camera had the target in view {share * 100f:0}% of its frames (goal {FollowInViewGoal * 100f:0}%)"));
+        }
+
+        if (result.LastFollowFrameInView == false)
+        {
+            result.Problems.Add("the finishing camera's last frame did not show the target");
+        }
+
+        foreach (var follow in result.Follows ?? [])
+        {
+            if (follow.Seconds > FollowSecondsGoal)
+            {
+                result.Problems.Add(string.Create(CultureInfo.InvariantCulture, $"a finishing follow took {follow.Seconds:0.0} s (at most {FollowSecondsGoal} s)"));
+            }
+        }
     }
 
     /// <summary>Checks a baked map template into <paramref name="result"/>; <paramref name="bonusRow"/>: the table marks it a bonus map.</summary>

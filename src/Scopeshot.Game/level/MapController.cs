@@ -172,6 +172,13 @@ public class MapController : LoadDataTool
         ED_On_A_Game_A_End = null;
         ED_On_A_Character_A_Die = null;
         ED_On_A_Gold_A_End = null;
+
+        // Whatever lies loose (corpses above all) is held where it lies and rides out with the map.
+        foreach (var rb in GetComponentsInChildren<Rigidbody>())
+        {
+            rb.IsKinematic = true;
+        }
+
         TimerManager.Instance?.DoTime(time, () => Destroy(SceneObject));
     }
 

@@ -64,6 +64,7 @@ public class PropCharacterBody : PropController
                 if (sRigidbody != null && sRigidbody.IsAlive)
                 {
                     sRigidbody.AddForceAtPosition(force * 0.5f, position, ForceMode.VelocityChange);
+                    Limit_A_Speed(sRigidbody);
                 }
             });
         }
@@ -81,9 +82,22 @@ public class PropCharacterBody : PropController
             sPropCharacter.Do_A_Explode(force, position, radius, type);
         }
 
-        if (sPropCharacter.b_IsDie)
+        if (sPropCharacter.b_IsDie && sRigidbody != null)
         {
-            sRigidbody?.AddExplosionForce(force * 0.5f, position, radius, 0f, mode);
+            sRigidbody.AddExplosionForce(force * 0.5f, position, radius, 0f, mode);
+            Limit_A_Speed(sRigidbody);
+        }
+    }
+
+    /// <summary>A limb of a corpse goes no faster than this: a blast throws it, it does not fire it into the sky.</summary>
+    public const float MaxCorpseSpeed = 4.5f;
+
+    private static void Limit_A_Speed(Rigidbody rb)
+    {
+        var speed = rb.Velocity.Length();
+        if (speed > MaxCorpseSpeed)
+        {
+            rb.Velocity *= MaxCorpseSpeed / speed;
         }
     }
 

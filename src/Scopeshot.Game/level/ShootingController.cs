@@ -11,6 +11,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
 
@@ -41,10 +42,6 @@ public class ShootingController : Behaviour
 
     /// <summary>The flash at the muzzle, seen through the scope as the shot leaves.</summary>
     public const string MuzzleFlashEffect = "fx_muzzle";
-
-    private const string CameraSoundTimer = "CameraSound";
-
-    private const string CameraStateTimer = "CameraState";
 
     private const float MainCameraGlide = 0.27f;
 
@@ -139,6 +136,9 @@ public class ShootingController : Behaviour
     /// <summary>The hit timers the last release started: delay in game seconds and the callbacks at that moment.</summary>
     public IReadOnlyList<KeyValuePair<float, ED_Void>> ShotSchedule => mSchedule;
 
+    /// <summary>The camera state machine: overview, scope and the follow of a finishing shot.</summary>
+    public ShotCameras Cameras { get; private set; } = null!;
+
     /// <summary>Plans every release; the bot and the level check plan with planners of their own.</summary>
     public ShotPlanner Planner { get; } = new();
 
@@ -151,10 +151,11 @@ public class ShootingController : Behaviour
     protected override void Awake()
     {
         lm__A_Layer = ShotLayers;
-        v3_MainCamera_A_Gold = GoldPoint(MainCamera, 20f);
-        v3_Shot_A_Camera_A_Gold = GoldPoint(ShotCamera, 100f);
-        v3_Move_A_Camera_A_Gold = GoldPoint(sCameraMove?.GameCamera, 10f);
-        Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
+        Cameras = new ShotCameras(this);
+        v3_MainCamera_A_Gold = ShotCameras.GoldPoint(MainCamera, 20f);
+        v3_Shot_A_Camera_A_Gold = ShotCameras.GoldPoint(ShotCamera, 100f);
+        v3_Move_A_Camera_A_Gold = ShotCameras.GoldPoint(sCameraMove?.GameCamera, 10f);
+        Cameras.GoldUnder(MainCamera, v3_MainCamera_A_Gold);
 
         if (MainCamera != null)
         {
@@ -179,6 +180,8 @@ public class ShootingController : Behaviour
             s_A_Touch_A_Panel.ED_On_A_Open_A_Sight = ED_On_A_Open_A_Sight;
         }
     }
+
+    protected override void LateUpdate() => Cameras.LateUpdate();
 
     protected override void Update()
     {
@@ -290,10 +293,12 @@ public class ShootingController : Behaviour
         var plan = Planner.Plan(origin, direction, f_LethalRadius, ShotRange, ShotRound.Of(bullet));
         var kills = plan.Kills;
 
-        var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount;
+        // The follow flies only for a player who wants the kill camera and has not asked for less motion.
+        var follow = bullet.b_Penetrate && kills > 0 && sMap_A_Controller != null && kills >= sMap_A_Controller.i_TargetCount
+            && PlayerSettings.KillCamera && !PlayerSettings.ReduceMotion;
         if (follow)
         {
-            Change_A_Camera_A_State(CameraState.Follow, bullet.SceneObject);
+            Cameras.Follow(plan, bullet);
             timeScale = setting.f_FollowTimeScale;
         }
         else
@@ -306,32 +311,17 @@ public class ShootingController : Behaviour
 
             bullet.ED_OnBulletHide += Camera_A_Restoration;
             s_A_Touch_A_Panel?.DoShotShake();
-            Recoil(setting.f_VibrationAmplitude);
+            Cameras.Recoil(setting.f_VibrationAmplitude);
         }
 
         mSchedule.Clear();
-        var hits = plan.Hits;
-        LastShotMissed = MissFeedback.Misses(hits, blasts: !bullet.b_Penetrate);
-        for (var i = 0; i < hits.Length; i++)
+        LastShotMissed = MissFeedback.Misses(plan.Hits, blasts: !bullet.b_Penetrate);
+        foreach (var hit in plan.Hits)
         {
-            var hit = hits[i];
             if (hit.Target is { } target)
             {
                 var raycast = hit.Hit;
                 Schedule(hit.Time, () => target.Do_A_Bullet_A_Hit(bullet, raycast));
-            }
-
-            if (follow)
-            {
-                if (i == plan.FirstFigure && kills > 1)
-                {
-                    Schedule(hit.Time, Deep_A_Slow_A_Down);
-                }
-
-                if (i == plan.FinalKill || hit.Stops)
-                {
-                    Schedule(hit.Time, Camera_A_Restoration);
-                }
             }
         }
 
@@ -349,8 +339,6 @@ public class ShootingController : Behaviour
             MissFeedback.Show(sMap_A_Controller);
         }
     }
-
-    private void Deep_A_Slow_A_Down() => SKTools.TimeSlow(GameSetting.Instance.f_BulletFollowTimeScale, 0.01f);
 
     /// <summary>Adds callbacks at a delay; hits at exactly the same delay share one timer, in walk order.</summary>
     private void Schedule(float delay, ED_Void callback)
@@ -500,101 +488,10 @@ public class ShootingController : Behaviour
         pool!.TimingRecycleObj(2f, flash, false);
     }
 
-    public void Change_A_Camera_A_State(CameraState sta_A_te, SceneObject? tar_A_get = null)
-    {
-        switch (en_Camera_A_State)
-        {
-            case CameraState.Main when sta_A_te == CameraState.Shoting:
-                if (tran_sight != null)
-                {
-                    To_A_Point = tran_sight.Position;
-                }
+    public void Change_A_Camera_A_State(CameraState sta_A_te, SceneObject? tar_A_get = null) => Cameras.Change(sta_A_te, tar_A_get);
 
-                var timers = TimerManager.Instance;
-                timers?.DoTime(0.1f, static () => SampleSound2D.PlayEffect("kaijing")).SetId(CameraSoundTimer);
-                timers?.DoTime(0.2f, Raise_A_Scope).SetId(CameraStateTimer);
-                en_Camera_A_State = CameraState.Shoting;
-                break;
-            case CameraState.Shoting when sta_A_te == CameraState.Main:
-                Close_A_Scope();
-                break;
-            case CameraState.Shoting when sta_A_te == CameraState.Follow && tar_A_get != null:
-                if (sCameraMove != null)
-                {
-                    sCameraMove.Target = tar_A_get;
-                }
-
-                To_A_Point = v3_Camera_A_Start_A_Pos;
-                Show_A_Cameras(main: false, shot: false, follow: true);
-                Gold_A_Under(sCameraMove?.GameCamera, v3_Move_A_Camera_A_Gold);
-                s_A_Touch_A_Panel?.HideSightFinish();
-                en_Camera_A_State = CameraState.Follow;
-                break;
-            case CameraState.Shoting when sta_A_te == CameraState.Follow:
-                Close_A_Scope();
-                break;
-            case CameraState.Follow when sta_A_te == CameraState.Main:
-                End_A_Follow();
-                break;
-            default:
-                en_Camera_A_State = sta_A_te;
-                break;
-        }
-    }
-
-    private void Raise_A_Scope()
-    {
-        b_CanShoting = true;
-        Show_A_Cameras(main: false, shot: true, follow: false);
-        Gold_A_Under(ShotCamera, v3_Shot_A_Camera_A_Gold);
-        s_A_Touch_A_Panel?.OpenSightFinish();
-        if (b_Release_A_Pending)
-        {
-            b_Release_A_Pending = false;
-            On_A_Touch_A_Up(Vector2.Zero, Vector2.Zero);
-        }
-    }
-
-    private void Close_A_Scope()
-    {
-        b_Release_A_Pending = false;
-        var timers = TimerManager.Instance;
-        timers?.DoKill(CameraSoundTimer);
-        timers?.DoKill(CameraStateTimer);
-        To_A_Point = v3_Camera_A_Start_A_Pos;
-        Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
-        Show_A_Cameras(main: true, shot: false, follow: sCameraMove != null && sCameraMove.SceneObject.ActiveSelf);
-        s_A_Touch_A_Panel?.CloseSightFinish();
-        en_Camera_A_State = CameraState.Main;
-        if (b_CanShoting)
-        {
-            return;
-        }
-
-        timers?.DoTime(0.2f, End_A_Cycle);
-    }
-
-    private void End_A_Follow()
-    {
-        SKTools.TimeSlow(0.01f, 0.1f);
-        if (sCameraMove != null)
-        {
-            sCameraMove.Target = null;
-        }
-
-        To_A_Point = v3_Camera_A_Start_A_Pos;
-        var map = sMap_A_Controller;
-        Tweens.DelayedCall(0.5f, () => map?.Animator_A_Bullet_A_Time_A_End()).SetUpdate(true);
-        TimerManager.Instance?.DoTime(GameSetting.Instance.f_FollowCameraWaitTime, () =>
-        {
-            Gold_A_Under(MainCamera, v3_MainCamera_A_Gold);
-            Show_A_Cameras(main: true, shot: false, follow: false);
-            End_A_Cycle();
-        });
-        en_Camera_A_State = CameraState.Main;
-    }
-
-    private void End_A_Cycle()
+    /// <summary>Ends the shot cycle: touches are taken again.</summary>
+    internal void End_A_Cycle()
     {
         b_CanTouch = true;
         ED_On_A_One_A_Shoting_A_End?.Invoke(true);
@@ -617,50 +514,6 @@ public class ShootingController : Behaviour
 
     public static int Raycast_A_Hit_A_Comparer(RaycastHit lhs, RaycastHit rhs) =>
         lhs.Distance == rhs.Distance ? 0 : lhs.Distance.CompareTo(rhs.Distance);
-
-    private void Show_A_Cameras(bool main, bool shot, bool follow)
-    {
-        if (MainCamera != null)
-        {
-            MainCamera.Enabled = main;
-        }
-
-        if (ShotCamera != null)
-        {
-            ShotCamera.Enabled = shot;
-        }
-
-        sCameraMove?.SceneObject.SetActive(follow);
-    }
-
-    private void Gold_A_Under(Camera? camera, Vector3 localPosition)
-    {
-        if (tran_NowCameraGold == null || camera == null)
-        {
-            return;
-        }
-
-        tran_NowCameraGold.SetParent(camera.Transform, false);
-        tran_NowCameraGold.LocalPosition = localPosition;
-    }
-
-    /// <summary>The upper-right corner of a camera's view, pulled in to 91 %, in the camera's local space.</summary>
-    private static Vector3 GoldPoint(Camera? camera, float distance) =>
-        camera == null ? Vector3.Zero : camera.Transform.InverseTransformPoint(SKTools.GetScreenCorners(camera, distance, 0.91f, 0f, 1f)[1]);
-
-    private void Recoil(float amplitude)
-    {
-        if (ShotCamera == null)
-        {
-            return;
-        }
-
-        var t = ShotCamera.Transform;
-        Tweens.Kill(t);
-        var restY = t.LocalPosition.Y;
-        t.DOLocalMoveY(restY + amplitude, 0.05f).SetTarget(t)
-            .OnComplete(() => t.DOLocalMoveY(restY, 0.1f).SetTarget(t));
-    }
 
     private static void Reload_A_Scene()
     {

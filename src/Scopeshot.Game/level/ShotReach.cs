@@ -16,19 +16,25 @@ public static class ShotReach
     public static List<PropController> Reached(Vector3 origin, Vector3 direction, float radius)
     {
         var reached = new List<PropController>();
+        Reached(origin, direction, radius, reached);
+        return reached;
+    }
+
+    /// <summary>As above, into a list the caller keeps (the aim readout asks every frame).</summary>
+    public static void Reached(Vector3 origin, Vector3 direction, float radius, List<PropController> into)
+    {
+        into.Clear();
         if (direction.LengthSquared() < 1e-8f)
         {
-            return reached;
+            return;
         }
 
         foreach (var hit in Planner.Plan(origin, direction, radius, ShootingController.ShotRange, Probe).Hits)
         {
             if (hit.Target is { } target)
             {
-                reached.Add(target);
+                into.Add(target);
             }
         }
-
-        return reached;
     }
 }

@@ -25,11 +25,40 @@ public static class GoodsManager
     // Listeners belong to live objects; a fresh start (tests, a second boot) begins without any.
     static GoodsManager() => GameStatics.OnReset(CleanAllEvent);
 
-    public static string CountKey(GoodsType goodsType, string key) => Count + goodsType + "-" + key;
+    // Keys are asked for every frame by some views; each is built once and then looked up (main thread only).
+    private static readonly Dictionary<(GoodsType, string), string> CountKeys = [];
+    private static readonly Dictionary<GoodsType, string> UseKeys = [];
+    private static readonly Dictionary<(GoodsType, SignActionType), string> SignKeys = [];
 
-    public static string UseKey(GoodsType goodsType) => Useing + goodsType;
+    public static string CountKey(GoodsType goodsType, string key)
+    {
+        if (!CountKeys.TryGetValue((goodsType, key), out var text))
+        {
+            CountKeys[(goodsType, key)] = text = Count + goodsType + "-" + key;
+        }
 
-    public static string SignKey(GoodsType goodsType, SignActionType action) => Sign + goodsType + "-" + action;
+        return text;
+    }
+
+    public static string UseKey(GoodsType goodsType)
+    {
+        if (!UseKeys.TryGetValue(goodsType, out var text))
+        {
+            UseKeys[goodsType] = text = Useing + goodsType;
+        }
+
+        return text;
+    }
+
+    public static string SignKey(GoodsType goodsType, SignActionType action)
+    {
+        if (!SignKeys.TryGetValue((goodsType, action), out var text))
+        {
+            SignKeys[(goodsType, action)] = text = Sign + goodsType + "-" + action;
+        }
+
+        return text;
+    }
 
     public static int Get_A_Count(GoodsType goodsType, string key) => PlayerPrefsManager.GetInt(CountKey(goodsType, key), 0);
 

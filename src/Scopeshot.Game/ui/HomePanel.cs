@@ -212,7 +212,7 @@ public class HomePanel : EffectWidget
 
             for (var i = 0; i < weapon.SkinCount; i++)
             {
-                var skin = SkinTemplate.Tem(weapon.key + "_" + ScreenText.Number(i));
+                var skin = SkinTemplate.Tem(SkinKey(weapon.key, i));
                 if (skin is { UnclockType: 2 } && !GoodsManager.IsHaveGoods(GoodsType.Weapon_A_Skin, skin.key)
                     && gold >= skin.Condition)
                 {
@@ -255,6 +255,19 @@ public class HomePanel : EffectWidget
     public void CallBack_A_Ads_A_Up_A_Damage(bool b) => LevelUpByVideo(b, WeaponDamage);
 
     public void CallBack_A_Ads_A_Up_A_Offline(bool b) => LevelUpByVideo(b, OfflineEarnings);
+
+    // The badge is checked twice a second; the skin keys it looks up are made once.
+    private static readonly Dictionary<(string Weapon, int Index), string> SkinKeys = [];
+
+    private static string SkinKey(string weapon, int index)
+    {
+        if (!SkinKeys.TryGetValue((weapon, index), out var key))
+        {
+            SkinKeys[(weapon, index)] = key = weapon + "_" + ScreenText.Number(index);
+        }
+
+        return key;
+    }
 
     private static int Gold() => CurrencyManager.Instance?.GetCurrency(CurrencyType.Gold).i_Count ?? 0;
 

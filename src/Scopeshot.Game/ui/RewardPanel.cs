@@ -25,8 +25,9 @@ public class RewardPanel : EffectWidget
     /// <summary>True from the first date of the next daily sign-in on (a missing date means today).</summary>
     public static bool IsSignInDue()
     {
+        // Never signed in (nothing stored) is due, as an unreadable date is.
         var today = ScreenText.Today();
-        var next = GoodsManager.GetSignGoods(GoodsType.SignIn, SignActionType.LastSignInTime, ScreenText.Number(today));
+        var next = GoodsManager.GetSignGoods(GoodsType.SignIn, SignActionType.LastSignInTime, string.Empty);
         return !int.TryParse(next, out var date) || today >= date;
     }
 

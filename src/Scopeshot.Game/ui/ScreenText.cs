@@ -46,6 +46,10 @@ public static class ScreenText
     }
 
     /// <summary>Today's local date as the number yyyyMMdd, the form sign-in dates are compared in.</summary>
-    public static int Today() => int.Parse(Engine.Platform.DeviceClock.Now.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
-        CultureInfo.InvariantCulture);
+    /// <summary>Today's date as the number yyyyMMdd (checked twice a second by the home badges: no text made).</summary>
+    public static int Today()
+    {
+        var now = Engine.Platform.DeviceClock.Now;
+        return (now.Year * 10000) + (now.Month * 100) + now.Day;
+    }
 }

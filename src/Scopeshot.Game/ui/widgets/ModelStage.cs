@@ -34,9 +34,10 @@ public class ModelStage : Behaviour
         }
 
         mStand ??= new SceneObject(SceneObject.Name + "_stand");
-        foreach (var child in Transform.Children.ToArray())
+        // Whatever was put under the stage moves onto the stand (every frame: no copy of the list).
+        while (Transform.Children.Count > 0)
         {
-            child.SetParent(mStand.Transform, false);
+            Transform.Children[0].SetParent(mStand.Transform, false);
         }
 
         var visible = SceneObject.ActiveInHierarchy;

@@ -1,0 +1,152 @@
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Physics;
+using Scopeshot.Engine.Time;
+
+namespace Scopeshot.Game.Level;
+
+/// <summary>
+/// Watches play the way the level check judges it: how well each finishing shot kept the last target's head in
+/// the picture, and whether every dead figure went down: its head must drop by half its standing height within
+/// <see cref="FallSeconds"/> game seconds of its death.
+/// </summary>
+public class ShotWatch : Behaviour
+{
+    public const string ObjectName = "ShotWatch";
+
+    public const float FallSeconds = 1.5f;
+
+    private readonly Dictionary<CharacterController, Figure> _figures = [];
+
+    private bool _following;
+
+    /// <summary>Every finishing shot followed so far, in order.</summary>
+    public List<FinishingView> Follows { get; } = [];
+
+    /// <summary>Dead figures whose head did not drop far enough in time, by name.</summary>
+    public List<string> UprightDead { get; } = [];
+
+    /// <summary>No follow is running and every death has been judged.</summary>
+    public bool Settled => !_following && _figures.Values.All(f => f.Judged || !f.Dead);
+
+    public static ShotWatch Install()
+    {
+        var go = new SceneObject(ObjectName);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<ShotWatch>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (GameScene.Instance?.sShootingController is not { } shooter || shooter.Cameras == null)
+        {
+            return;
+        }
+
+        var finishing = shooter.Cameras.Finishing;
+        if (_following && !finishing.Active)
+        {
+            Follows.Add(new FinishingView(finishing.Frames, finishing.FramesInView, finishing.LastFrameInView, finishing.RealSeconds));
+        }
+
+        _following = finishing.Active;
+        if (shooter.sMap_A_Controller is { } map)
+        {
+            foreach (var character in map.lis_CharacterControllers)
+            {
+                if (character is CharacterMatchman && character.IsAlive)
+                {
+                    Watch(character);
+                }
+            }
+        }
+
+        foreach (var (character, figure) in _figures)
+        {
+            if (figure.Dead && !figure.Judged && !character.IsAlive)
+            {
+                // Gone with its map before its time was up: judged by how far it had fallen.
+                Judge(character, figure);
+            }
+        }
+    }
+
+    private static Collider? HeadOf(CharacterController character)
+    {
+        foreach (var part in character.GetComponentsInChildren<PropCharacterBody>())
+        {
+            if (part.b_Head)
+            {
+                return part.GetComponent<Collider>();
+            }
+        }
+
+        return null;
+    }
+
+    private void Watch(CharacterController character)
+    {
+        if (!_figures.TryGetValue(character, out var figure))
+        {
+            if (character.b_IsDie || HeadOf(character) is not { } head)
+            {
+                return;
+            }
+
+            var y = head.Bounds.Center.Y;
+            figure = new Figure(head, y - character.Transform.Position.Y) { LastAliveY = y, LowestY = y };
+            _figures[character] = figure;
+        }
+
+        if (!figure.Head.IsAlive || figure.Judged)
+        {
+            return;
+        }
+
+        var headY = figure.Head.Bounds.Center.Y;
+        if (!character.b_IsDie)
+        {
+            figure.LastAliveY = headY;
+            return;
+        }
+
+        if (!figure.Dead)
+        {
+            figure.Dead = true;
+            figure.DiedAt = GameTime.Time;
+            figure.LowestY = headY;
+        }
+
+        figure.LowestY = MathF.Min(figure.LowestY, headY);
+        if (GameTime.Time - figure.DiedAt >= FallSeconds)
+        {
+            Judge(character, figure);
+        }
+    }
+
+    private void Judge(CharacterController character, Figure figure)
+    {
+        figure.Judged = true;
+        if (figure.LastAliveY - figure.LowestY < figure.Height * 0.5f)
+        {
+            UprightDead.Add(character.IsAlive ? character.Name : "a figure");
+        }
+    }
+
+    private sealed class Figure(Collider head, float height)
+    {
+        public Collider Head { get; } = head;
+
+        /// <summary>The head's height above the feet when the figure was first seen standing.</summary>
+        public float Height { get; } = height;
+
+        public float LastAliveY { get; set; }
+
+        public float LowestY { get; set; }
+
+        public float DiedAt { get; set; }
+
+        public bool Dead { get; set; }
+
+        public bool Judged { get; set; }
+    }
+}

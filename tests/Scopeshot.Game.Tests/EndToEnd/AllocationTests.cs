@@ -1,0 +1,102 @@
+using System.Numerics;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.Ui;
+
+namespace Scopeshot.Game.Tests.EndToEnd;
+
+/// <summary>
+/// Steady play allocates nothing on the thread that runs the game: bytes are counted over the engine frames only
+/// (the test's own presses and drags happen between them), after the path has run once so that first-use caches,
+/// pools and lazily made parts are in place.
+/// </summary>
+public class AllocationTests : EndToEndFixture
+{
+    private const int SteadyFrames = 600;
+
+    public static TheoryData<string> Paths() => ["home", "level idle", "aiming", "panel open"];
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Steady_frames_allocate_nothing(string path)
+    {
+        Boot();
+        var (frames, bytes, worst, worstFrame) = path switch
+        {
+            "home" => Idle(),
+            "level idle" => LevelIdle(),
+            "aiming" => Aiming(),
+            _ => PanelOpen(),
+        };
+
+        Assert.True(frames > 0, "nothing was measured");
+        Assert.True(bytes == 0, $"{path}: {bytes} B over {frames} frames; the worst, frame {worstFrame}, {worst} B");
+    }
+
+    private (int Frames, long Bytes, long Worst, int WorstFrame) Idle()
+    {
+        // Long enough for the figures' idle variants to have all played once.
+        Step(20 * Second);
+        return Measure(SteadyFrames);
+    }
+
+    private (int, long, long, int) LevelIdle()
+    {
+        // A touch let go before the scope is up starts the level and fires nothing.
+        Touch.Release(Press());
+        Step(20 * Second);
+        Assert.False(LevelOver);
+        return Measure(SteadyFrames);
+    }
+
+    private (int, long, long, int) Aiming()
+    {
+        var pointer = Press();
+        RunUntil(() => Panel.b_CanDrag, Second);
+        var k = 0;
+        void Drag()
+        {
+            k++;
+            Touch.Move(pointer + new Vector2(MathF.Sin(k * 0.05f) * 30f, MathF.Cos(k * 0.03f) * 15f));
+        }
+
+        for (var i = 0; i < 10 * Second; i++)
+        {
+            Drag();
+            Step();
+        }
+
+        return Measure(SteadyFrames, Drag);
+    }
+
+    /// <summary>The shop over the home screen, its weapon turning on its stand.</summary>
+    private (int, long, long, int) PanelOpen()
+    {
+        Step(Second);
+        Tap(Scene.sHomePanel!.btn_weapon!);
+        Step(5 * Second);
+        Assert.NotEmpty(SceneManager.FindObjectsOfType<ItemPanel>());
+        return Measure(SteadyFrames);
+    }
+
+    private (int Frames, long Bytes, long Worst, int WorstFrame) Measure(int frames, Action? betweenFrames = null)
+    {
+        long total = 0, worst = 0;
+        int worstFrame = -1, measured = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            betweenFrames?.Invoke();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            measured++;
+            if (bytes > worst)
+            {
+                worst = bytes;
+                worstFrame = i;
+            }
+        }
+
+        return (measured, total, worst, worstFrame);
+    }
+}
