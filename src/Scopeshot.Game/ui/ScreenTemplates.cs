@@ -81,6 +81,10 @@ public static class ScreenTemplates
 
         var start = Node("btn_start", root, new Vector2(600f, 80f), new Vector2(0f, -170f));
         panel.btn_start = start.SceneObject.AddComponent<Button>();
+        // On a chip, so the call reads over the tower's pale top as well as over the grass.
+        var chip = UiKit.Panel("bg_start", start, new Vector2(400f, 72f), Vector2.Zero, "chip_dark");
+        chip.Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.6f);
+        chip.RaycastTarget = false;
         Label("tx_start", start, "@ui_start", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 80f), Vector2.Zero);
 
         (panel.go_Damage, panel.tx_d_level, panel.tx_d_price, panel.btn_UpDamage, panel.btn_Ads_UpDamage) =

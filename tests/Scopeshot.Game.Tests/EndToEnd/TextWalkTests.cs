@@ -191,4 +191,24 @@ public partial class TextWalkTests : EndToEndFixture
         Assert.True(mSeen.Count > 40, $"only {mSeen.Count} texts were drawn: the walk did not get far");
         Assert.True(mFaults.Count == 0, $"{language}: {mFaults.Count} texts in the wrong language:\n" + string.Join("\n", mFaults));
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Chinese")]
+    public void The_upgrades_and_their_guide_show_their_texts_in_the_language_chosen(string language)
+    {
+        mLanguage = language;
+        mLatinInChinese = LatinWordsOfChineseTable();
+        // The chapter from which the home screen offers the upgrades, first with its one-time guide.
+        // Read from a fresh record: the game's own is loaded only once the game has booted.
+        var chapter = new GameSetting().i_GuideTipsChapter;
+        Boot(chapter: chapter, level: ((chapter - 1) * 3) + 1, language: language);
+        var home = Scene.sHomePanel!;
+        Assert.True(home.go_Damage!.ActiveInHierarchy);
+        Watch("upgrades", Second);
+        PanelManager.Instance!.Create<HomeGuide>(ScreenTemplates.HomeGuidePath, home.SceneObject, null, OpenType.None, 0.3f);
+        Watch("upgrade guide", Second);
+
+        Assert.True(mFaults.Count == 0, $"{language}: {mFaults.Count} texts in the wrong language:\n" + string.Join("\n", mFaults));
+    }
 }
