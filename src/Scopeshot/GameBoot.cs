@@ -42,7 +42,7 @@ internal static class GameBoot
         }
 
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
-        PlayerSettings.ApplyStored(keepLanguage: options.Language != null);
+        PlayerSettings.ApplyStored(keepLanguage: options.Language != null, keepWindowSize: options.WindowSize != null);
         DesktopControls.Install(RegisterTemplates);
         SceneManager.LoadScene(first);
     }

@@ -98,13 +98,17 @@ public static class PlayerSettings
     /// <summary>The drag factor of mouse aiming (1 at 100 %).</summary>
     public static float AimFactor => AimSensitivity.Value / 100f;
 
-    /// <summary>Puts every stored setting in force at start-up; the language stays as the command line set it when it did.</summary>
-    public static void ApplyStored(bool keepLanguage = false)
+    /// <summary>
+    /// Puts every stored setting in force at start-up; the language and the window size stay as the command line
+    /// set them when it did (for that run only: the stored choice comes back next time).
+    /// </summary>
+    public static void ApplyStored(bool keepLanguage = false, bool keepWindowSize = false)
     {
         foreach (var setting in All)
         {
             // The window opens at its own size and pace; only what the player changed is asked for again.
             if ((setting == Language && (keepLanguage || setting.Value == 0))
+                || (setting == WindowSize && keepWindowSize)
                 || ((setting == WindowSize || setting == FrameCap) && setting.Value == setting.Default))
             {
                 continue;

@@ -71,6 +71,21 @@ public class PlayerSettingsTests : GameFixture
         Assert.Equal(1f, PlayerSettings.AimFactor);
     }
 
+    [Fact]
+    public void A_window_size_given_on_the_command_line_wins_over_the_stored_one_for_that_run()
+    {
+        PlayerSettings.WindowSize.Set(3);
+        Restart();
+        Screen.RequestedWindowSize = null;
+
+        PlayerSettings.ApplyStored(keepWindowSize: true);
+        Assert.Null(Screen.RequestedWindowSize);
+        Assert.Equal(3, PlayerSettings.WindowSize.Value);
+
+        PlayerSettings.ApplyStored();
+        Assert.Equal((1280, 720), Screen.RequestedWindowSize);
+    }
+
     public static TheoryData<string, object> BadValues => new()
     {
         { "Settings_MasterVolume", "loud" },
