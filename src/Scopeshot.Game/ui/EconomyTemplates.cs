@@ -433,9 +433,9 @@ public static class EconomyTemplates
         row.tx_gooods_time = Label("tx_gooods_time", goods, string.Empty, UiStyle.FontBody, UiStyle.TextDark, new Vector2(150f, 60f),
             new Vector2(-200f, 0f));
         // The name goes under the picture, which comes at its own size (a weapon is wide), clear of the button.
-        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(150f, 58f), new Vector2(-30f, 14f));
-        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 28f),
-            new Vector2(-30f, -32f));
+        row.sp_goods_icon = Icon("sp_goods_icon", goods, "signin_icon_gold", new Vector2(150f, 66f), new Vector2(-30f, 13f));
+        row.tx_goods_name = Label("tx_goods_name", goods, string.Empty, UiStyle.FontTiny, UiStyle.TextDark, new Vector2(220f, 26f),
+            new Vector2(-30f, -35f));
         (row.go_goods_can, row.btn_goods_get) = StateButton("go_goods_can", goods, "@ui_take", "btn_green");
         (row.go_goods_wait, row.btn_goods_off) = StateButton("go_goods_wait", goods, "@ui_later", "btn_grey");
         row.go_goods_end = StateMark("go_goods_end", goods);

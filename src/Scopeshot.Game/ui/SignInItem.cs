@@ -105,7 +105,7 @@ public class SignInItem : Behaviour
         go_goods_wait?.SetActive(state == SignInState.Wait);
         SKTools.SetText(tx_goods_name, ScreenText.Get(TextKeys.SignInRewardPrefix + temp.RewardKey));
         // A weapon is wide and a charm tall: each keeps to the space above its name.
-        ScreenText.FitSprite(sp_goods_icon, "signin_icon_" + temp.RewardKey, new System.Numerics.Vector2(150f, 58f));
+        ScreenText.FitSprite(sp_goods_icon, "signin_icon_" + temp.RewardKey, new System.Numerics.Vector2(150f, 66f));
     }
 
     public void OnClickGoldGet()

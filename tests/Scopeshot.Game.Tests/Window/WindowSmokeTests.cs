@@ -192,6 +192,35 @@ public class WindowSmokeTests
     }
 
     /// <summary>
+    /// A screenshot run steps the clock by 1/60 s a frame, so the picture of frame N is the same every run, on
+    /// any machine and however fast the frames came; and it has the window size asked for.
+    /// </summary>
+    [Fact]
+    public void AScreenshotOfFrameNIsTheSamePictureEveryRun()
+    {
+        if (Environment.GetEnvironmentVariable("SCOPESHOT_SKIP_WINDOW_TESTS") == "1")
+        {
+            return;
+        }
+
+        var pictures = new List<PngImage>();
+        for (var run = 0; run < 2; run++)
+        {
+            var dir = TempDir();
+            var shot = Path.Combine(dir, "frame.png");
+            var (code, output) = Run(
+                "xvfb-run", "-a", "-s", "-screen 0 1400x900x24",
+                "dotnet", Executable, "--scene", "showcase", "--window-size", "1280x720", "--frames", "75", "--screenshot", shot,
+                "--data-dir", dir);
+            Assert.True(code == 0, $"exit {code}: {output}");
+            pictures.Add(PngImage.Load(shot));
+        }
+
+        Assert.Equal((1280, 720), (pictures[0].Width, pictures[0].Height));
+        Assert.Equal(pictures[0].Rgba, pictures[1].Rgba);
+    }
+
+    /// <summary>
     /// The heaviest level's frame drawn batched and then again one call per object: a player sees the same
     /// picture (coarse stand-ins may move a few edge pixels), for far fewer draw calls.
     /// </summary>
