@@ -20,7 +20,29 @@ internal static class PhysicsBench
     private const int FallFrames = 240;
     private const int StartFrames = 180;
 
+    private const int Runs = 3;
+
     public static BenchResult Run()
+    {
+        var runs = new List<Dictionary<string, double>>();
+        for (var i = 0; i < Runs; i++)
+        {
+            runs.Add(Measure());
+        }
+
+        var result = new BenchResult($"physics (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)");
+        foreach (var key in runs[0].Keys)
+        {
+            var values = runs.Select(r => r[key]).Order().ToArray();
+            result.AddSpread(key, values[0], values[values.Length / 2], values[^1], key.EndsWith("(x)", StringComparison.Ordinal) ? "x" : "ms");
+        }
+
+        double Median(string key) => runs.Select(r => r[key]).Order().ElementAt(Runs / 2);
+        return result.WithSummary(string.Create(CultureInfo.InvariantCulture,
+            $"physics: ragdoll step p99 {Median("step, ragdolls falling: p99"):0.00} ms, level start {Median("level start: worst frame"):0.0} ms"));
+    }
+
+    private static Dictionary<string, double> Measure()
     {
         var data = Directory.CreateTempSubdirectory("scopeshot-bench-").FullName;
         var clock = new ManualClock();
@@ -56,20 +78,21 @@ internal static class PhysicsBench
 
         var idleP99 = P99(idle.Physics);
         var fallP99 = P99(fall.Physics);
-        var typicalFrame = Median(idle.Work);
+        var typicalFrame = MedianOf(idle.Work);
         var spike = start.Work.Max();
-        return new BenchResult($"physics (headless, level {LevelBench.HeaviestLevel})")
-            .Add("step, map standing: mean", idle.Physics.Average(), "ms/frame")
-            .Add("step, map standing: p99", idleP99, "ms/frame")
-            .Add("step, ragdolls falling: mean", fall.Physics.Average(), "ms/frame")
-            .Add("step, ragdolls falling: p99", fallP99, "ms/frame")
-            .Add("step, ragdolls falling: max", fall.Physics.Max(), "ms/frame")
-            .Add("ragdolls / standing (p99)", fallP99 / Math.Max(1e-3, idleP99), "x")
-            .Add("frame, standing: median", typicalFrame, "ms")
-            .Add("level start: worst frame", spike, "ms")
-            .Add("level start: physics in it", start.Physics[Array.IndexOf(start.Work, spike)], "ms")
-            .Add("level start / median frame", spike / Math.Max(1e-3, typicalFrame), "x")
-            .WithSummary(string.Create(CultureInfo.InvariantCulture, $"physics: ragdoll step p99 {fallP99:0.00} ms, level start {spike:0.0} ms"));
+        return new Dictionary<string, double>
+        {
+            ["step, map standing: mean"] = idle.Physics.Average(),
+            ["step, map standing: p99"] = idleP99,
+            ["step, ragdolls falling: mean"] = fall.Physics.Average(),
+            ["step, ragdolls falling: p99"] = fallP99,
+            ["step, ragdolls falling: max"] = fall.Physics.Max(),
+            ["ragdolls / standing, p99 (x)"] = fallP99 / Math.Max(1e-3, idleP99),
+            ["frame, standing: median"] = typicalFrame,
+            ["level start: worst frame"] = spike,
+            ["level start: physics in it"] = start.Physics[Array.IndexOf(start.Work, spike)],
+            ["level start / median frame (x)"] = spike / Math.Max(1e-3, typicalFrame),
+        };
     }
 
     private static void Step(ManualClock clock, int maxFrames, Func<bool>? until)
@@ -100,5 +123,5 @@ internal static class PhysicsBench
 
     private static double P99(double[] values) => FrameStats.Percentile([.. values.Order()], 0.99);
 
-    private static double Median(double[] values) => FrameStats.Percentile([.. values.Order()], 0.5);
+    private static double MedianOf(double[] values) => FrameStats.Percentile([.. values.Order()], 0.5);
 }

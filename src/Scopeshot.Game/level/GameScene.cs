@@ -126,6 +126,9 @@ public class GameScene : SceneBase
     /// <summary>Kills of the latest bullet, for the double and triple calls.</summary>
     public readonly MultiKillCounter MultiKills = new();
 
+    /// <summary>Where the overview camera rests for a map that sets no distance of its own.</summary>
+    private System.Numerics.Vector3? mOverviewHome;
+
     static GameScene() => GameStatics.OnReset(static () => Instance = null);
 
     protected override void Awake()
@@ -390,6 +393,7 @@ public class GameScene : SceneBase
         if (sShootingController != null)
         {
             sShootingController.sMap_A_Controller = sMapController;
+            Place_A_Overview(sShootingController, sMapController.CameraDistance);
         }
 
         if (bonus && an_BounsPlatformBg == null && GameSetting.Instance.BounsPlatformBg is { } bg)
@@ -848,6 +852,29 @@ public class GameScene : SceneBase
                     Load_A_LevelMap(3, null);
                 });
             });
+    }
+
+    /// <summary>Stands the overview camera as far back as the map asks; it glides there when it is at rest.</summary>
+    private void Place_A_Overview(ShootingController shooter, float distance)
+    {
+        if (shooter.MainCamera == null)
+        {
+            return;
+        }
+
+        mOverviewHome ??= shooter.v3_Camera_A_Start_A_Pos;
+        var resting = shooter.To_A_Point == shooter.v3_Camera_A_Start_A_Pos;
+        var shift = -(shooter.MainCamera.Transform.Forward * distance);
+        shooter.v3_Camera_A_Start_A_Pos = mOverviewHome.Value + shift;
+        if (shooter.tran_WeaponParent?.GetComponent<WeaponPlace>() is { } place)
+        {
+            // The rifle stays just out of the overview wherever the camera stands.
+            place.Shift = shooter.tran_WeaponParent.Parent is { } rig ? System.Numerics.Vector3.Transform(shift, System.Numerics.Quaternion.Inverse(rig.Rotation)) : shift;
+        }
+        if (resting)
+        {
+            shooter.To_A_Point = shooter.v3_Camera_A_Start_A_Pos;
+        }
     }
 
     /// <summary>Opens the lose card once the last bullet's effects have settled with targets still standing.</summary>

@@ -26,6 +26,7 @@ public static class LevelBuilder
         level.Optional("note");
         controller.Hint = level.String("hint", string.Empty);
         controller.Puzzle = level.Bool("puzzle", false);
+        controller.CameraDistance = level.Float("camera", 0f);
         var entities = new Dictionary<string, Entity>(StringComparer.Ordinal);
         var all = new List<Entity>();
         var unplaced = new List<Entity>();
@@ -49,9 +50,20 @@ public static class LevelBuilder
             Track(entity, node, unplaced);
         }
 
+        Transform? markedPlanks = null;
         foreach (var node in level.List("props"))
         {
             var entity = Add(entities, all, node, PropBuilder.Build(node, node.String("id", "Prop")).SceneObject);
+            if (entity.Object.Name == test.Marker && entity.Prop is PropPlank)
+            {
+                // Planks named "---" become wooden boxes when the map is baked.
+                markedPlanks ??= WoodenBoxes(map);
+                Place(entity.Object, markedPlanks.SceneObject, node.Vector("position", Vector3.Zero));
+                entity.Object.Transform.LocalEulerAngles = node.Vector("rotation", Vector3.Zero);
+                Track(entity, node, unplaced);
+                continue;
+            }
+
             Place(entity.Object, map, node.Vector("position", Vector3.Zero));
             entity.Object.Transform.LocalEulerAngles = node.Vector("rotation", Vector3.Zero);
             Track(entity, node, unplaced);
@@ -110,6 +122,14 @@ public static class LevelBuilder
         var floor = PropBuilder.Static("Floor", new Vector3(400f, 2f, 400f), LevelLayers.Backstop, null).SceneObject;
         floor.Transform.SetParent(map.Transform, worldPositionStays: false);
         floor.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
+    }
+
+    /// <summary>The authoring group of the planks to rebuild as wooden boxes: a <see cref="test"/> whose first child holds them.</summary>
+    private static Transform WoodenBoxes(SceneObject map)
+    {
+        var holder = LevelParts.Child("WoodenBoxes", map.Transform, Vector3.Zero, 0);
+        holder.AddComponent<test>().prop_woodenbox = PropBuilder.WoodenBox().SceneObject;
+        return LevelParts.Child("Planks", holder.Transform, Vector3.Zero, 0).Transform;
     }
 
     private static SceneObject Character(LevelNode node)
@@ -231,7 +251,7 @@ public static class LevelBuilder
         var entity = new Entity(node, obj, obj.GetComponent<PropController>() is { } p and not PropCharacterBody ? p : null);
         all.Add(entity);
         var id = node.Optional("id");
-        if (id != null && !entities.TryAdd(id.AsString(), entity))
+        if (id != null && id.AsString() != test.Marker && !entities.TryAdd(id.AsString(), entity))
         {
             throw id.Error($"id '{id.AsString()}' is used twice");
         }

@@ -40,6 +40,9 @@ public class MapController : LoadDataTool
     /// <summary>Authored: text key of the one-line hint shown the first time the level is played; empty for none.</summary>
     public string Hint = string.Empty;
 
+    /// <summary>Authored: metres the overview camera stands further back for this map (negative: nearer).</summary>
+    public float CameraDistance;
+
     /// <summary>Authored: the level is built to be cleared with a multi-kill, not one bullet per target.</summary>
     public bool Puzzle;
 

@@ -113,6 +113,17 @@ public static class PropBuilder
         balloon.prop_Pendant = load;
     }
 
+    /// <summary>A loose wooden box one metre across that breaks like a plank: what the authoring tool puts in place of planks named "---".</summary>
+    public static PropPlank WoodenBox()
+    {
+        var obj = Box("WoodenBox", Vector3.One, LevelLayers.Board, LevelMaterials.Crate);
+        obj.AddComponent<Rigidbody>().Mass = 1f;
+        var prop = Kind<PropPlank>(obj, "plank_break", "fx_splinter");
+        prop.b_CanBroken = true;
+        prop.HitLayer = 1 << LevelLayers.Crate;
+        return prop;
+    }
+
     private static T Kind<T>(SceneObject obj, string sound, string effect)
         where T : PropController
     {

@@ -32,6 +32,12 @@ public static class ShootingRig
         main.SceneObject.Tag = "MainCamera";
         var shot = Camera("ShotCamera", root.Transform, ScopeFieldOfView, new Vector3(aimPitch, aimYaw, 0f));
         shot.Enabled = false;
+        // For authoring (--dev): red, the scope's view at the map's near edge; yellow, grown to its far edge.
+        var view = shot.SceneObject.AddComponent<CameraView>();
+        view.upperDistance = 33f;
+        view.Scale = 1.15f;
+        view.Top = 0f;
+        view.Down = 1f;
         var muzzle = Child("BulletStartPos", shot.Transform, new Vector3(0f, -0.02f, 0.4f));
         var weaponParent = Child("WeaponParent", main.Transform.Parent!, Vector3.Zero);
         weaponParent.LocalRotation = main.Transform.LocalRotation;
@@ -98,18 +104,25 @@ public sealed class WeaponPlace : Behaviour
     [NonSerialized]
     private float mAspect = -1f;
 
+    [NonSerialized]
+    private Vector3 mPlacedShift;
+
+    /// <summary>How far the overview camera stands from its usual place (a map may set it): the weapon keeps to it.</summary>
+    public Vector3 Shift { get; set; }
+
     protected override void Awake() => mTurn = Transform.LocalRotation;
 
     protected override void LateUpdate()
     {
         var aspect = Screen.Aspect;
-        if (aspect == mAspect)
+        if (aspect == mAspect && Shift == mPlacedShift)
         {
             return;
         }
 
         mAspect = aspect;
-        Transform.LocalPosition = Vector3.Transform(At(aspect), mTurn);
+        mPlacedShift = Shift;
+        Transform.LocalPosition = Vector3.Transform(At(aspect), mTurn) + Shift;
     }
 
     /// <summary>The weapon's place in the camera's frame for a window of this shape.</summary>

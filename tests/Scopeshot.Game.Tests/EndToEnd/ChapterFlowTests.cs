@@ -136,4 +136,24 @@ public class ChapterFlowTests : EndToEndFixture
         Assert.All(last.lis_CharacterControllers, c => Assert.False(c.b_IsDie));
         Assert.All(last.lis_CharacterControllers, c => Assert.InRange(c.Transform.Position.Y - last.Transform.Position.Y, -0.1f, 10f));
     }
+
+    [Fact]
+    public void Each_map_sets_how_far_back_the_overview_camera_stands_and_the_rifle_keeps_out_of_view()
+    {
+        Boot(chapter: 2, level: 4);
+        Assert.Equal(-1.5f, Scene.sMapController!.CameraDistance);
+        var near = Shooter.v3_Camera_A_Start_A_Pos;
+        var rifleNear = Shooter.tran_WeaponParent!.Position;
+
+        ClearLevel();
+        RunUntil(() => Aimable, 10 * Second);
+        Assert.Equal(0f, Scene.sMapController!.CameraDistance);
+        Step(Second);
+
+        var back = Shooter.v3_Camera_A_Start_A_Pos - near;
+        Assert.Equal(1.5f, back.Length(), 0.01f);
+        Assert.True(System.Numerics.Vector3.Dot(back, Shooter.MainCamera!.Transform.Forward) < -1.49f);
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(Shooter.tran_WeaponParent!.Position - rifleNear, back), 0.01f);
+        Assert.Equal(0f, System.Numerics.Vector3.Distance(Shooter.MainCamera.Transform.Position, Shooter.v3_Camera_A_Start_A_Pos), 0.05f);
+    }
 }
