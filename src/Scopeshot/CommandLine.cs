@@ -16,6 +16,8 @@ internal static class CommandLine
                                then steps 1/60 s a frame, so frame N is the same moment on any machine
           --window-size WxH    open the window at this client size (default 720x1280)
           --screenshot-every K developer: also save FILE-NNNN.png every K frames (a sequence)
+          --capture-finish DIR developer: save the first finishing shot, release to wide view, as
+                               DIR/finish-NNN.png (with --bot --level KEY: one map's last shot)
           --bot                the game plays by itself
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
@@ -110,6 +112,9 @@ internal static class CommandLine
 
                     o = o with { ScreenshotEvery = every };
                     break;
+                case "--capture-finish":
+                    o = o with { CaptureFinish = Value(args, ref i, a) };
+                    break;
                 case "--data-dir":
                     o = o with { DataDir = Value(args, ref i, a) };
                     break;
@@ -152,6 +157,11 @@ internal static class CommandLine
         if (o.ScreenshotFile != null && o.Headless)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+
+        if (o.CaptureFinish != null && (!o.Developer || o.Headless))
+        {
+            throw new CommandLineException("--capture-finish is a developer option for the window: add --dev, leave out --headless.");
         }
 
         if ((o.Level != null || o.Style != null) && !o.Developer)

@@ -30,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>Developer shortcuts (keys, debug panel); off for players.</summary>
     public bool Developer { get; init; }
 
+    /// <summary>Developer: the folder that receives the pictures of the first finishing shot.</summary>
+    public string? CaptureFinish { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Every log line on the console, as developers see it.</summary>

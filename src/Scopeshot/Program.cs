@@ -73,6 +73,11 @@ internal static class Program
                 DevPanelOpener.Install(options.OpenPanel);
             }
 
+            if (options.CaptureFinish != null)
+            {
+                FinishCapture.Install(options.CaptureFinish);
+            }
+
             GameBoot.Start(options);
             StartupLog.Mark("game registered");
         }

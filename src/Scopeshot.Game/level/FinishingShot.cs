@@ -38,10 +38,10 @@ public sealed class FinishingShot
     private const float SlowestApproach = 0.08f;
 
     /// <summary>The camera's place from the round: behind, to the right and above.</summary>
-    private static readonly Vector3 Offset = new(0.45f, 0.3f, -1.7f);
+    private static readonly Vector3 Offset = new(0.6f, 0.35f, -3f);
 
-    /// <summary>How near the camera may come to the last target while it falls.</summary>
-    private const float ClosestToTarget = 1.2f;
+    /// <summary>How near the camera may come to the last target while it falls: the whole figure stays in the picture.</summary>
+    private const float ClosestToTarget = 2.6f;
 
     private Vector3 _origin;
 
@@ -109,7 +109,7 @@ public sealed class FinishingShot
         _head = HeadOf(final);
         _lastHead = _head?.Bounds.Center ?? final.Hit.Point;
         _look = _lastHead;
-        _along = -Offset.Z;
+        _along = Offset.Z;
         _done = done;
         RealSeconds = 0f;
         Frames = FramesInView = 0;

@@ -37,6 +37,9 @@ public static class LevelCheckTable
             var worst = followed.MinBy(r => r.FollowShare)!;
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"finishing camera: target in view min {worst.FollowShare!.Value * 100f:0}% ({worst.Key}), last frame in view {followed.Count(r => r.LastFollowFrameInView == true)} of {followed.Count} maps");
+            var seconds = followed.SelectMany(r => r.Follows!).Select(f => f.Seconds).Order().ToList();
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"finishing follow, release to wide view: {seconds.Count} follows, min {seconds[0]:0.00} s, median {seconds[seconds.Count / 2]:0.00} s, max {seconds[^1]:0.00} s");
         }
 
         if (results.Any(r => r.UprightDead != null))

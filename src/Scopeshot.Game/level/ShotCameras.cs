@@ -81,6 +81,9 @@ public sealed class ShotCameras(ShootingController owner)
             }
 
             Finishing.Begin(plan, bullet, () => Change(CameraState.Main, null));
+
+            // Placed at once: the frame of the release already shows the follow, not where the rig was left.
+            Finishing.Advance(0f, owner.sCameraMove?.GameCamera);
         }
     }
 

@@ -108,9 +108,17 @@ public class DesktopControls : Behaviour
         }
     }
 
-    private static void OnScreenshot(string file, bool written) =>
+    /// <summary>Tells the player about their own pictures (F12); a developer's recording stays out of its own frames.</summary>
+    private static void OnScreenshot(string file, bool written)
+    {
+        if (!file.StartsWith(Path.Combine(Application.PersistentDataPath, ScreenshotFolder), StringComparison.Ordinal))
+        {
+            return;
+        }
+
         PopupTipsPanel.PopupTips(written ? ScreenText.Get("@screenshot_saved").Replace("{0}", file, StringComparison.Ordinal)
             : ScreenText.Get("@screenshot_failed"));
+    }
 
     private static void OnLanguageChanged()
     {

@@ -8,7 +8,8 @@ namespace Scopeshot.Game.Ui;
 
 /// <summary>
 /// The offers that follow a won chapter (a new charm, the daily sign-in), one at a time: each opens only once
-/// the panel before it has closed, so two never lie over each other or over the win panel.
+/// the panel before it has closed, so two never lie over each other or over the win panel, and only on the home
+/// screen: a level started or a shop opened first makes them wait.
 /// </summary>
 public sealed class OfferQueue : Behaviour
 {
@@ -45,6 +46,14 @@ public sealed class OfferQueue : Behaviour
         queue.Add(OpenSignInIfDue);
     }
 
+    /// <summary>The home screen is up, no level is being played and no other screen lies over it.</summary>
+    public static bool HomeIsFree() =>
+        GameScene.Instance?.sHomePanel is { IsAlive: true }
+        && SceneManager.FindObjectOfType<ItemPanel>() == null
+        && SceneManager.FindObjectOfType<RewardPanel>() == null
+        && !SettingsPanel.IsOpen
+        && !PausePanel.IsOpen;
+
     /// <summary>The reward panel on its sign-in page when today's sign-in is waiting.</summary>
     public static EffectWidget? OpenSignInIfDue() =>
         RewardPanel.IsSignInDue()
@@ -67,8 +76,10 @@ public sealed class OfferQueue : Behaviour
             return;
         }
 
-        if (mOffers.Count == 0)
+        // Offers are made on the home screen with nothing else open; meanwhile they wait.
+        if (mOffers.Count == 0 || !HomeIsFree())
         {
+            mWait = Gap;
             return;
         }
 

@@ -67,6 +67,13 @@ public class OfferOrderTests : EndToEndFixture
         Assert.Empty(SceneManager.FindObjectsOfType<RewardPanel>());
         Tap(charm.btn_close!);
 
+        // The player goes to the shop before the sign-in's turn: it waits until the shop is closed.
+        Scene.sHomePanel!.On_A_Click_A_Weapon();
+        var shop = SceneManager.FindObjectOfType<ItemPanel>()!;
+        Keep(2 * Second);
+        Assert.Empty(SceneManager.FindObjectsOfType<RewardPanel>());
+        Tap(shop.btn_Home!);
+
         // Then the sign-in, on its own page.
         OneAtATime(() => SceneManager.FindObjectOfType<RewardPanel>() is { IsAlive: true }, 5 * Second);
         var reward = SceneManager.FindObjectOfType<RewardPanel>()!;

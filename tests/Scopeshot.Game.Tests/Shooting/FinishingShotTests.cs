@@ -31,6 +31,7 @@ public class FinishingShotTests : ShootingFixture
         RaiseScope();
         Release();
         Assert.Equal(CameraState.Follow, Controller.en_Camera_A_State);
+        Assert.Same(Controller.sCameraMove!.GameCamera, Engine.Rendering.RenderWorld.DrawingCamera);
 
         var finishing = Controller.Cameras.Finishing;
         var camera = Controller.sCameraMove!.GameCamera!;
