@@ -25,6 +25,8 @@ internal static class DevPanelOpener
         var path = cut < 0 ? target : target[..cut];
         var page = cut < 0 ? string.Empty : target[(cut + 1)..];
         var done = false;
+        // A screen is being looked at, not a level: the level outlines would only stand in its way.
+        CameraView.HideOutlines = true;
         EngineLoop.AddHook(FramePhase.EndOfFrame, "open-panel", () =>
         {
             if (done || GameScene.Instance?.sHomePanel is not { IsAlive: true } home

@@ -40,6 +40,9 @@ public class CameraView : Behaviour
         tx = theCamera?.Transform;
     }
 
+    /// <summary>Developer mode looking at a screen rather than a level (a panel opened to be photographed): no outlines.</summary>
+    public static bool HideOutlines { get; set; }
+
     private static readonly Color UpperColor = new(0.95f, 0.15f, 0.1f, 1f);
 
     private static readonly Color LowerColor = new(1f, 0.85f, 0.1f, 1f);
@@ -53,7 +56,7 @@ public class CameraView : Behaviour
     protected override void Update()
     {
         // Only authoring looks at the outlines: play spends nothing on them.
-        if (!Application.IsTestBuild)
+        if (!Application.IsTestBuild || HideOutlines)
         {
             return;
         }
