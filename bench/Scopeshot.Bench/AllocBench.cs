@@ -15,7 +15,8 @@ using EngineInput = Scopeshot.Engine.Input.Input;
 namespace Scopeshot.Bench;
 
 /// <summary>
-/// Managed bytes the game thread allocates per frame in real play, headless at 60 frames a second: the real game
+/// Managed bytes the game thread allocates per frame in real play at 60 frames a second, headless and (home, a
+/// level idle) in a real window under Xvfb: the real game
 /// booted into its own data folder and driven by presses and drags, each path run once before it is measured.
 /// Steady paths are the ones that last (home, a level idle, aiming, a shot in flight, a figure falling, a panel
 /// open); the events between them (a release, a hit, a panel's first frame) are reported apart. Baseline: an empty
@@ -23,12 +24,15 @@ namespace Scopeshot.Bench;
 /// </summary>
 internal static class AllocBench
 {
+    /// <summary>The argument the bench gives itself to measure the window's frames inside the virtual screen.</summary>
+    public const string WindowArgument = "alloc-window";
+
     private const int Second = 60;
     private const int SteadyFrames = 600;
 
     public static BenchResult Run()
     {
-        var result = new BenchResult("alloc (headless real play; bytes per frame: mean / worst frame over the frames named)");
+        var result = new BenchResult("alloc (real play, headless and in a window; bytes per frame: mean / worst frame over the frames named)");
         var baseline = EmptyLoop();
         var steady = new List<(string Name, Figures F)>
         {
@@ -46,6 +50,16 @@ internal static class AllocBench
             result.Add($"{name}, worst frame", f.Worst, "B");
         }
 
+        // The same home screen and level, drawn in a real window: the drawing backend's share.
+        var window = WindowRun.Launch(WindowArgument);
+        foreach (var name in (string[])["home", "level idle"])
+        {
+            var mean = window[$"{name} mean"];
+            steady.Add(($"window {name}", new Figures(SteadyFrames, (long)(mean * SteadyFrames), (long)window[$"{name} worst"])));
+            result.Add($"window {name} ({SteadyFrames} frames), mean", mean, "B/frame");
+            result.Add($"window {name}, worst frame", window[$"{name} worst"], "B");
+        }
+
         var release = Session(s => s.Release());
         result.Add("event: a release (plans the shot, schedules its hits)", release.Worst, "B");
         result.Add("event: the frame that builds the shop panel", Session(s => s.PanelCreated()).Worst, "B");
@@ -53,6 +67,83 @@ internal static class AllocBench
         var max = steady.Max(s => s.F.Mean);
         return result.WithSummary(string.Create(CultureInfo.InvariantCulture, $"alloc: max {max:0} bytes per steady frame"));
     }
+
+    /// <summary>
+    /// Inside the virtual screen: the game in a real window on a stepped clock, each whole loop turn (input, frame,
+    /// drawing, presenting) counted on the home screen and then in a level left idle; prints the figures.
+    /// </summary>
+    public static int RunInWindow()
+    {
+        var data = Directory.CreateTempSubdirectory("scopeshot-alloc-").FullName;
+        var clock = new ManualClock();
+        EngineRuntime.Reset(clock);
+        GameRandom.Seed(20261223);
+        var options = new HostOptions { DataDir = data };
+        Scopeshot.Program.Configure(options);
+        WindowRun.SeedReturningPlayer(1, 1);
+        GameBoot.Start(options);
+        var touch = new SyntheticInput();
+        var frame = 0;
+        var last = 0L;
+        long homeBytes = 0, homeWorst = 0, levelBytes = 0, levelWorst = 0;
+        const int warm = 25 * Second;
+        var code = Engine.RaylibBackend.RaylibWindowHost.Run(new Engine.RaylibBackend.RaylibHostOptions
+        {
+            Width = 720,
+            Height = 1280,
+            TargetFps = 1000,
+            BeforeFrame = () =>
+            {
+                if (EngineInput.Source != touch)
+                {
+                    EngineInput.SetSource(touch);
+                }
+
+                clock.Advance(1.0 / 60.0);
+                if (frame == warm + SteadyFrames)
+                {
+                    // A touch let go at once starts the level and fires nothing.
+                    touch.Tap(GameBot.FreePoint() ?? new Vector2(360f, 640f));
+                }
+            },
+            AfterFrame = () =>
+            {
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                var bytes = now - last;
+                last = now;
+                frame++;
+                if (frame > warm && frame <= warm + SteadyFrames)
+                {
+                    homeBytes += bytes;
+                    homeWorst = Math.Max(homeWorst, bytes);
+                }
+                else if (frame > (2 * warm) + SteadyFrames && frame <= (2 * warm) + (2 * SteadyFrames))
+                {
+                    levelBytes += bytes;
+                    levelWorst = Math.Max(levelWorst, bytes);
+                }
+                else if (frame > (2 * warm) + (2 * SteadyFrames))
+                {
+                    Application.Quit();
+                }
+            },
+        });
+        Print("home mean", (double)homeBytes / SteadyFrames);
+        Print("home worst", homeWorst);
+        Print("level idle mean", (double)levelBytes / SteadyFrames);
+        Print("level idle worst", levelWorst);
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        return code;
+    }
+
+    private static void Print(string key, double value) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{WindowRun.Prefix}{key}={value}"));
 
     private readonly record struct Figures(int Frames, long Bytes, long Worst)
     {
@@ -261,6 +352,9 @@ internal static class AllocBench
             var flight = (int)((plan.Hits.Length > 0 ? plan.Hits[0].Time : plan.EndTime) * Second) - 17;
             var figures = measure ? Count(_clock, Math.Max(0, flight)) : default;
             Until(() => Scene.b_OneShotingEnd, 20 * Second);
+
+            // Long enough for the round and its effects to go back to their pools: the next shot reuses them.
+            Step(5 * Second);
             return figures;
         }
 

@@ -22,6 +22,11 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        if (args is [AllocBench.WindowArgument])
+        {
+            return AllocBench.RunInWindow();
+        }
+
         if (args is [StartupBench.BareWindowSwitch])
         {
             return StartupBench.BareWindow();

@@ -206,7 +206,8 @@ public static class RenderWorld
     {
         var world = r.Transform.LocalToWorldMatrix;
         var center = Vector3.Transform(mesh.Bounds.Center, world);
-        if (frame.Batched && !InFrustum(center, mesh.Bounds.Extents.Length() * MaxScale(world)))
+        var radius = mesh.Bounds.Extents.Length() * MaxScale(world);
+        if (frame.Batched && !InFrustum(center, radius))
         {
             FrameStats.Culled++;
             return;
@@ -216,7 +217,7 @@ public static class RenderWorld
 
         // Small on screen, a lighter stand-in looks the same for a fraction of the vertex work.
         var drawn = frame.Batched && mesh.Coarse is { } coarse
-            && mesh.Bounds.Extents.Length() * MaxScale(world) * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
+            && radius * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
             ? coarse : mesh;
         for (var sub = 0; sub < drawn.SubMeshCount; sub++)
         {

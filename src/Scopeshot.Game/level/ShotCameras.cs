@@ -113,8 +113,11 @@ public sealed class ShotCameras(ShootingController owner)
         var t = owner.ShotCamera.Transform;
         Tweens.Kill(t);
         var restY = t.LocalPosition.Y;
-        t.DOLocalMoveY(restY + amplitude, 0.05f).SetTarget(t)
-            .OnComplete(() => t.DOLocalMoveY(restY, 0.1f).SetTarget(t));
+        t.DOLocalMoveY(restY + amplitude, 0.05f).SetTarget(t);
+
+        // The way back is made now and waits for the kick (it starts from wherever the kick left the camera),
+        // so nothing is built in the middle of the shot.
+        t.DOLocalMoveY(restY, 0.1f).SetTarget(t).SetDelay(0.05f);
     }
 
     private void RaiseScope()
