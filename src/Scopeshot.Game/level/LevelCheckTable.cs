@@ -31,13 +31,6 @@ public static class LevelCheckTable
             text.AppendLine(r.ToString());
         }
 
-        if (results.Any(r => r.ShotsUsed != null))
-        {
-            var cleared = results.Count(r => r.BotCleared == true);
-            text.AppendLine(CultureInfo.InvariantCulture,
-                $"puzzles: {results.Count(r => r.NeedsMultiKill)} of {results.Count} maps need a multi-kill; bot cleared {cleared} of {results.Count} within bullets");
-        }
-
         var followed = results.Where(r => r.FollowShare != null).ToList();
         if (followed.Count > 0)
         {
@@ -52,6 +45,14 @@ public static class LevelCheckTable
         if (results.Any(r => r.UprightDead != null))
         {
             text.AppendLine(CultureInfo.InvariantCulture, $"upright dead: {results.Sum(r => r.UprightDead ?? 0)}");
+        }
+
+        // The summary of the bot's run closes the report.
+        if (results.Any(r => r.ShotsUsed != null))
+        {
+            var cleared = results.Count(r => r.BotCleared == true);
+            text.AppendLine(CultureInfo.InvariantCulture,
+                $"puzzles: {results.Count(r => r.NeedsMultiKill)} of {results.Count} maps need a multi-kill; bot cleared {cleared} of {results.Count} within bullets");
         }
 
         return text.ToString();
