@@ -41,7 +41,7 @@ screens=(
   "win|200|--dev --open-panel UI/Prefabs/WinPanel|the win panel, its weapon bar filling"
   "lose|150|--dev --open-panel UI/Prefabs/LosePanel|the lose card"
   "scope|120|--bot|the scope raised on the first level"
-  "level|600|--bot|the first level cleared: accuracy and praise"
+  "level|495|--bot|the first level cleared: accuracy and praise"
   "settings-display|150|--dev --open-panel UI/Prefabs/SettingsPanel#0|settings: window size, fullscreen, vsync, frame cap, frame counter"
   "settings-audio|150|--dev --open-panel UI/Prefabs/SettingsPanel#1|settings: volumes, mute in background, music, sound and vibration"
   "settings-controls|150|--dev --open-panel UI/Prefabs/SettingsPanel#2|settings: aim sensitivity, keyboard and gamepad aiming"
