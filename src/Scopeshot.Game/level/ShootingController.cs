@@ -11,6 +11,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Replay;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
@@ -341,6 +342,7 @@ public class ShootingController : Behaviour
         }
 
         ShotTimeScale = timeScale;
+        ShotRecorder.Current?.Begin(plan, sMap_A_Controller, RenderWorld.DrawingCamera);
         sMap_A_Controller?.Animator_A_Bullet_A_Time_A_Start(timeScale);
         if (LastShotMissed)
         {

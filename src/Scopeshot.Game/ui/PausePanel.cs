@@ -32,6 +32,8 @@ public class PausePanel : EffectWidget
 
     public Button? btn_quit;
 
+    public Button? btn_replay;
+
     /// <summary>The button the keys and the gamepad would press, among those shown.</summary>
     private int mFocus;
 
@@ -89,10 +91,12 @@ public class PausePanel : EffectWidget
         Wire(btn_settings, "@pause_settings", () => SettingsPanel.Open());
         Wire(btn_home, "@pause_home", Home);
         Wire(btn_quit, "@pause_quit", Application.Quit);
+        Wire(btn_replay, "@replay_last_shot", ReplayLast);
 
         // On the home screen there is no level to restart or leave.
         btn_restart?.SceneObject.SetActive(InLevel);
         btn_home?.SceneObject.SetActive(InLevel);
+        btn_replay?.SceneObject.SetActive(Replay.ShotRecorder.Current?.Last != null);
         Arrange();
     }
 
@@ -151,7 +155,7 @@ public class PausePanel : EffectWidget
 
     private List<Button> Shown()
     {
-        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_quit];
+        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_replay, btn_quit];
         return [.. all.Where(b => b != null && b.SceneObject.ActiveSelf).Select(b => b!)];
     }
 
@@ -176,6 +180,13 @@ public class PausePanel : EffectWidget
         }
 
         return playing;
+    }
+
+    /// <summary>The menu gives way to the replay, which holds the clock itself.</summary>
+    private static void ReplayLast()
+    {
+        Resume();
+        Replay.ReplayPanel.OpenLast();
     }
 
     private static void Home()
@@ -225,6 +236,7 @@ public class PausePanel : EffectWidget
         panel.btn_settings = Add("btn_settings", "btn_blue");
         panel.btn_home = Add("btn_home", "btn_blue");
         panel.btn_quit = Add("btn_quit", "btn_red");
+        panel.btn_replay = Add("btn_replay", "btn_blue");
         return root;
     }
 }
