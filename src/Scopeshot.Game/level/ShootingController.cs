@@ -80,6 +80,9 @@ public class ShootingController : Behaviour
     // The touch that started the chapter from the home screen: letting it go early only starts the chapter.
     private bool b_Chapter_A_Touch;
 
+    // Real time of the touch-down: a hold is judged by the player's clock, not the game's, which lags on a slow machine.
+    private double d_Touch_A_Down_A_Real;
+
     public bool b_CanTouch = true;
 
     public bool b_Reloading;
@@ -226,6 +229,7 @@ public class ShootingController : Behaviour
         ED_On_A_Touch = null;
         b_Chapter_A_Touch = touch != null;
         b_Release_A_Pending = false;
+        d_Touch_A_Down_A_Real = GameTime.UnscaledTimeAsDouble;
         touch?.Invoke();
         var levelTouch = ED_OnLevelTouch;
         ED_OnLevelTouch = null;
@@ -259,10 +263,11 @@ public class ShootingController : Behaviour
             return;
         }
 
-        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch)
+        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch
+            && GameTime.UnscaledTimeAsDouble - d_Touch_A_Down_A_Real >= ShotCameras.ScopeRaiseSeconds)
         {
-            // At a low or uneven frame rate a whole press, drag and release can land before the scope's 0.2 s
-            // are over: the release is kept and fires once the scope is up, so no shot is lost or fired early.
+            // Held long enough, but the game clock fell behind (a loaded machine runs fewer fixed steps than real
+            // time asks for): the release is kept and fires once the scope is up, so the player's shot isn't lost.
             b_Release_A_Pending = true;
             return;
         }
