@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
@@ -51,6 +52,8 @@ public class PausePanel : EffectWidget
             return Current;
         }
 
+        // The level's sounds wait with it; the menu's own clicks, started after this, still play.
+        AudioSystem.PauseEffects();
         GameTime.Paused = true;
 
         // The touch mask counts down on game time, which now stands still: a transition under way must not leave
@@ -65,6 +68,7 @@ public class PausePanel : EffectWidget
         if (Current == null)
         {
             GameTime.Paused = false;
+            AudioSystem.ResumeEffects();
         }
 
         return Current;
@@ -76,6 +80,7 @@ public class PausePanel : EffectWidget
         var open = Current;
         Current = null;
         GameTime.Paused = false;
+        AudioSystem.ResumeEffects();
         SettingsPanel.CloseOpen();
         if (open is { IsAlive: true })
         {
@@ -165,6 +170,7 @@ public class PausePanel : EffectWidget
         {
             Current = null;
             GameTime.Paused = false;
+            AudioSystem.ResumeEffects();
         }
     }
 
