@@ -18,6 +18,7 @@ internal static class Program
         ["alloc"] = AllocBench.Run,
         ["shot"] = ShotBench.Run,
         ["save"] = SaveBench.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     private static int Main(string[] args)

@@ -143,6 +143,12 @@ public static class RaylibWindowHost
                 SaveScreenshot(NumberedFile(options.ScreenshotFile, frame));
             }
 
+            if (Screen.FrameGrab is { } grab)
+            {
+                Screen.FrameGrab = null;
+                GrabFrame(grab);
+            }
+
             if (Screen.ScreenshotRequest is { } asked)
             {
                 Screen.ScreenshotRequest = null;
@@ -276,6 +282,24 @@ public static class RaylibWindowHost
     internal static string NumberedFile(string file, int frame) =>
         Path.Combine(Path.GetDirectoryName(file) ?? string.Empty,
             $"{Path.GetFileNameWithoutExtension(file)}-{frame:D4}{Path.GetExtension(file)}");
+
+    /// <summary>Hands the drawn frame's pixels over (RGBA, top row first).</summary>
+    private static unsafe void GrabFrame(Action<int, int, byte[]> grab)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            grab(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     private static bool SaveScreenshot(string file)
     {

@@ -5,6 +5,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
 
 namespace Scopeshot;
@@ -101,6 +102,10 @@ internal static class DevPanelOpener
                     }
                 });
                 break;
+            case ReplayPanel.PanelPath:
+                // Over the first shot the game records (with --bot, the bot's): "#breakdown" shows its marks, "#orbit" the free camera, "#gif" saves it.
+                OpenReplayAfterFirstShot(page);
+                break;
             case DebugPanel.PanelPath:
                 panels.Create<DebugPanel>(path, top, null, OpenType.None, 0.3f, Ease.InOutSine);
                 break;
@@ -108,6 +113,31 @@ internal static class DevPanelOpener
                 panels.Create<EffectWidget>(path, canvas, null, OpenType.FadeIn, 0.3f);
                 break;
         }
+    }
+
+    private static void OpenReplayAfterFirstShot(string page)
+    {
+        var done = false;
+        EngineLoop.AddHook(FramePhase.EndOfFrame, "open-replay", () =>
+        {
+            if (done || ShotRecorder.Current?.Last is not { } last)
+            {
+                return;
+            }
+
+            done = true;
+            var replay = ReplayPanel.Open(last, breakdown: page == "breakdown" || last.KilledNothing);
+            if (replay != null && page == "orbit")
+            {
+                replay.SetView(ReplayView.Orbit);
+                replay.Orbit(new System.Numerics.Vector2(120f, -40f));
+            }
+
+            if (replay != null && page == "gif")
+            {
+                ReplayExport.Save(replay);
+            }
+        });
     }
 
     /// <summary>The weapon the player is working towards, else the first one not owned.</summary>

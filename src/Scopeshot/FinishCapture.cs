@@ -2,6 +2,7 @@ using System.Globalization;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
 
@@ -28,6 +29,20 @@ internal sealed class FinishCapture : Behaviour
 
     private float _afterFollow = -1f;
 
+    /// <summary>The scope's authoring outlines (drawn in developer mode) are not part of what a player sees.</summary>
+    private static void HideAuthoringOutlines()
+    {
+        foreach (var view in SceneManager.FindObjectsOfType<CameraView>())
+        {
+            view.Enabled = false;
+        }
+
+        foreach (var name in (string[])["ViewUpper", "ViewLower"])
+        {
+            SceneManager.Find(name)?.SetActive(false);
+        }
+    }
+
     public static void Install(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -38,7 +53,8 @@ internal sealed class FinishCapture : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GameScene.Instance?.sShootingController?.Cameras?.Finishing is not { } finishing)
+        HideAuthoringOutlines();
+        if (GameScene.Instance?.sShootingController?.Cameras.Finishing is not { } finishing)
         {
             return;
         }

@@ -30,6 +30,7 @@ internal static class GameBoot
         WeaponTemplates.RegisterAll,
         LevelLibrary.Install,
         DesktopTemplates.RegisterAll,
+        Scopeshot.Game.Replay.ReplayPanel.RegisterTemplate,
     ];
 
     public static void Start(HostOptions options)
@@ -44,6 +45,7 @@ internal static class GameBoot
         Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
         PlayerSettings.ApplyStored(keepLanguage: options.Language != null, keepWindowSize: options.WindowSize != null);
         DesktopControls.Install(RegisterTemplates);
+        Scopeshot.Game.Replay.ShotRecorder.Install();
         SceneManager.LoadScene(first);
     }
 

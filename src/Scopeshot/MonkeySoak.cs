@@ -36,7 +36,8 @@ internal static class MonkeySoak
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monkey: {sessions} sessions, {crashes} crashes ({started.Elapsed.TotalSeconds:0} s, {parallel} at a time)"));
+            $"monkey: {options.MonkeySeconds} game-seconds each, {parallel} at a time, {started.Elapsed.TotalSeconds:0} s in all"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: {sessions} sessions, {crashes} crashes"));
         return crashes == 0 ? 0 : 1;
     }
 

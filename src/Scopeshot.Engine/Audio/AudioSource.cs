@@ -44,6 +44,13 @@ public sealed class AudioSource : Behaviour
     [NonSerialized]
     private bool _voicePaused;
 
+    // Held by a game pause (AudioSystem.PauseEffects): still counts as playing, so nobody reuses the source.
+    [NonSerialized]
+    private bool _gameHeld;
+
+    [NonSerialized]
+    private bool _oneShotsPaused;
+
     public AudioClip? Clip { get; set; }
 
     public bool Loop { get; set; }
@@ -100,6 +107,11 @@ public sealed class AudioSource : Behaviour
         var voice = AudioSystem.Backend.CreateVoice(clip);
         voice?.SetParameters(GainFor(_volume * volumeScale), Pitch, Pan());
         voice?.Play();
+        if (_oneShotsPaused)
+        {
+            voice?.Pause();
+        }
+
         _oneShots.Add((voice, clip, volumeScale, 0));
     }
 
@@ -107,6 +119,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         StopClip();
+        _gameHeld = false;
         foreach (var shot in _oneShots)
         {
             shot.Voice?.Release();
@@ -146,15 +159,30 @@ public sealed class AudioSource : Behaviour
     /// <summary>End of frame: move playback on by the frame's real time and hand the backend its parameters.</summary>
     internal void Advance(double dt)
     {
-        var held = _paused || AudioListener.Pause;
+        var held = _paused || _gameHeld || AudioListener.Pause;
         if (_playing && !held && _startFrame != GameTime.FrameCount)
         {
             Run(dt);
         }
 
         AdvanceOneShots(held ? 0 : dt);
+        SyncOneShots(held);
         SyncVoice(held);
     }
+
+    /// <summary>The game paused: an effect sounding now waits for it; true when this one was held.</summary>
+    internal bool HoldForGamePause()
+    {
+        if (Channel != AudioChannel.Effects || (!IsPlaying && _oneShots.Count == 0))
+        {
+            return false;
+        }
+
+        _gameHeld = true;
+        return true;
+    }
+
+    internal void ReleaseGamePause() => _gameHeld = false;
 
     /// <summary>The backend changed: voices of the old one are gone.</summary>
     internal void ReleaseVoice()
@@ -170,6 +198,7 @@ public sealed class AudioSource : Behaviour
         }
 
         _oneShots.Clear();
+        _oneShotsPaused = false;
     }
 
     private void StopClip()
@@ -188,6 +217,7 @@ public sealed class AudioSource : Behaviour
     private void Start(double delay)
     {
         StopClip();
+        _gameHeld = false;
         if (Clip == null)
         {
             return;
@@ -273,6 +303,29 @@ public sealed class AudioSource : Behaviour
                 _oneShots[i] = shot;
             }
         }
+    }
+
+    // The engine stops one-shot time while held; their voices must fall silent with it.
+    private void SyncOneShots(bool held)
+    {
+        if (held == _oneShotsPaused)
+        {
+            return;
+        }
+
+        foreach (var shot in _oneShots)
+        {
+            if (held)
+            {
+                shot.Voice?.Pause();
+            }
+            else
+            {
+                shot.Voice?.Resume();
+            }
+        }
+
+        _oneShotsPaused = held;
     }
 
     private void SyncVoice(bool held)

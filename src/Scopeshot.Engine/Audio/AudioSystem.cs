@@ -67,6 +67,34 @@ public static class AudioSystem
 
     internal static void Unregister(AudioSource source) => Sources.Remove(source);
 
+    /// <summary>
+    /// The game paused: every effect sounding now (and every one waiting out a delay) holds where it is until
+    /// <see cref="ResumeEffects"/>. Music plays on, and effects started afterwards, such as a menu's clicks,
+    /// play as usual. Returns how many were held.
+    /// </summary>
+    public static int PauseEffects()
+    {
+        var held = 0;
+        foreach (var s in Sources)
+        {
+            if (s.IsAlive && s.HoldForGamePause())
+            {
+                held++;
+            }
+        }
+
+        return held;
+    }
+
+    /// <summary>The game runs again: the effects <see cref="PauseEffects"/> held carry on from where they stood.</summary>
+    public static void ResumeEffects()
+    {
+        foreach (var s in Sources)
+        {
+            s.ReleaseGamePause();
+        }
+    }
+
     private static void Run()
     {
         Snapshot.Clear();

@@ -45,6 +45,9 @@ public static class RenderWorld
 
     public static int RendererCount => RendererList.Count;
 
+    /// <summary>Every registered renderer, in no promised order.</summary>
+    public static IReadOnlyList<Renderer> Renderers => RendererList;
+
     /// <summary>
     /// Cull by the camera's frustum and sort solid draws into runs the backend can batch. Off, every visible
     /// renderer is handed over one by one in registration order, as a naive program would draw them.

@@ -29,6 +29,12 @@ public static class Screen
     /// <summary>A picture of the next shown frame is wanted at this file; the host writes it and clears the request.</summary>
     public static string? ScreenshotRequest { get; set; }
 
+    /// <summary>
+    /// Wants the pixels of the next shown frame: the host calls it once with the width, the height and the RGBA
+    /// bytes (top row first), then clears it. Headless hosts never call it.
+    /// </summary>
+    public static Action<int, int, byte[]>? FrameGrab { get; set; }
+
     /// <summary>Raised by the host with the file and whether it was written.</summary>
     public static event Action<string, bool>? ScreenshotTaken;
 
@@ -53,6 +59,7 @@ public static class Screen
         VSync = false;
         FrameCap = null;
         ScreenshotRequest = null;
+        FrameGrab = null;
         ScreenshotTaken = null;
     }
 }

@@ -6,6 +6,7 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Replay;
 
 namespace Scopeshot.Game.Level;
 
@@ -98,6 +99,7 @@ public class CharacterController : LoadDataTool
             GoodsManager.AddGoods(GoodsType.Weapon_A_Debris, "rpg", 1, "null");
         }
 
+        ShotLog.Death(this);
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
         TimerManager.Instance?.DoKill(this);
         ED_On_A_Tween_A_Kill?.Invoke();

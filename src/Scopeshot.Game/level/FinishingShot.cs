@@ -27,7 +27,7 @@ public sealed class FinishingShot
     public const float FreezeScale = 0.01f;
 
     /// <summary>The slow motion of the fall, from its start to its end.</summary>
-    public static readonly (float From, float To) FallScale = (0.15f, 0.6f);
+    public static readonly (float From, float To) FallScale = (0.3f, 1f);
 
     /// <summary>Game seconds before impact at which the hold starts.</summary>
     public const float FreezeLead = 0.012f;
@@ -60,6 +60,8 @@ public sealed class FinishingShot
     private Vector3 _look;
 
     private Vector3 _lastHead;
+
+    private Vector3 _impactLook;
 
     private Transform? _bullet;
 
@@ -226,9 +228,14 @@ public sealed class FinishingShot
         var up = Vector3.Cross(_direction, right);
         camera.Position = _origin + (_direction * _along) + (right * Offset.X) + (up * Offset.Y);
 
-        // The head leads the picture; while it falls the look follows it smoothly, not jerkily.
+        // The head leads the picture; while it falls the look goes only part of the way with it, smoothly, so the
+        // fall shows as a fall in the picture and not as the world tilting round a still head.
         var head = HeadPoint;
-        _look = Phase == Stage.Fall ? Vector3.Lerp(_look, head, 1f - MathF.Exp(-12f * realDelta)) : head;
+        _look = Phase == Stage.Fall ? Vector3.Lerp(_look, Vector3.Lerp(_impactLook, head, 0.6f), 1f - MathF.Exp(-10f * realDelta)) : head;
+        if (Phase != Stage.Fall)
+        {
+            _impactLook = head;
+        }
         camera.LookAt(_look, Vector3.UnitY);
     }
 

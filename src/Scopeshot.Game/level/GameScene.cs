@@ -14,6 +14,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
@@ -645,6 +646,7 @@ public class GameScene : SceneBase
                 panel.lis_Chapter_A_Map = lis_Chapter_A_Map;
                 panel.i_ResidueBullet = i_BulletCount;
                 panel.ED_On_A_Click_A_Next += OnWinPanelClickNext;
+                ReplayButtons.Attach(panel, lost: false);
             }, OpenType.Animator, 1f, Ease.InOutSine);
         SetInGame(false);
     }
@@ -903,6 +905,7 @@ public class GameScene : SceneBase
             {
                 panel.temp_Map = tempMap;
                 panel.ED_OnClickAgain += OnLosePanelClickAgain;
+                ReplayButtons.Attach(panel, lost: true);
             }, OpenType.Animator, 0.5f, Ease.InOutSine);
     }
 

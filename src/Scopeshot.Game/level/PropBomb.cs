@@ -3,6 +3,7 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Replay;
 
 namespace Scopeshot.Game.Level;
 
@@ -33,6 +34,10 @@ public class PropBomb : PropController
 
     private Unlock_A_Condition unlockCondition;
 
+    /// <summary>The bomb whose blast set this one off; none when shot, dropped or broken.</summary>
+    [NonSerialized]
+    private PropBomb? mSetOffBy;
+
     [NonSerialized]
     private readonly List<Collider> mHits = [];
 
@@ -58,6 +63,7 @@ public class PropBomb : PropController
         }
 
         unlockCondition = type;
+        mSetOffBy = ShotLog.Blasting;
         b_Trigger = true;
         TimerManager.Instance?.DoTime(0.5f, Bom_A_b);
     }
@@ -84,6 +90,8 @@ public class PropBomb : PropController
         b_Bomb = true;
         var position = Transform.Position;
         Physics.OverlapSphere(position, f_ExplodeRadius, mHits, i_A_Layer != 0 ? i_A_Layer : BlastLayers);
+        var outer = ShotLog.Blasting;
+        ShotLog.BlastBegin(this, mSetOffBy, position, f_ExplodeRadius);
         foreach (var hit in mHits)
         {
             if (!hit.IsAlive || hit.SceneObject == SceneObject)
@@ -102,6 +110,7 @@ public class PropBomb : PropController
             }
         }
 
+        ShotLog.BlastEnd(outer);
         mHits.Clear();
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
         // The blast's smoke lingers about 2 s.

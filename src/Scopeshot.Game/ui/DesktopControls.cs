@@ -5,6 +5,7 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Replay;
 using Scopeshot.Game.Settings;
 using Application = Scopeshot.Engine.Platform.Application;
 using EngineInput = Scopeshot.Engine.Input.Input;
@@ -30,7 +31,7 @@ public class DesktopControls : Behaviour
     public static DesktopControls Install(Action? rebuildTexts = null)
     {
         sRebuildTexts = rebuildTexts;
-        PointerEmulation.CanBegin = static () => !PausePanel.IsOpen && !SettingsPanel.IsOpen;
+        PointerEmulation.CanBegin = static () => !PausePanel.IsOpen && !SettingsPanel.IsOpen && !ReplayPanel.IsOpen;
 
         // The centre may lie under a button; the press goes where only the aiming panel takes it.
         PointerEmulation.StartPoint = GameBot.FreePoint;
@@ -58,7 +59,13 @@ public class DesktopControls : Behaviour
             Back(orPause: false);
         }
 
-        if (EngineInput.GetKeyDown(KeyCode.R) && !SettingsPanel.IsOpen)
+        if (EngineInput.GetKeyDown(KeyCode.F5) && !ReplayPanel.IsOpen && !SettingsPanel.IsOpen)
+        {
+            PausePanel.Resume();
+            ReplayPanel.OpenLast();
+        }
+
+        if (EngineInput.GetKeyDown(KeyCode.R) && !SettingsPanel.IsOpen && !ReplayPanel.IsOpen)
         {
             PausePanel.RestartLevel();
         }
@@ -94,7 +101,11 @@ public class DesktopControls : Behaviour
     /// <summary>The settings close first, then the pause menu; with nothing open, Esc and Start pause.</summary>
     private static void Back(bool orPause)
     {
-        if (SettingsPanel.IsOpen)
+        if (ReplayPanel.IsOpen)
+        {
+            ReplayPanel.Close();
+        }
+        else if (SettingsPanel.IsOpen)
         {
             SettingsPanel.CloseOpen();
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Audio;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
@@ -32,6 +33,8 @@ public class PausePanel : EffectWidget
 
     public Button? btn_quit;
 
+    public Button? btn_replay;
+
     /// <summary>The button the keys and the gamepad would press, among those shown.</summary>
     private int mFocus;
 
@@ -49,6 +52,8 @@ public class PausePanel : EffectWidget
             return Current;
         }
 
+        // The level's sounds wait with it; the menu's own clicks, started after this, still play.
+        AudioSystem.PauseEffects();
         GameTime.Paused = true;
 
         // The touch mask counts down on game time, which now stands still: a transition under way must not leave
@@ -63,6 +68,7 @@ public class PausePanel : EffectWidget
         if (Current == null)
         {
             GameTime.Paused = false;
+            AudioSystem.ResumeEffects();
         }
 
         return Current;
@@ -74,6 +80,7 @@ public class PausePanel : EffectWidget
         var open = Current;
         Current = null;
         GameTime.Paused = false;
+        AudioSystem.ResumeEffects();
         SettingsPanel.CloseOpen();
         if (open is { IsAlive: true })
         {
@@ -89,10 +96,12 @@ public class PausePanel : EffectWidget
         Wire(btn_settings, "@pause_settings", () => SettingsPanel.Open());
         Wire(btn_home, "@pause_home", Home);
         Wire(btn_quit, "@pause_quit", Application.Quit);
+        Wire(btn_replay, "@replay_last_shot", ReplayLast);
 
         // On the home screen there is no level to restart or leave.
         btn_restart?.SceneObject.SetActive(InLevel);
         btn_home?.SceneObject.SetActive(InLevel);
+        btn_replay?.SceneObject.SetActive(Replay.ShotRecorder.Current?.Last != null);
         Arrange();
     }
 
@@ -151,7 +160,7 @@ public class PausePanel : EffectWidget
 
     private List<Button> Shown()
     {
-        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_quit];
+        Button?[] all = [btn_resume, btn_restart, btn_settings, btn_home, btn_replay, btn_quit];
         return [.. all.Where(b => b != null && b.SceneObject.ActiveSelf).Select(b => b!)];
     }
 
@@ -161,6 +170,7 @@ public class PausePanel : EffectWidget
         {
             Current = null;
             GameTime.Paused = false;
+            AudioSystem.ResumeEffects();
         }
     }
 
@@ -176,6 +186,13 @@ public class PausePanel : EffectWidget
         }
 
         return playing;
+    }
+
+    /// <summary>The menu gives way to the replay, which holds the clock itself.</summary>
+    private static void ReplayLast()
+    {
+        Resume();
+        Replay.ReplayPanel.OpenLast();
     }
 
     private static void Home()
@@ -225,6 +242,7 @@ public class PausePanel : EffectWidget
         panel.btn_settings = Add("btn_settings", "btn_blue");
         panel.btn_home = Add("btn_home", "btn_blue");
         panel.btn_quit = Add("btn_quit", "btn_red");
+        panel.btn_replay = Add("btn_replay", "btn_blue");
         return root;
     }
 }

@@ -178,4 +178,56 @@ public class AudioSourceTests : EngineFixture
         AudioSystem.UseBackend(null);
         Assert.True(backend.ShutDown);
     }
+    [Fact]
+    public void GamePauseHoldsTheEffectsSoundingThenAndNothingStartedAfter()
+    {
+        var backend = new RecordingAudioBackend();
+        AudioSystem.UseBackend(backend);
+        var effect = Source();
+        effect.Play();
+        var delayed = Source();
+        delayed.PlayDelayed(0.2f);
+        var music = Source();
+        music.Channel = AudioChannel.Music;
+        music.Loop = true;
+        music.Play();
+        var shot = Source();
+        shot.PlayOneShot(_oneSecond);
+        var shotVoice = backend.Voices[^1];
+        var idle = Source();
+        Step(3, 0.1);
+
+        Assert.Equal(3, AudioSystem.PauseEffects());
+        var click = Source();
+        click.Play();
+        Step(5, 0.1);
+        Assert.Equal(0.3f, effect.Time, 3);
+        Assert.True(effect.IsPlaying);
+        Assert.Equal(0.1f, delayed.Time, 3);
+        Assert.Equal(0.8f, music.Time, 3);
+        Assert.Equal(0.5f, click.Time, 3);
+        Assert.False(idle.IsPlaying);
+        Assert.Equal("pause", backend.Voices[0].Calls[^1]);
+        Assert.Equal("pause", shotVoice.Calls[^1]); // the one-shot's own voice falls silent too
+
+        AudioSystem.ResumeEffects();
+        Step(2, 0.1);
+        Assert.Equal(0.5f, effect.Time, 3);
+        Assert.Equal(0.3f, delayed.Time, 3);
+        Assert.Equal("resume", backend.Voices[0].Calls[^1]);
+        Assert.Equal("resume", shotVoice.Calls[^1]);
+        Step(6, 0.1);
+        Assert.Equal(["play", "pause", "resume", "release"], shotVoice.Calls); // ended half a second late
+
+        // A held source played again is a new sound, not a held one.
+        var loop = Source();
+        loop.Loop = true;
+        loop.Play();
+        Step(1, 0.1);
+        AudioSystem.PauseEffects();
+        loop.Play();
+        Step(2, 0.1);
+        Assert.Equal(0.2f, loop.Time, 3);
+        AudioSystem.ResumeEffects();
+    }
 }

@@ -9,6 +9,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Platform;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Tests.EndToEnd;
 using Scopeshot.Game.Ui;
@@ -60,6 +61,35 @@ public class DesktopPlayTests : EndToEndFixture
         Step(Second);
         Assert.True(GameTime.TimeAsDouble > paused + 0.5);
         Assert.True(PausePanel.InLevel);
+    }
+
+    [Fact]
+    public void The_level_sounds_wait_while_paused_and_the_menu_clicks_still_play()
+    {
+        BootIntoLevel();
+        ShootAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 4f, 0f));
+        var sounding = Sound2D.sAudioEffectSources.Values.Where(s => s.IsPlaying).ToList();
+        Assert.NotEmpty(sounding); // the shot
+
+        Touch.PressKey(KeyCode.Escape);
+        Step(3);
+        var times = sounding.Select(s => s.Time).ToList();
+        Step(2 * Second);
+        Assert.Equal(times, sounding.Select(s => s.Time).ToList());
+        Assert.All(sounding, s => Assert.True(s.IsPlaying));
+
+        Tap(PausePanel.Current!.btn_settings!);
+        var click = Sound2D.sAudioEffectSources.Values.Where(s => s.IsPlaying).Except(sounding).ToList();
+        Assert.NotEmpty(click);
+        var clickTime = click[0].Time;
+        Step(2);
+        Assert.True(click[0].Time > clickTime || !click[0].IsPlaying);
+
+        Touch.PressKey(KeyCode.Escape).PressKey(KeyCode.Escape);
+        Step(3);
+        Assert.False(PausePanel.IsOpen);
+        Step(5);
+        Assert.All(sounding, s => Assert.True(!s.IsPlaying || s.Time > times[sounding.IndexOf(s)]));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
@@ -160,11 +161,27 @@ public partial class TextWalkTests : EndToEndFixture
             Close(panel);
         }
 
-        // A chapter played through: the in-level panel, the tips and pop-ups on the way, the win panel.
-        for (var level = 0; level < 3; level++)
+        // A chapter played through: the in-level panel, the scope and its hints, the tips and pop-ups on the way
+        // (read every few frames while the shots are aimed and fly), the win panel.
+        var frames = 0;
+        var level = 1;
+        EngineLoop.AddHook(FramePhase.EndOfFrame, nameof(TextWalkTests), () =>
         {
-            ClearLevel();
-            Read("level " + (level + 1));
+            if (++frames % 5 == 0)
+            {
+                Read("level " + level);
+            }
+        });
+        try
+        {
+            for (; level <= 3; level++)
+            {
+                ClearLevel();
+            }
+        }
+        finally
+        {
+            EngineLoop.RemoveHook(FramePhase.EndOfFrame, nameof(TextWalkTests));
         }
 
         RunUntil(() => Scene.sWinPanel is { IsAlive: true }, 10 * Second);

@@ -108,6 +108,14 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void AMonkeySoakRunsItsSessionsInChildProcessesAndCountsTheCrashes()
+    {
+        var (code, output) = Run("dotnet", Executable, "--monkey-soak", "3", "--monkey-seconds", "5", "--headless");
+        Assert.True(code == 0, output);
+        Assert.EndsWith("monkey: 3 sessions, 0 crashes", output.TrimEnd(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheShippedContentChecksWhole()
     {
         var (code, output) = Run("dotnet", Executable, "--check-content");
