@@ -15,7 +15,7 @@ for rid in "${rids[@]}"; do
   stage="out/publish/$rid"
   rm -rf "$stage"
   dotnet publish src/Scopeshot/Scopeshot.csproj -c Release -r "$rid" --self-contained true \
-    -p:DebugType=none -p:DebugSymbols=false -o "$stage/Scopeshot" -nologo -v quiet
+    -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -o "$stage/Scopeshot" -nologo -v quiet
   # The game reads its tables, levels, sounds and fonts from beside the executable.
   for needed in content/StringTemplate.txt content/Fonts; do
     if [ ! -e "$stage/Scopeshot/$needed" ]; then

@@ -52,16 +52,7 @@ languages=(English Chinese)
 sizes=(720x1280 1280x720 1920x1080)
 
 work=$(mktemp -d)
-# One virtual screen for every run: several xvfb-run -a started at once can pick the same display number.
-Xvfb -displayfd 3 -screen 0 2000x1400x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 50); do
-  [ -s "$work/display" ] && break
-  sleep 0.1
-done
-[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
-export DISPLAY=:$(head -1 "$work/display")
+trap 'rm -rf "$work"' EXIT
 
 shoot() {
   local name=$1 frames=$2 options=$3 lang=$4 size=$5
@@ -83,8 +74,36 @@ shoot() {
     mv "$work/$file.png" "$out/$file.png"
   fi
 }
-export -f shoot
-export exe work out small
+
+# Each worker has a virtual screen of its own, its window alone on it: windows sharing a screen take the focus
+# from each other, and a game that loses the focus pauses. (Several xvfb-run -a started at once may also pick
+# the same display number; -displayfd lets the server pick a free one.)
+worker() {
+  local w=$1 count=$2
+  Xvfb -displayfd 3 -screen 0 2000x1400x24 -nolisten tcp 3>"$work/display-$w" 2>/dev/null &
+  local xvfb=$!
+  for _ in $(seq 100); do
+    [ -s "$work/display-$w" ] && break
+    sleep 0.1
+  done
+  if [ ! -s "$work/display-$w" ]; then
+    echo "Xvfb did not start" >&2
+    kill "$xvfb" 2>/dev/null || true
+    return 1
+  fi
+
+  export DISPLAY=:$(head -1 "$work/display-$w")
+  local i=0 status=0
+  while IFS='|' read -r n f o l s; do
+    if [ $((i % count)) -eq "$w" ]; then
+      shoot "$n" "$f" "$o" "$l" "$s" || status=1
+    fi
+    i=$((i + 1))
+  done <"$work/jobs"
+  kill "$xvfb" 2>/dev/null || true
+  wait "$xvfb" 2>/dev/null || true
+  return $status
+}
 
 jobs=()
 for entry in "${screens[@]}"; do
@@ -96,7 +115,17 @@ for entry in "${screens[@]}"; do
   done
 done
 
-printf '%s\n' "${jobs[@]}" | xargs -P "${SCREENSHOT_JOBS:-6}" -I{} bash -c 'IFS="|" read -r n f o l s <<<"{}"; shoot "$n" "$f" "$o" "$l" "$s"'
+printf '%s\n' "${jobs[@]}" >"$work/jobs"
+count=${SCREENSHOT_JOBS:-6}
+pids=()
+for w in $(seq 0 $((count - 1))); do
+  worker "$w" "$count" &
+  pids+=($!)
+done
+failed=0
+for pid in "${pids[@]}"; do
+  wait "$pid" || failed=1
+done
 
 if [ $small -eq 1 ]; then
   ext=jpg
@@ -123,3 +152,4 @@ fi
   done
 } >"$out.md"
 echo "$(find "$out" -name "*.$ext" | wc -l) pictures in $out"
+exit $failed

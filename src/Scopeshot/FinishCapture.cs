@@ -54,7 +54,7 @@ internal sealed class FinishCapture : Behaviour
     protected override void LateUpdate()
     {
         HideAuthoringOutlines();
-        if (GameScene.Instance?.sShootingController?.Cameras?.Finishing is not { } finishing)
+        if (GameScene.Instance?.sShootingController?.Cameras.Finishing is not { } finishing)
         {
             return;
         }

@@ -38,7 +38,9 @@ public static class GameTime
     /// <summary>A frame never counts more real time than this (a stall or a breakpoint).</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public static int MaxFixedStepsPerFrame { get; set; } = 8;
+    public const int DefaultMaxFixedStepsPerFrame = 8;
+
+    public static int MaxFixedStepsPerFrame { get; set; } = DefaultMaxFixedStepsPerFrame;
 
     public static float TimeScale
     {
@@ -85,6 +87,7 @@ public static class GameTime
         UnscaledDeltaTime = 0;
         FixedDeltaTime = DefaultFixedDeltaTime;
         MaximumDeltaTime = 1f / 3f;
+        MaxFixedStepsPerFrame = DefaultMaxFixedStepsPerFrame;
         _timeScale = 1f;
         FrameCount = 0;
         Paused = false;

@@ -80,6 +80,9 @@ public class ShootingController : Behaviour
     // The touch that started the chapter from the home screen: letting it go early only starts the chapter.
     private bool b_Chapter_A_Touch;
 
+    // Real time of the touch-down: a hold is judged by the player's clock, not the game's, which lags on a slow machine.
+    private double d_Touch_A_Down_A_Real;
+
     public bool b_CanTouch = true;
 
     public bool b_Reloading;
@@ -124,6 +127,12 @@ public class ShootingController : Behaviour
 
     public static readonly Comparison<RaycastHit> s_Raycast_A_Hit_A_Comparer = Raycast_A_Hit_A_Comparer;
 
+    [NonSerialized]
+    private ShotCameras? mCameras;
+
+    [NonSerialized]
+    private WeaponHolder? mWeapon;
+
     /// <summary>The hit timers of the last shot, by delay in game seconds, in the order they were planned.</summary>
     [NonSerialized]
     private readonly List<KeyValuePair<float, ED_Void>> mSchedule = [];
@@ -138,7 +147,10 @@ public class ShootingController : Behaviour
     public IReadOnlyList<KeyValuePair<float, ED_Void>> ShotSchedule => mSchedule;
 
     /// <summary>The camera state machine: overview, scope and the follow of a finishing shot.</summary>
-    public ShotCameras Cameras { get; private set; } = null!;
+    public ShotCameras Cameras => mCameras ??= new ShotCameras(this);
+
+    /// <summary>The weapon in hand, its sight and its reload motions.</summary>
+    public WeaponHolder Weapon => mWeapon ??= new WeaponHolder(this);
 
     /// <summary>Plans every release; the bot and the level check plan with planners of their own.</summary>
     public ShotPlanner Planner { get; } = new();
@@ -152,7 +164,6 @@ public class ShootingController : Behaviour
     protected override void Awake()
     {
         lm__A_Layer = ShotLayers;
-        Cameras = new ShotCameras(this);
         v3_MainCamera_A_Gold = ShotCameras.GoldPoint(MainCamera, 20f);
         v3_Shot_A_Camera_A_Gold = ShotCameras.GoldPoint(ShotCamera, 100f);
         v3_Move_A_Camera_A_Gold = ShotCameras.GoldPoint(sCameraMove?.GameCamera, 10f);
@@ -218,6 +229,7 @@ public class ShootingController : Behaviour
         ED_On_A_Touch = null;
         b_Chapter_A_Touch = touch != null;
         b_Release_A_Pending = false;
+        d_Touch_A_Down_A_Real = GameTime.UnscaledTimeAsDouble;
         touch?.Invoke();
         var levelTouch = ED_OnLevelTouch;
         ED_OnLevelTouch = null;
@@ -251,10 +263,11 @@ public class ShootingController : Behaviour
             return;
         }
 
-        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch)
+        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch
+            && GameTime.UnscaledTimeAsDouble - d_Touch_A_Down_A_Real >= ShotCameras.ScopeRaiseSeconds)
         {
-            // At a low or uneven frame rate a whole press, drag and release can land before the scope's 0.2 s
-            // are over: the release is kept and fires once the scope is up, so no shot is lost or fired early.
+            // Held long enough, but the game clock fell behind (a loaded machine runs fewer fixed steps than real
+            // time asks for): the release is kept and fires once the scope is up, so the player's shot isn't lost.
             b_Release_A_Pending = true;
             return;
         }
@@ -357,69 +370,20 @@ public class ShootingController : Behaviour
         mSchedule.Add(new KeyValuePair<float, ED_Void>(delay, callback));
     }
 
-    public SceneObject? Load_A_Weapon(WeaponTemplate te_A_mp)
-    {
-        if (temp_Weapon != null && temp_Weapon.key == te_A_mp.key && go_Weapon is { IsAlive: true })
-        {
-            return go_Weapon;
-        }
-
-        if (go_Weapon is { IsAlive: true })
-        {
-            Destroy(go_Weapon);
-        }
-
-        temp_Weapon = te_A_mp;
-        go_Weapon = PoolManager.Instance?.CreatePool(te_A_mp.WeaponPrefab, PoolType.Weapon, tran_WeaponParent);
-        if (go_Weapon == null)
-        {
-            tran_sight = null;
-            an_Weapon = null;
-            return null;
-        }
-
-        go_Weapon.Transform.LocalPosition = Vector3.Zero;
-        tran_sight = KPUtils.FindChildByNameInAllChildren(go_Weapon, "Camera_Sight")?.Transform;
-        an_Weapon = go_Weapon.GetComponentInChildren<Animator>(includeInactive: true);
-        if (an_Weapon != null)
-        {
-            var events = an_Weapon.GetComponent<UGUIAnimationEvent>() ?? an_Weapon.SceneObject.AddComponent<UGUIAnimationEvent>();
-            events.SetCallBackEvent("TouchEndChangeMagazines", TouchEndChangeMagazines);
-        }
-
-        // A new weapon is never caught in the middle of the old one's reload.
-        b_Reloading = false;
-        s_A_Touch_A_Panel?.ChangeSight(te_A_mp.key);
-
-        // The charm in use hangs on the weapon in hand and follows later changes by itself.
-        PendantView.Attach(go_Weapon.Transform);
-        return go_Weapon;
-    }
+    public SceneObject? Load_A_Weapon(WeaponTemplate te_A_mp) => Weapon.Load(te_A_mp);
 
     public void Start_A_Game() => s_A_Touch_A_Panel?.SceneObject.SetActive(true);
 
     public void End_A_Game() => s_A_Touch_A_Panel?.SceneObject.SetActive(false);
 
     /// <summary>The full reload played when a level map is loaded.</summary>
-    public void Play_A_Reloading_A_An() => Play_A_Weapon_A_Motion("t_reloading");
+    public void Play_A_Reloading_A_An() => Weapon.PlayMotion("t_reloading");
 
     /// <summary>Chambers a round once, at the end of the shot cycle it was subscribed for.</summary>
     public void Play_A_Reloading_A_An(bool shot_A_end)
     {
-        Play_A_Weapon_A_Motion("t_chambering");
+        Weapon.PlayMotion("t_chambering");
         ED_On_A_One_A_Shoting_A_End -= Play_A_Reloading_A_An;
-    }
-
-    /// <summary>Touches wait for the motion's end event; a weapon without an animator never sends one, so none wait.</summary>
-    private void Play_A_Weapon_A_Motion(string trigger)
-    {
-        if (an_Weapon == null)
-        {
-            return;
-        }
-
-        b_Reloading = true;
-        an_Weapon.SetTrigger(trigger);
     }
 
     public void Reset_A_Sights()

@@ -19,6 +19,9 @@ public sealed class ShotCameras(ShootingController owner)
 
     public const string CameraStateTimer = "CameraState";
 
+    /// <summary>How long after touch-down the scope comes up; a release sooner than this fires nothing.</summary>
+    public const float ScopeRaiseSeconds = 0.2f;
+
     /// <summary>The camera and the clock of the finishing shot being followed.</summary>
     public FinishingShot Finishing { get; } = new();
 
@@ -39,7 +42,7 @@ public sealed class ShotCameras(ShootingController owner)
 
                 var timers = TimerManager.Instance;
                 timers?.DoTime(0.1f, static () => SampleSound2D.PlayEffect("kaijing")).SetId(CameraSoundTimer);
-                timers?.DoTime(0.2f, RaiseScope).SetId(CameraStateTimer);
+                timers?.DoTime(ScopeRaiseSeconds, RaiseScope).SetId(CameraStateTimer);
                 c.en_Camera_A_State = CameraState.Shoting;
                 break;
             case CameraState.Shoting when state == CameraState.Main:

@@ -228,7 +228,8 @@ public sealed class ShotForecast
     /// <summary>Whether the first thing under <paramref name="point"/> (within a short probe) is <paramref name="support"/>.</summary>
     private bool StandsOn(Vector3 point, PropController support, Collider? self)
     {
-        var first = FirstBelow(point + new Vector3(0f, 0.1f, 0f), SupportProbe, self, out _);
+        // The support is gone in the forecast already; what stood on it still finds it first.
+        var first = FirstBelow(point + new Vector3(0f, 0.1f, 0f), SupportProbe, self, out _, support);
         return first?.GetComponentInParent<PropController>() == support;
     }
 
@@ -244,7 +245,7 @@ public sealed class ShotForecast
     }
 
     /// <summary>The first solid thing straight below, skipping figures, the thing itself and whatever the forecast has removed.</summary>
-    private Collider? FirstBelow(Vector3 from, float distance, Collider? self, out Vector3 at)
+    private Collider? FirstBelow(Vector3 from, float distance, Collider? self, out Vector3 at, PropController? keep = null)
     {
         Physics.RaycastAll(from, -Vector3.UnitY, _down, distance, LevelLayers.LandingMask | LoadLayers);
         _down.Sort(RaycastHit.CompareByDistance);
@@ -256,7 +257,7 @@ public sealed class ShotForecast
             }
 
             var prop = hit.Collider.GetComponentInParent<PropController>();
-            if (prop is PropBalloon || (prop != null && _gone.Contains(prop)))
+            if (prop is PropBalloon || (prop != null && prop != keep && _gone.Contains(prop)))
             {
                 continue;
             }

@@ -37,7 +37,7 @@ public class ShotWatch : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GameScene.Instance?.sShootingController is not { } shooter || shooter.Cameras == null)
+        if (GameScene.Instance?.sShootingController is not { } shooter)
         {
             return;
         }

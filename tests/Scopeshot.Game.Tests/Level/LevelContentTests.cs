@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
@@ -38,6 +39,26 @@ public sealed class LevelContentTests : LevelFixture
         }
         Assert.Equal(key.StartsWith("b_", StringComparison.Ordinal), map.b_Bouns_A_Map);
         Assert.All(map.lis_CharacterControllers, c => Assert.Equal(map.b_Bouns_A_Map, c is CharacterBonus));
+    }
+
+    /// <summary>
+    /// No two levels in a row look alike: each differs from the one before in its tallest floor, its number of
+    /// pieces, whether things move, or where the overview camera stands.
+    /// </summary>
+    [Fact]
+    public void Consecutive_levels_do_not_look_alike()
+    {
+        (int Top, int Pieces, bool Moves, float Camera)? previous = null;
+        for (var level = 1; level <= 60; level++)
+        {
+            var map = SpawnShipped(MapTemplate.Tem("1_" + level)!.LevelPrefab);
+            var pieces = map.GetComponentsInChildren<PropStatic>().Where(p => p.Name == "Platform").ToList();
+            var top = pieces.Count == 0 ? 0 : (int)MathF.Round(pieces.Max(p => p.GetComponent<Collider>()!.Bounds.Max.Y - map.Transform.Position.Y));
+            var look = (top, pieces.Count, map.lis_MoveController.Count > 0, map.CameraDistance);
+            Assert.False(previous == look, $"level {level} looks like level {level - 1}: {look}");
+            previous = look;
+            EngineObject.DestroyImmediate(map.SceneObject);
+        }
     }
 
     /// <summary>

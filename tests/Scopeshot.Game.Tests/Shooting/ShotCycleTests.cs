@@ -15,17 +15,24 @@ public class ShotCycleTests : ShootingFixture
         Equip("cslr-4");
     }
 
-    [Fact]
-    public void Letting_go_of_the_chapter_starting_touch_before_the_scope_is_up_fires_nothing_and_ends_the_cycle()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Letting_go_before_the_scope_is_up_fires_nothing_and_ends_the_cycle(bool chapterStartingTouch)
     {
         var chapters = 0;
-        Controller.ED_On_A_Touch += () => chapters++;
+        if (chapterStartingTouch)
+        {
+            Controller.ED_On_A_Touch += () => chapters++;
+        }
+
         Controller.On_A_Touch_A_Down(Vector2.Zero, Vector2.Zero);
-        Assert.Equal(1, chapters);
+        Assert.Equal(chapterStartingTouch ? 1 : 0, chapters);
         Step(3);
         Release();
 
         Assert.Equal([false, true], CycleEvents);
+        Assert.False(Controller.b_Release_A_Pending);
         StepGameSeconds(1f);
         Assert.Equal(0, _shots);
         Assert.False(Controller.b_CanShoting);
@@ -35,16 +42,19 @@ public class ShotCycleTests : ShootingFixture
     }
 
     [Fact]
-    public void Letting_go_in_play_before_the_scope_is_up_fires_once_when_it_is_up()
+    public void A_hold_long_enough_on_a_lagging_clock_fires_once_when_the_scope_is_up()
     {
+        // A loaded machine: frames of 0.1 s of which the game clock runs only one fixed step.
+        GameTime.MaxFixedStepsPerFrame = 1;
         Controller.On_A_Touch_A_Down(Vector2.Zero, Vector2.Zero);
-        Step(3);
+        Step(3, 0.1);
+        Assert.False(Controller.b_CanShoting);
         Release();
 
         Assert.Equal([false], CycleEvents);
         Assert.Equal(0, _shots);
         Assert.True(Controller.b_Release_A_Pending);
-        RunUntil(() => Controller.b_CanShoting || _shots > 0);
+        RunUntil(() => _shots > 0);
         Assert.Equal(1, _shots);
         StepGameSeconds(1f);
         Assert.Equal(1, _shots);
