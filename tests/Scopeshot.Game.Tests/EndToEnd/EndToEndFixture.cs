@@ -65,7 +65,7 @@ public abstract class EndToEndFixture : GameFixture
     /// <summary>Live body parts of the map being played, heads first.</summary>
     protected static List<PropCharacterBody> LiveParts() =>
         [.. Scene.sMapController!.GetComponentsInChildren<PropCharacterBody>()
-            .Where(p => p.SceneObject.Layer == 12 && p.sPropCharacter is { b_IsDie: false })
+            .Where(p => p.SceneObject.Layer == LevelLayers.BodyPart && p.sPropCharacter is { b_IsDie: false })
             .OrderBy(p => p.b_Head ? 0 : 1)];
 
     /// <summary>Press, wait for the scope, drag until the muzzle points at <paramref name="point"/>, release.</summary>
