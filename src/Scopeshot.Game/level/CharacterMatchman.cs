@@ -52,7 +52,7 @@ public class CharacterMatchman : CharacterController
 
         foreach (var rb in GetComponentsInChildren<Rigidbody>())
         {
-            if (rb != sRigidbody && rb.SceneObject.Layer is 11 or 12)
+            if (rb != sRigidbody && LevelLayers.IsFigure(rb.SceneObject.Layer))
             {
                 lis_Rigidbody.Add(rb);
                 rb.IsKinematic = true;
@@ -71,7 +71,7 @@ public class CharacterMatchman : CharacterController
 
         foreach (var renderer in GetComponentsInChildren<Renderer>())
         {
-            if (renderer.SceneObject.Layer is 11 or 12)
+            if (LevelLayers.IsFigure(renderer.SceneObject.Layer))
             {
                 lis_SkinRenderer.Add(renderer);
             }

@@ -6,6 +6,7 @@ public static class LevelLayers
     /// <summary>A character's own capsule.</summary>
     public const int Character = 11;
 
+    /// <summary>A figure's limbs and head: what a shot damages.</summary>
     public const int BodyPart = 12;
 
     /// <summary>Loose solid props (crates): released at level start.</summary>
@@ -26,8 +27,19 @@ public static class LevelLayers
     /// <summary>Authoring helpers; switched off when the map is baked.</summary>
     public const int Authoring = 18;
 
-    /// <summary>What the shot sweep meets: layers 11 to 18.</summary>
-    public const int ShotMask = 522240;
+    /// <summary>What the shot sweep meets: layers 11 to 18 (522240).</summary>
+    public const int ShotMask = (1 << (Authoring + 1)) - (1 << Character);
+
+    /// <summary>What a bomb's blast reaches: the same layers as a shot.</summary>
+    public const int BlastMask = ShotMask;
+
+    /// <summary>A figure's own layers: its capsule and its body parts.</summary>
+    public const int FigureMask = (1 << Character) | (1 << BodyPart);
+
+    /// <summary>Crates, boards, ground and backstops (13 to 16): not the bombs that sit still, not authoring helpers.</summary>
+    public static bool IsProp(int layer) => layer is >= Crate and <= Backstop;
+
+    public static bool IsFigure(int layer) => layer is Character or BodyPart;
 
     /// <summary>What a landing breaks against: everything solid a thing can fall onto.</summary>
     public const int LandingMask = (1 << Crate) | (1 << Board) | (1 << Ground) | (1 << Backstop) | (1 << BlastOnly);

@@ -55,7 +55,7 @@ public class MapController : LoadDataTool
         base.Update_A_Module();
         foreach (var child in Transform.Children)
         {
-            if (child.SceneObject.Layer == 18)
+            if (child.SceneObject.Layer == LevelLayers.Authoring)
             {
                 child.SceneObject.SetActive(false);
             }
@@ -69,7 +69,7 @@ public class MapController : LoadDataTool
         i_TargetCount = lis_CharacterControllers.Count;
         foreach (var rb in GetComponentsInChildren<Rigidbody>())
         {
-            if (rb.SceneObject.Layer is 11 or >= 13 and <= 16)
+            if (rb.SceneObject.Layer == LevelLayers.Character || LevelLayers.IsProp(rb.SceneObject.Layer))
             {
                 if (!rb.SceneObject.IsStatic)
                 {
@@ -102,7 +102,7 @@ public class MapController : LoadDataTool
     protected override void Awake()
     {
         // A character's own capsule never pushes its limbs, nor its limbs the capsule.
-        Physics.IgnoreLayerCollision(11, 12);
+        Physics.IgnoreLayerCollision(LevelLayers.Character, LevelLayers.BodyPart);
         var styles = GameSetting.Instance.lis_SceneStyle;
         var index = GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, 0);
         if (index < 0 || index >= styles.Count)

@@ -106,7 +106,7 @@ public class MoveController : LoadDataTool
         }
 
         var up = tran_MoveTarget.Up;
-        if (Physics.Raycast(tran_MoveTarget.Position + (up * 0.25f), -up, 0.4f, ~((1 << 11) | (1 << 12))))
+        if (Physics.Raycast(tran_MoveTarget.Position + (up * 0.25f), -up, 0.4f, ~LevelLayers.FigureMask))
         {
             return;
         }

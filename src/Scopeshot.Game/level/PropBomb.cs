@@ -14,7 +14,7 @@ namespace Scopeshot.Game.Level;
 public class PropBomb : PropController
 {
     /// <summary>Layers a blast reaches: characters, body parts, props, blast-only and authoring layers (11–18).</summary>
-    public const int BlastLayers = 522240;
+    public const int BlastLayers = LevelLayers.BlastMask;
 
     public float f_ExplodeRadius = 3f;
 

@@ -5,6 +5,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Art;
@@ -43,6 +44,7 @@ public static class PanelTemplates
         Template(PopupTipsPanel.TopIconPath, TopIconTip);
         Template(PopupGoldPanel.ResourcePath, CoinBurst);
         Template(TipsPanelGoal.ResourcePath, GoalBanner);
+        Template(PoolManager.Prefix(PoolType.Effect) + PopupScorePanel.GoldEffectName, ComboGold);
     }
 
     /// <summary>Registers a template built on first load, inside a template scope (the registry keeps it).</summary>
@@ -122,6 +124,16 @@ public static class PanelTemplates
         var root = new SceneObject("scene_popup_gold_fly");
         CoinBurstSystem(root, 0.2f, new ValueRange(1.5f, 3.5f), new ValueRange(0.3f, 0.42f)).Material = CoinMaterial();
         root.AddComponent<ParticleSystemTarget>().needFinishSound = true;
+        return root;
+    }
+
+    // The combo pop-up's coins only burst: nothing is paid, so nothing homes in on the gold counter.
+    private static SceneObject ComboGold()
+    {
+        var root = new SceneObject("gold");
+        var ps = CoinBurstSystem(root, 0.2f, new ValueRange(1.5f, 3.5f), new ValueRange(0.3f, 0.42f));
+        ps.Material = CoinMaterial();
+        ps.PlayOnAwake = true;
         return root;
     }
 

@@ -12,6 +12,9 @@ namespace Scopeshot.Game.Ui;
 /// <summary>Combo score pop-up with up to three digits and a bigger burst for bigger combos.</summary>
 public class PopupScorePanel : EffectWidget
 {
+    /// <summary>The pooled coin burst a combo of three or more throws out.</summary>
+    public const string GoldEffectName = "Shop/gold";
+
     public int Score;
 
     public SceneObject? Effect_0;
@@ -62,7 +65,7 @@ public class PopupScorePanel : EffectWidget
         effect?.SetActive(true);
         if (score > 2 && PoolManager.Instance is { } pool)
         {
-            var gold = pool.CreatePool("Shop/gold", PoolType.Effect, null);
+            var gold = pool.CreatePool(GoldEffectName, PoolType.Effect, null);
             if (gold != null)
             {
                 gold.Transform.Position = Effect_Pupou != null ? Effect_Pupou.Transform.Position : Transform.Position;

@@ -83,7 +83,7 @@ public class WeaponContentTests : GameFixture
     [Fact]
     public void A_rocket_ends_once_and_blows_up_where_it_is()
     {
-        var target = new SceneObject("crate") { Layer = 13 };
+        var target = new SceneObject("crate") { Layer = LevelLayers.Crate };
         target.Transform.Position = new Vector3(0f, 0f, 1f);
         target.AddComponent<Scopeshot.Engine.Physics.BoxCollider>();
         var exploded = 0;
