@@ -103,7 +103,8 @@ internal static class DevPanelOpener
                 });
                 break;
             case ReplayPanel.PanelPath:
-                // Over the first shot the game records (with --bot, the bot's): "#breakdown" shows its marks, "#orbit" the free camera, "#gif" saves it.
+                // Over the first shot the game records (with --bot, the bot's): "#breakdown" shows its marks, "#orbit" the free camera,
+                // "#gif" saves it; they combine ("#breakdown-orbit").
                 OpenReplayAfterFirstShot(page);
                 break;
             case DebugPanel.PanelPath:
@@ -126,14 +127,14 @@ internal static class DevPanelOpener
             }
 
             done = true;
-            var replay = ReplayPanel.Open(last, breakdown: page == "breakdown" || last.KilledNothing);
-            if (replay != null && page == "orbit")
+            var replay = ReplayPanel.Open(last, breakdown: page.Contains("breakdown", StringComparison.Ordinal) || last.KilledNothing);
+            if (replay != null && page.Contains("orbit", StringComparison.Ordinal))
             {
                 replay.SetView(ReplayView.Orbit);
                 replay.Orbit(new System.Numerics.Vector2(120f, -40f));
             }
 
-            if (replay != null && page == "gif")
+            if (replay != null && page.Contains("gif", StringComparison.Ordinal))
             {
                 ReplayExport.Save(replay);
             }

@@ -123,6 +123,8 @@ public class TouchPanel : TouchWidget
     /// <summary>The overlay goes at once (the camera starts following the bullet).</summary>
     public void HideSightFinish()
     {
+        // The scope is down from here on: the next touch must not aim before its scope is up again.
+        b_CanDrag = false;
         if (Group_Sight != null)
         {
             Tweens.Kill(Group_Sight);

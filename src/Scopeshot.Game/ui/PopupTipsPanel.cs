@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
@@ -79,7 +80,26 @@ public class PopupTipsPanel : Behaviour
         {
             text.Value = txt;
             text.Color = color;
+            FitCard(text);
         }
+    }
+
+    /// <summary>The text tip's label height as built; one or two lines of body text fit it.</summary>
+    private const float TextHeight = 80f;
+
+    // A long message (a screenshot's path) wraps to more lines than the card holds: the card grows to hold
+    // them all rather than let them spill over its edges.
+    private static void FitCard(Text text)
+    {
+        if (text.Transform is not RectTransform label || text.Transform.Parent?.Find("Bg") is not RectTransform bg)
+        {
+            return;
+        }
+
+        var margin = bg.SizeDelta.Y - label.SizeDelta.Y;
+        var needed = MathF.Max(TextHeight, MathF.Ceiling((text.PreferredHeight * Text.GlobalScale) + 8f));
+        label.SizeDelta = new Vector2(label.SizeDelta.X, needed);
+        bg.SizeDelta = new Vector2(bg.SizeDelta.X, needed + margin);
     }
 
     public void SetHeadShot() => Restart(0.6f);

@@ -260,7 +260,14 @@ public class DesktopPlayTests : EndToEndFixture
 
         Screen.ReportScreenshot(file, true);
         Step(2);
-        Assert.Contains(SceneManager.FindObjectsOfType<Text>(), t => t.Value.Contains(file, StringComparison.Ordinal));
+        var tip = Assert.Single(SceneManager.FindObjectsOfType<Text>(), t => t.SceneObject.Name == "Text" && t.Value.Contains(file, StringComparison.Ordinal));
+
+        // The path wraps over several lines; every one of them stays on the tip's card.
+        var label = (RectTransform)tip.Transform;
+        var card = (RectTransform)tip.Transform.Parent!.Find("Bg")!;
+        Assert.True(tip.PreferredHeight > 2 * tip.FontSize, "the path should need more than one line here");
+        Assert.InRange(tip.PreferredHeight, 0f, label.Rect.Height);
+        Assert.InRange(label.Rect.Height, 0f, card.Rect.Height);
     }
 
     [Fact]

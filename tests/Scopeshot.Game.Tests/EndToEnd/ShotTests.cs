@@ -31,6 +31,8 @@ public class ShotTests : EndToEndFixture
         Assert.True(slowest <= GameSetting.Instance.f_FollowTimeScale + 0.001f, $"slowest {slowest}");
         RunUntil(() => MathF.Abs(GameTime.TimeScale - 1f) < 0.001f, 5 * Second);
         Assert.Equal(CameraState.Main, Shooter.en_Camera_A_State);
+        // The scope went down with the follow: drags don't aim until the next scope is up.
+        Assert.False(Panel.b_CanDrag);
     }
 
     [Fact]

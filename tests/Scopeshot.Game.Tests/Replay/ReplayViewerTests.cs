@@ -105,11 +105,16 @@ public sealed class ReplayViewerTests : EndToEndFixture
         Assert.Same(camera, RenderWorld.DrawingCamera);
         Assert.False(ShotRecorder.Current!.Suspended);
 
-        var shots = Scene.i_BulletCount;
+        var fired = 0;
+        var watched = ShotRecorder.Current.Last;
+        Shooter.ED_On_A_Do_A_Shoting += () => fired++;
         RunUntil(() => Aimable, 5 * Second);
-        ShootNextTarget();
-        Assert.Equal(shots + 1, Scene.i_BulletCount);
-        Assert.True(ShotRecorder.Current.Recording || ShotRecorder.Current.Last!.FrameCount > 0);
+        var pointer = AimAt(GameBot.AimPoint(LiveParts()[0]));
+        RunUntil(() => Shooter.b_CanShoting, Second);
+        Touch.Release(pointer);
+        Step();
+        Assert.Equal(1, fired);
+        Assert.True(ShotRecorder.Current.Recording || ShotRecorder.Current.Last != watched, "the next shot was not recorded");
     }
 
     [Fact]
