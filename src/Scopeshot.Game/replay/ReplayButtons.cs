@@ -42,8 +42,18 @@ public static class ReplayButtons
         var root = screen.Transform;
         if (last is { FrameCount: > 0 })
         {
-            var replay = UiKit.Button("btn_replay", root, ScreenText.Get("@replay_button"), new Vector2(240f, 84f), new Vector2(-140f, lost ? -380f : -560f),
-                "btn_blue", UiStyle.FontBody);
+            // On the win card it shares the row of "next", which moves aside, so it stays on the card at every window shape.
+            var next = lost ? null : (screen as WinPanel)?.btn_next;
+            var card = next?.Transform.Parent ?? root;
+            var replay = next == null
+                ? UiKit.Button("btn_replay", root, ScreenText.Get("@replay_button"), new Vector2(240f, 84f), new Vector2(-140f, -380f), "btn_blue", UiStyle.FontBody)
+                : UiKit.Button("btn_replay", card, ScreenText.Get("@replay_button"), new Vector2(200f, 84f),
+                    ((RectTransform)next.Transform).AnchoredPosition + new Vector2(-170f, 0f), "btn_blue", UiStyle.FontBody);
+            if (next != null)
+            {
+                ((RectTransform)next.Transform).AnchoredPosition += new Vector2(95f, 0f);
+            }
+
             replay.OnClick.AddListener(() => ReplayPanel.Open(last, breakdown: lost || last.KilledNothing));
             if (lost)
             {
