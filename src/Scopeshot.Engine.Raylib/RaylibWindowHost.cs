@@ -156,7 +156,6 @@ public static class RaylibWindowHost
                 Screen.ReportScreenshot(asked, SaveScreenshot(asked));
             }
 
-            strayCapture.BeforeCapture();
             Raylib.EndDrawing();
 
             // Ctrl+F12 is raylib's GIF recording instead; any other F12 left a picture of raylib's behind.

@@ -133,4 +133,24 @@ public sealed class ReplayViewerTests : EndToEndFixture
         Assert.False(GameTime.Paused);
         RunUntil(() => Scene.b_OneShotingEnd, 15 * Second);
     }
+
+    [Fact]
+    public void Saving_a_replay_without_a_window_writes_nothing_and_says_so()
+    {
+        Boot();
+        ShootNextTarget();
+        RunUntil(() => ShotRecorder.Current!.Last != null, 10 * Second);
+        var panel = ReplayPanel.OpenLast()!;
+        Step();
+
+        Tap(panel.btn_save!);
+        Step();
+
+        var tip = Scopeshot.Game.Ui.PopupTipsPanel.mPopupTipsPanel;
+        Assert.NotNull(tip);
+        Assert.Equal(Scopeshot.Game.Ui.ScreenText.Get("@replay_save_headless"), Scopeshot.Game.Core.KPUtils.FindComponent<Engine.UI.Text>(tip.SceneObject, "Text")!.Value);
+        Step(Second);
+        Assert.Null(ReplayCapture.Running);
+        Assert.False(Directory.Exists(Path.Combine(DataFolder, ReplayExport.Folder)));
+    }
 }

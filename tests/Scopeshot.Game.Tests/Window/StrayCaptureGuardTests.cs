@@ -26,13 +26,11 @@ public sealed class StrayCaptureGuardTests : IDisposable
         var guard = new StrayCaptureGuard(_folder);
         for (var frame = 0; frame < 3; frame++)
         {
-            guard.BeforeCapture();
             guard.AfterCapture(captured: false);
         }
 
         foreach (var expected in new[] { "screenshot000.png", "screenshot001.png" })
         {
-            guard.BeforeCapture();
             Assert.Equal(expected, Path.GetFileName(guard.NextFile));
             RaylibCaptures(guard);
             guard.AfterCapture(captured: true);
