@@ -35,6 +35,9 @@ public class CharacterMatchman : CharacterController
     /// <summary>Above this, over the feet, the middle of a corpse's highest limb counts as still up.</summary>
     private const float SlumpHeight = 0.7f;
 
+    /// <summary>How fast a propped corpse's arms are swept out from under its shoulders, m/s.</summary>
+    private const float ArmSweep = 2.5f;
+
     public override void Update_A_Module()
     {
         base.Update_A_Module();
@@ -271,8 +274,16 @@ public class CharacterMatchman : CharacterController
         var way = Fall_A_Way(back);
         foreach (var rb in lis_Rigidbody.Where(rb => rb.IsAlive))
         {
-            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
             rb.WakeUp();
+            if (rb.SceneObject.Name.StartsWith("Arm", StringComparison.Ordinal))
+            {
+                // An arm hanging straight down is longer than the back: planted on the ground beside the hips
+                // it props the shoulders up. Its hand is swept out the way the back goes, so the back follows.
+                rb.AddForce(way * ArmSweep, ForceMode.VelocityChange);
+                continue;
+            }
+
+            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
             rb.AddForce(way * (3.2f * height), ForceMode.VelocityChange);
         }
     }
