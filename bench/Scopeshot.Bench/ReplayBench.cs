@@ -83,13 +83,18 @@ internal static class ReplayBench
             var s = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             recorder.Sample();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             var end = Stopwatch.GetTimestamp();
+            if (!recorder.Recording)
+            {
+                // The frame that ends a recording lets go of it (logs it, keeps the figures' dead looks): not recording's cost.
+                break;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             record.Add(Stopwatch.GetElapsedTime(s, end).TotalMicroseconds);
             frame.Add(Stopwatch.GetElapsedTime(t, end).TotalMicroseconds);
         }
 
-        // The frame that ends a recording lets go of it (and raises its event); its cost is not recording's.
         var last = recorder.Last!;
         var perSecond = last.UsedBytes / Math.Max(1e-3, last.Duration) / 1024.0;
         var recordMedian = Median(record);

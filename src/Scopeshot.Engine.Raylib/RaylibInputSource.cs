@@ -8,6 +8,8 @@ public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
     private static readonly (Input.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     [
         (Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
@@ -45,8 +47,18 @@ public sealed class RaylibInputSource : IInputSource
         state.KeysDown.Clear();
         foreach (var (key, raylib) in Keys)
         {
-            // A press and release inside one frame still counts as a press this frame.
+            // Held, or gone down since the last frame.
             if (Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib))
+            {
+                state.KeysDown.Add(key);
+            }
+        }
+
+        // raylib's key states lose a press whose release came in the same batch of events (a very quick tap,
+        // a key sent by a tool); its queue of presses still has it, so it counts as down for this frame.
+        for (var raylib = Raylib.GetKeyPressed(); raylib != 0; raylib = Raylib.GetKeyPressed())
+        {
+            if (KeyOf.TryGetValue((KeyboardKey)raylib, out var key) && !state.KeysDown.Contains(key))
             {
                 state.KeysDown.Add(key);
             }

@@ -82,6 +82,7 @@ public static class RaylibWindowHost
         bool focused = Raylib.IsWindowFocused();
         var minimized = false;
         var overlay = new FrameStatsOverlay();
+        var strayCapture = new StrayCaptureGuard(Directory.GetCurrentDirectory());
         using var perfLog = options.PerfLogFile == null ? null : new PerfLog(options.PerfLogFile);
         var frameStart = Stopwatch.GetTimestamp();
         EngineLoop.ResetTiming();
@@ -156,6 +157,9 @@ public static class RaylibWindowHost
             }
 
             Raylib.EndDrawing();
+
+            // Ctrl+F12 is raylib's GIF recording instead; any other F12 left a picture of raylib's behind.
+            strayCapture.AfterCapture(Raylib.IsKeyPressed(KeyboardKey.F12) && !Raylib.IsKeyDown(KeyboardKey.LeftControl));
             StartupLog.FramePresented();
             FrameStats.Lap(FrameStage.Present, t);
             // The game's frame cap, when it set one, paces the loop; 0 runs unpaced.

@@ -19,6 +19,7 @@ internal static class CommandLine
           --capture-finish DIR developer: save the first finishing shot, release to wide view, as
                                DIR/finish-NNN.png (with --bot --level KEY: one map's last shot)
           --bot                the game plays by itself
+          --watch              with --bot: it plays at a person's pace, pausing to look before each shot
           --scene NAME         start in a named scene instead of the game (e.g. showcase)
           --data-dir DIR       keep saves, logs and analytics in DIR instead of the user data folder
           --lang LANG          text language: English or Chinese (default: the system language)
@@ -57,6 +58,9 @@ internal static class CommandLine
                     break;
                 case "--bot":
                     o = o with { Bot = true };
+                    break;
+                case "--watch":
+                    o = o with { Watch = true };
                     break;
                 case "--dev":
                     o = o with { Developer = true };
@@ -182,6 +186,11 @@ internal static class CommandLine
         if (o.ScreenshotEvery != null && (!o.Developer || o.ScreenshotFile == null))
         {
             throw new CommandLineException("--screenshot-every is a developer option: add --dev and --screenshot FILE.");
+        }
+
+        if (o.Watch && !o.Bot)
+        {
+            throw new CommandLineException("--watch watches the bot; add --bot.");
         }
 
         if (o.OpenPanel != null && !o.Developer)

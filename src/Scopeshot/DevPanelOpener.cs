@@ -102,8 +102,17 @@ internal static class DevPanelOpener
                     }
                 });
                 break;
+            case ScreenTemplates.LosePanelPath when page == "replay":
+                // As after a second loss, over the first shot the game records (with --bot, the bot's).
+                AfterFirstShot(_ =>
+                {
+                    ReplayButtons.NoteLoss();
+                    panels.Create<LosePanel>(path, canvas, p => ReplayButtons.Attach(p, lost: true), OpenType.None, 0f);
+                });
+                break;
             case ReplayPanel.PanelPath:
-                // Over the first shot the game records (with --bot, the bot's): "#breakdown" shows its marks, "#orbit" the free camera, "#gif" saves it.
+                // Over the first shot the game records (with --bot, the bot's): "#breakdown" shows its marks, "#orbit" the free camera,
+                // "#gif" saves it; they combine ("#breakdown-orbit").
                 OpenReplayAfterFirstShot(page);
                 break;
             case DebugPanel.PanelPath:
@@ -115,30 +124,34 @@ internal static class DevPanelOpener
         }
     }
 
-    private static void OpenReplayAfterFirstShot(string page)
+    private static void AfterFirstShot(Action<ShotRecording> then)
     {
         var done = false;
-        EngineLoop.AddHook(FramePhase.EndOfFrame, "open-replay", () =>
+        EngineLoop.AddHook(FramePhase.EndOfFrame, "after-first-shot", () =>
         {
-            if (done || ShotRecorder.Current?.Last is not { } last)
+            if (!done && ShotRecorder.Current?.Last is { } last)
             {
-                return;
+                done = true;
+                then(last);
             }
+        });
+    }
 
-            done = true;
-            var replay = ReplayPanel.Open(last, breakdown: page == "breakdown" || last.KilledNothing);
-            if (replay != null && page == "orbit")
+    private static void OpenReplayAfterFirstShot(string page) =>
+        AfterFirstShot(last =>
+        {
+            var replay = ReplayPanel.Open(last, breakdown: page.Contains("breakdown", StringComparison.Ordinal) || last.KilledNothing);
+            if (replay != null && page.Contains("orbit", StringComparison.Ordinal))
             {
                 replay.SetView(ReplayView.Orbit);
                 replay.Orbit(new System.Numerics.Vector2(120f, -40f));
             }
 
-            if (replay != null && page == "gif")
+            if (replay != null && page.Contains("gif", StringComparison.Ordinal))
             {
                 ReplayExport.Save(replay);
             }
         });
-    }
 
     /// <summary>The weapon the player is working towards, else the first one not owned.</summary>
     private static WeaponTemplate? NextWeapon()

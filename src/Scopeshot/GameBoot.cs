@@ -42,7 +42,10 @@ internal static class GameBoot
             throw new CommandLineException($"There is no scene named '{first}'.");
         }
 
-        Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot);
+        if (Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot) is { } bot)
+        {
+            bot.Watched = options.Watch;
+        }
         PlayerSettings.ApplyStored(keepLanguage: options.Language != null, keepWindowSize: options.WindowSize != null);
         DesktopControls.Install(RegisterTemplates);
         Scopeshot.Game.Replay.ShotRecorder.Install();

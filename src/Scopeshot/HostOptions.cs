@@ -21,6 +21,9 @@ internal sealed record HostOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>With <see cref="Bot"/>: the bot takes its time, as a person would, so it can be watched.</summary>
+    public bool Watch { get; init; }
+
     public string? DataDir { get; init; }
 
     public string? Language { get; init; }

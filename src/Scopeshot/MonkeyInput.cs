@@ -10,7 +10,7 @@ namespace Scopeshot;
 /// </summary>
 internal sealed class MonkeyInput : IInputSource
 {
-    private static readonly KeyCode[] Keys = [KeyCode.F11, KeyCode.Escape, KeyCode.Space, KeyCode.Return, KeyCode.A, KeyCode.S, KeyCode.Alpha1];
+    private static readonly KeyCode[] Keys = [KeyCode.F11, KeyCode.Escape, KeyCode.Space, KeyCode.Return, KeyCode.A, KeyCode.S, KeyCode.Alpha1, KeyCode.F5, KeyCode.V, KeyCode.B, KeyCode.LeftArrow];
 
     private static readonly (int Width, int Height)[] Sizes = [(720, 1280), (1280, 720), (1920, 1080), (360, 640), (900, 900), (180, 320)];
 

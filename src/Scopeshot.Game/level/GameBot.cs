@@ -74,6 +74,9 @@ public class GameBot : Behaviour
 
     private float _phaseTime;
 
+    /// <summary>A watched bot has had its look at the level for the shot it is about to take.</summary>
+    private bool _looked;
+
     private int _corrections;
 
     private Vector2 _pointer;
@@ -100,6 +103,12 @@ public class GameBot : Behaviour
 
     /// <summary>Kills forecast for the shot being taken.</summary>
     public int ForecastKills { get; private set; }
+
+    /// <summary>Real seconds a watched bot looks at the level before each shot, as a person would.</summary>
+    public const float WatchedLook = 1.5f;
+
+    /// <summary>Plays at a person's pace: a look before each shot, so someone can follow it.</summary>
+    public bool Watched { get; set; }
 
     /// <summary>Taps the bot made on buttons (next, guide, reward page).</summary>
     public int TapCount { get; private set; }
@@ -150,6 +159,11 @@ public class GameBot : Behaviour
 
         switch (_phase)
         {
+            case Phase.Idle when Watched && !_looked && shooter.Can_A_Touch:
+                // The level is ready for a shot: a watched bot looks it over first.
+                _looked = true;
+                _wait = WatchedLook;
+                break;
             case Phase.Idle:
                 Decide(scene, shooter);
                 break;
@@ -229,6 +243,10 @@ public class GameBot : Behaviour
     {
         _phase = phase;
         _phaseTime = 0f;
+        if (phase == Phase.Pressed)
+        {
+            _looked = false;
+        }
     }
 
     private void Tap(Button button)

@@ -725,6 +725,8 @@ public class GameScene : SceneBase
                 panel.b_Bouns_A_Map = sMapController != null && sMapController.b_Bouns_A_Map;
                 panel.lis_Chapter_A_Map = lis_Chapter_A_Map;
                 panel.Tager_A_Count = i_TargetCount;
+                // The first level of a chapter starts before its panel exists: the panel shows the bullets it missed.
+                panel.On_A_Update_A_Ammo(Bullets.Left);
                 panel.ED_On_A_GamePanel_A_Click_A_Out += On_A_GamePanel_A_Click_A_Out;
                 panel.ED_On_A_GamePanel_A_Click_A_Reset += On_A_GamePanel_A_Click_A_Reset;
             }, OpenType.Animator, 1f, Ease.InOutSine);

@@ -91,7 +91,8 @@ public sealed class ShotCameras(ShootingController owner)
     }
 
     /// <summary>Once a frame, after everything has moved: the finishing shot's clock and camera.</summary>
-    public void LateUpdate() => Finishing.Advance(GameTime.UnscaledDeltaTime, owner.sCameraMove?.GameCamera);
+    // The follow runs on real time (it sets the game's time scale itself), so it holds still behind the pause menu.
+    public void LateUpdate() => Finishing.Advance(GameTime.Paused ? 0f : GameTime.UnscaledDeltaTime, owner.sCameraMove?.GameCamera);
 
     /// <summary>The overview camera, the gold point under it and the scope's overlay: where every cycle starts.</summary>
     public void GoldUnder(Camera? camera, Vector3 localPosition)

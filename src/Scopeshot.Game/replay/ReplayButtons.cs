@@ -14,6 +14,9 @@ public static class ReplayButtons
     /// <summary>Failures before "show me" is offered.</summary>
     public const int ShowMeAfter = 2;
 
+    /// <summary>Lines of the breakdown the lose card has room for.</summary>
+    public const int CardLines = 5;
+
     private static readonly Dictionary<string, int> Failures = [];
 
     static ReplayButtons() => Core.GameStatics.OnReset(Failures.Clear);
@@ -24,12 +27,15 @@ public static class ReplayButtons
     /// <summary>The times the level being played was lost in this run.</summary>
     public static int FailuresHere => Failures.GetValueOrDefault(LevelKey);
 
+    /// <summary>Counts a loss of the level being played.</summary>
+    public static void NoteLoss() => Failures[LevelKey] = FailuresHere + 1;
+
     /// <summary>Adds the replay button (and on a loss the breakdown and the hint offer) to a results screen.</summary>
     public static void Attach(EffectWidget screen, bool lost)
     {
         if (lost)
         {
-            Failures[LevelKey] = FailuresHere + 1;
+            NoteLoss();
         }
 
         var last = ShotRecorder.Current?.Last;
@@ -41,10 +47,10 @@ public static class ReplayButtons
             replay.OnClick.AddListener(() => ReplayPanel.Open(last, breakdown: lost || last.KilledNothing));
             if (lost)
             {
-                var lines = ShotBreakdown.Lines(last);
+                var lines = ShotBreakdown.Summary(last, CardLines);
                 var notes = UiKit.Panel("Breakdown", root, new Vector2(600f, 170f), new Vector2(0f, -520f), "panel_dark");
                 notes.RaycastTarget = false;
-                UiKit.Label("tx_breakdown", notes.Transform, string.Join("\n", lines.Take(5)), UiStyle.FontTiny, UiStyle.TextLight,
+                UiKit.Label("tx_breakdown", notes.Transform, string.Join("\n", lines), UiStyle.FontTiny, UiStyle.TextLight,
                     new Vector2(570f, 160f), Vector2.Zero, TextAnchor.UpperLeft, shadow: false);
             }
         }

@@ -2,6 +2,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core.Scenes;
+using Scopeshot.Game.Ui;
 
 namespace Scopeshot.Game.Replay;
 
@@ -15,6 +16,9 @@ public sealed class ReplayCanvas
 
     /// <summary>Over the pop-ups and the screen mask.</summary>
     public const int SortOrder = CanvasSortOrders.Top + 20;
+
+    /// <summary>Where the pop-up tips appear on the pop-ups' canvas.</summary>
+    private const string TipsName = "TipsParent";
 
     private static readonly string[] Hidden = [UICanvaBuilder.MainCanvasName, UICanvaBuilder.HudCanvasName, UICanvaBuilder.TouchCanvasName];
 
@@ -36,18 +40,34 @@ public sealed class ReplayCanvas
         var canvas = new ReplayCanvas(UICanvaBuilder.Canvas(root, Name, SortOrder));
         foreach (var name in Hidden)
         {
-            if (root.Transform.Find(name)?.SceneObject is not { } go)
+            if (root.Transform.Find(name)?.SceneObject is { } go)
             {
-                continue;
+                canvas.Fade(go);
             }
+        }
 
-            var existing = go.GetComponent<CanvasGroup>();
-            var group = existing ?? go.AddComponent<CanvasGroup>();
-            canvas._faded.Add((group, group.Alpha, existing == null));
-            group.Alpha = 0f;
+        // The pop-ups' canvas keeps its tips (the replay's own messages among them); the rest fades.
+        if (root.Transform.Find(UICanvaBuilder.TopCanvasName) is { } top)
+        {
+            for (var i = 0; i < top.ChildCount; i++)
+            {
+                var child = top.GetChild(i).SceneObject;
+                if (child.Name != TipsName && child.GetComponent<PopupTipsPanel>() == null)
+                {
+                    canvas.Fade(child);
+                }
+            }
         }
 
         return canvas;
+    }
+
+    private void Fade(SceneObject go)
+    {
+        var existing = go.GetComponent<CanvasGroup>();
+        var group = existing ?? go.AddComponent<CanvasGroup>();
+        _faded.Add((group, group.Alpha, existing == null));
+        group.Alpha = 0f;
     }
 
     public void Lower()

@@ -2,6 +2,9 @@ using System.Globalization;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Scenes;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
@@ -28,6 +31,9 @@ public class ReplayCapture : Behaviour
     private int mNext;
     private int mCount;
     private float mAlpha = 1f;
+
+    /// <summary>The pop-ups' canvas, faded while pictures are taken (a tip is no part of the shot), and whether its group was added for that.</summary>
+    private (CanvasGroup Group, float Alpha, bool Added)? mTips;
     private bool mWaiting;
     private Task<string?>? mWriting;
 
@@ -48,6 +54,14 @@ public class ReplayCapture : Behaviour
         {
             capture.mAlpha = panel.mCanvasGroup.Alpha;
             panel.mCanvasGroup.Alpha = 0f;
+        }
+
+        if (SceneManager.Find(GameScene.CanvasTopPath) is { } top)
+        {
+            var existing = top.GetComponent<CanvasGroup>();
+            var group = existing ?? top.AddComponent<CanvasGroup>();
+            capture.mTips = (group, group.Alpha, existing == null);
+            group.Alpha = 0f;
         }
 
         Running = capture;
@@ -158,6 +172,20 @@ public class ReplayCapture : Behaviour
         {
             group.Alpha = mAlpha;
         }
+
+        if (mTips is ({ IsAlive: true } tips, var alpha, var added))
+        {
+            if (added)
+            {
+                DestroyImmediate(tips);
+            }
+            else
+            {
+                tips.Alpha = alpha;
+            }
+        }
+
+        mTips = null;
     }
 
     private void Done()

@@ -18,6 +18,9 @@ public sealed class ReplayStage
     /// <summary>Above every camera of the game, so the stage is what is drawn.</summary>
     public const float CameraDepth = 100f;
 
+    /// <summary>Units ahead of the muzzle the ghost path starts.</summary>
+    private const float GhostStart = 4f;
+
     private static readonly Material GhostMaterial = new("ReplayGhost") { Unlit = true, Color = new Color(1f, 0.95f, 0.3f) };
     private static readonly Material HitMaterial = new("ReplayHit") { Unlit = true, Color = new Color(1f, 0.2f, 0.15f) };
     private static readonly Material BlastMaterial = new("ReplayBlast") { Unlit = true, Transparent = true, Color = new Color(1f, 0.55f, 0.1f, 0.22f) };
@@ -30,6 +33,9 @@ public sealed class ReplayStage
     private readonly Transform[] _standIns;
     private readonly SceneObject _marks;
     private readonly List<(SceneObject Mark, int Frame)> _blasts = [];
+    private readonly MeshRenderer[] _renderers;
+    private readonly int[] _deathFrame;
+    private readonly bool[] _dead;
 
     public ReplayStage(ShotRecording recording, Camera? like)
     {
@@ -48,6 +54,9 @@ public sealed class ReplayStage
         }
 
         _standIns = new Transform[recording.RendererCount];
+        _renderers = new MeshRenderer[recording.RendererCount];
+        _deathFrame = new int[recording.RendererCount];
+        _dead = new bool[recording.RendererCount];
         for (var i = 0; i < recording.RendererCount; i++)
         {
             var go = new SceneObject("StandIn") { Layer = Layer };
@@ -57,11 +66,14 @@ public sealed class ReplayStage
             renderer.SharedMaterials = recording.Materials(i);
             go.Transform.LocalScale = recording.Scale(i);
             _standIns[i] = go.Transform;
+            _renderers[i] = renderer;
+            _deathFrame[i] = recording.DeadMaterials(i) != null ? recording.DeathFrame(recording.FigureOf(i)) : -1;
         }
 
         _marks = new SceneObject("BreakdownMarks") { Layer = Layer };
         _marks.Transform.SetParent(_root.Transform, false);
-        AddLine(_marks, recording.Origin, recording.End, GhostMaterial, 0.05f);
+        // From a little ahead of the muzzle: seen from the scope, a line from the eye itself would fill the view.
+        AddLine(_marks, recording.Origin + (recording.Direction * GhostStart), recording.End, GhostMaterial, 0.04f);
         foreach (var e in recording.Events)
         {
             if (e.Kind == ShotEventKind.Hit)
@@ -90,9 +102,9 @@ public sealed class ReplayStage
             for (var i = 0; i < _standIns.Length; i++)
             {
                 var figure = _recording.FigureOf(i);
-                if (figure >= 0 && _recording.Standing(figure) && _standIns[i].SceneObject.GetComponent<MeshRenderer>() is { } renderer)
+                if (figure >= 0 && _recording.Standing(figure))
                 {
-                    renderer.SharedMaterials = value ? [.. Enumerable.Repeat<Material?>(StandingMaterial, _recording.Materials(i).Length)] : _recording.Materials(i);
+                    _renderers[i].SharedMaterials = value ? [.. Enumerable.Repeat<Material?>(StandingMaterial, _recording.Materials(i).Length)] : _recording.Materials(i);
                 }
             }
         }
@@ -112,6 +124,12 @@ public sealed class ReplayStage
 
             var (position, rotation) = _recording.Pose(frame, i);
             t.SetPositionAndRotation(position, rotation);
+            var dead = _deathFrame[i] >= 0 && frame >= _deathFrame[i];
+            if (dead != _dead[i])
+            {
+                _dead[i] = dead;
+                _renderers[i].SharedMaterials = dead ? _recording.DeadMaterials(i)! : _recording.Materials(i);
+            }
         }
 
         foreach (var (mark, at) in _blasts)

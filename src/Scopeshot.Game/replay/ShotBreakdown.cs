@@ -78,6 +78,56 @@ public static class ShotBreakdown
         return lines;
     }
 
+    /// <summary>
+    /// At most <paramref name="max"/> lines for a small card: the chain of blasts and what was left standing come
+    /// before who fell to what.
+    /// </summary>
+    public static List<string> Summary(ShotRecording recording, int max)
+    {
+        var lines = Lines(recording);
+        if (lines.Count <= max)
+        {
+            return lines;
+        }
+
+        // Lines() writes one line per blast and death, in order, after the hits line; the standing line is last.
+        var standing = Standing(recording) > 0;
+        var room = max - 1 - (standing ? 1 : 0);
+        var blasts = 0;
+        foreach (var e in recording.Events)
+        {
+            blasts += e.Kind == ShotEventKind.Blast ? 1 : 0;
+        }
+
+        var deathsRoom = Math.Max(0, room - blasts);
+        var keep = new List<string> { lines[0] };
+        var i = 1;
+        foreach (var e in recording.Events)
+        {
+            if (e.Kind == ShotEventKind.Hit)
+            {
+                continue;
+            }
+
+            var kept = e.Kind == ShotEventKind.Blast ? room > 0 : deathsRoom > 0;
+            if (kept)
+            {
+                keep.Add(lines[i]);
+                room--;
+                deathsRoom -= e.Kind == ShotEventKind.Death ? 1 : 0;
+            }
+
+            i++;
+        }
+
+        if (standing)
+        {
+            keep.Add(lines[^1]);
+        }
+
+        return keep;
+    }
+
     private static string Seconds(float time) => time.ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>Fills "[1]", "[2]", … with the values in turn (the tables' "{0}" holds a single value).</summary>

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
@@ -154,6 +156,8 @@ public sealed class ShotRecorder
         Array.Clear(_figures);
         Array.Clear(_bombs);
         recording.Finish();
+        Debug.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Shot recorded: {recording.FrameCount} frames, {recording.Duration:0.00} s, {recording.RendererCount} renderers ({recording.MoverCount} moving), {recording.EventCount} events."));
         Last = recording;
         Finished?.Invoke(recording);
     }

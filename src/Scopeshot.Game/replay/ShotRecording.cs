@@ -27,6 +27,7 @@ public sealed class ShotRecording
     private readonly Renderer?[] _sources = new Renderer?[MaxRenderers];
     private readonly Mesh?[] _meshes = new Mesh?[MaxRenderers];
     private readonly Material?[][] _materials = new Material?[MaxRenderers][];
+    private readonly Material?[]?[] _deadMaterials = new Material?[MaxRenderers][];
     private readonly Vector3[] _scale = new Vector3[MaxRenderers];
     private readonly Vector3[] _firstPosition = new Vector3[MaxRenderers];
     private readonly Quaternion[] _firstRotation = new Quaternion[MaxRenderers];
@@ -103,6 +104,7 @@ public sealed class ShotRecording
         Array.Clear(_sources, 0, RendererCount);
         Array.Clear(_meshes, 0, RendererCount);
         Array.Clear(_materials, 0, RendererCount);
+        Array.Clear(_deadMaterials, 0, RendererCount);
         RendererCount = MoverCount = FrameCount = EventCount = FigureCount = BombCount = 0;
         Complete = false;
         Origin = origin;
@@ -219,6 +221,15 @@ public sealed class ShotRecording
     /// <summary>Ends the recording; the sources are let go so nothing of the scene is held.</summary>
     internal void Finish()
     {
+        // A figure looks different once down (its skin darkens); that look is kept for the frames after its death.
+        for (var i = 0; i < RendererCount; i++)
+        {
+            if (_figureOf[i] >= 0 && _sources[i] is { IsAlive: true } source && DeathFrame(_figureOf[i]) >= 0)
+            {
+                _deadMaterials[i] = source.SharedMaterials;
+            }
+        }
+
         Array.Clear(_sources, 0, RendererCount);
         Complete = true;
     }
@@ -229,6 +240,23 @@ public sealed class ShotRecording
     public Mesh Mesh(int renderer) => _meshes[renderer]!;
 
     public Material?[] Materials(int renderer) => _materials[renderer];
+
+    /// <summary>What a figure's renderer looked like once the figure was down; none for the rest.</summary>
+    public Material?[]? DeadMaterials(int renderer) => _deadMaterials[renderer];
+
+    /// <summary>The frame figure <paramref name="figure"/> (from 0) died at; -1 when it did not.</summary>
+    public int DeathFrame(int figure)
+    {
+        for (var i = 0; i < EventCount; i++)
+        {
+            if (_events[i].Kind == ShotEventKind.Death && _events[i].Subject == figure + 1)
+            {
+                return _events[i].Frame;
+            }
+        }
+
+        return -1;
+    }
 
     public Vector3 Scale(int renderer) => _scale[renderer];
 

@@ -56,14 +56,26 @@ public class SteadyAllocationTests : EngineFixture
             Step();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        // A steady allocation shows in every window; a one-off (the runtime tiering a method up under a loaded
+        // machine) in one at most, so the cleanest of three windows must be clean.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
         {
-            everyFrame();
-            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 600; i++)
+            {
+                everyFrame();
+                Step();
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (windows[w] == 0)
+            {
+                return;
+            }
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Fail($"every window of 600 frames allocated: {string.Join(", ", windows)} bytes");
     }
 
     private static Action LoopingClip()

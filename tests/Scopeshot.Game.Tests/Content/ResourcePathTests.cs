@@ -3,9 +3,11 @@ using System.Text.RegularExpressions;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
+using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Content.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Level;
 using Scopeshot.Game.Tests.Support;
 using Scopeshot.Game.Ui;
 
@@ -72,9 +74,9 @@ public sealed partial class ResourcePathTests : GameFixture
         AssertNone(broken);
     }
 
-    /// <summary>Paths a table column names, completed the way the code that loads them completes them.</summary>
+    /// <summary>Paths a table column or the game setting names, completed the way the code that loads them completes them.</summary>
     public static TheoryData<string> TableNamedKinds() =>
-        ["weapon in hand", "bullet", "shop model", "weapon material", "skin texture", "level map", "pendant", "pendant in a panel", "shot sound"];
+        ["weapon in hand", "bullet", "shop model", "weapon material", "skin texture", "level map", "pendant", "pendant in a panel", "shot sound", "scene"];
 
     [Theory]
     [MemberData(nameof(TableNamedKinds))]
@@ -91,11 +93,18 @@ public sealed partial class ResourcePathTests : GameFixture
             "pendant" => PendantTemplate.Dic().Values.Select(p => (p.key, PoolManager.Prefix(PoolType.Pendant) + p.PendantPrefab)),
             "pendant in a panel" => PendantTemplate.Dic().Values.Select(p => (p.key, PoolManager.Prefix(PoolType.Pendant_ui) + "ui_" + p.PendantPrefab)),
             "shot sound" => WeaponTemplate.Dic().Values.Select(w => (w.key, w.ShotSound)),
+            "scene" => GameSetting.Instance.lis_SceneStyle.Select(s => ("scene style", s.SceneStyleName))
+                .Append(("loading", LoadingScene.LoadingSceneName)).Append(("loading", LoadingScene.LoadingBlankSceneName)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 
         var rows = named.ToList();
-        var broken = rows.Where(r => kind == "shot sound" ? !IsSound(r.Path) : !Resolves(r.Path)).Select(r => $"row {r.Row}: \"{r.Path}\"");
+        var broken = rows.Where(r => kind switch
+        {
+            "shot sound" => !IsSound(r.Path),
+            "scene" => !SceneManager.IsRegistered(r.Path),
+            _ => !Resolves(r.Path),
+        }).Select(r => $"row {r.Row}: \"{r.Path}\"");
 
         Assert.NotEmpty(rows);
         AssertNone(broken);

@@ -302,6 +302,25 @@ public class DesktopPlayTests : EndToEndFixture
     }
 
     [Fact]
+    public void A_jolt_holds_still_while_paused_and_dies_away_after()
+    {
+        BootIntoLevel();
+        new SceneObject("blast").AddComponent<EffectShake>();
+        Step(2);
+        Touch.PressKey(KeyCode.Escape);
+        Step(3);
+        Assert.True(PausePanel.IsOpen);
+        var held = RenderWorld.Cameras.Select(c => c.Shake).ToList();
+        Assert.Contains(held, s => s != Vector3.Zero);
+        Step(2 * Second);
+        Assert.Equal(held, RenderWorld.Cameras.Select(c => c.Shake).ToList());
+
+        Touch.PressKey(KeyCode.Escape);
+        Step(2 * Second);
+        Assert.All(RenderWorld.Cameras, c => Assert.Equal(Vector3.Zero, c.Shake));
+    }
+
+    [Fact]
     public void Switching_to_chinese_shows_the_settings_again_with_no_english_left()
     {
         Boot();

@@ -11,6 +11,16 @@ namespace Scopeshot.Game.Tests.EndToEnd;
 public class BulletBudgetTests : EndToEndFixture
 {
     [Fact]
+    public void The_hud_counts_the_bullets_from_the_first_aim_of_a_fresh_game()
+    {
+        Boot();
+        var pointer = Press();
+        RunUntil(() => Scene.sGamePanel is { IsAlive: true } && Panel.b_CanDrag, 5 * Second);
+        Assert.Equal("x" + Scene.tempMap!.BulletCount, Scene.sGamePanel!.tx_bullet!.Value);
+        Touch.Release(pointer);
+    }
+
+    [Fact]
     public void Spending_every_bullet_with_targets_standing_opens_the_lose_card_and_its_retry_plays_again()
     {
         Boot();

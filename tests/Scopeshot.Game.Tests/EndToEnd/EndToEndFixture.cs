@@ -90,7 +90,9 @@ public abstract class EndToEndFixture : GameFixture
     private Vector2 AimAt(Func<Vector3> point, Func<bool> onTarget)
     {
         var pointer = Press();
-        RunUntil(() => Panel.b_CanDrag, Second);
+        // Up, not only draggable: a release before the scope is up fires nothing, and an aim already on target
+        // (the last shot's) would let go at once.
+        RunUntil(() => Panel.b_CanDrag && Shooter.b_CanShoting, Second);
         for (var i = 0; i < 8 && !onTarget(); i++)
         {
             var aim = GameBot.AimError(Shooter, point())!.Value;

@@ -105,11 +105,16 @@ public sealed class ReplayViewerTests : EndToEndFixture
         Assert.Same(camera, RenderWorld.DrawingCamera);
         Assert.False(ShotRecorder.Current!.Suspended);
 
-        var shots = Scene.i_BulletCount;
+        var fired = 0;
+        var watched = ShotRecorder.Current.Last;
+        Shooter.ED_On_A_Do_A_Shoting += () => fired++;
         RunUntil(() => Aimable, 5 * Second);
-        ShootNextTarget();
-        Assert.Equal(shots + 1, Scene.i_BulletCount);
-        Assert.True(ShotRecorder.Current.Recording || ShotRecorder.Current.Last!.FrameCount > 0);
+        var pointer = AimAt(GameBot.AimPoint(LiveParts()[0]));
+        RunUntil(() => Shooter.b_CanShoting, Second);
+        Touch.Release(pointer);
+        Step();
+        Assert.Equal(1, fired);
+        Assert.True(ShotRecorder.Current.Recording || ShotRecorder.Current.Last != watched, "the next shot was not recorded");
     }
 
     [Fact]
@@ -127,5 +132,25 @@ public sealed class ReplayViewerTests : EndToEndFixture
         Assert.Equal(slow, GameTime.TimeScale);
         Assert.False(GameTime.Paused);
         RunUntil(() => Scene.b_OneShotingEnd, 15 * Second);
+    }
+
+    [Fact]
+    public void Saving_a_replay_without_a_window_writes_nothing_and_says_so()
+    {
+        Boot();
+        ShootNextTarget();
+        RunUntil(() => ShotRecorder.Current!.Last != null, 10 * Second);
+        var panel = ReplayPanel.OpenLast()!;
+        Step();
+
+        Tap(panel.btn_save!);
+        Step();
+
+        var tip = Scopeshot.Game.Ui.PopupTipsPanel.mPopupTipsPanel;
+        Assert.NotNull(tip);
+        Assert.Equal(Scopeshot.Game.Ui.ScreenText.Get("@replay_save_headless"), Scopeshot.Game.Core.KPUtils.FindComponent<Engine.UI.Text>(tip.SceneObject, "Text")!.Value);
+        Step(Second);
+        Assert.Null(ReplayCapture.Running);
+        Assert.False(Directory.Exists(Path.Combine(DataFolder, ReplayExport.Folder)));
     }
 }

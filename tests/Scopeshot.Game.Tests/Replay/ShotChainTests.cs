@@ -47,5 +47,14 @@ public sealed class ShotChainTests : LevelFixture
         var lines = ShotBreakdown.Lines(recording);
         Assert.Equal(chain.Count - 1, lines.Count(l => l.Contains("set off bomb", StringComparison.Ordinal)));
         Assert.Equal(map.lis_CharacterControllers.Count(c => !c.b_IsDie), ShotBreakdown.Standing(recording));
+
+        // The lose card's few lines keep the chain in order and what was left standing, before who fell.
+        var summary = ShotBreakdown.Summary(recording, 5);
+        var blasts = lines.Where(l => l.StartsWith("Bomb", StringComparison.Ordinal) && !l.Contains("downed", StringComparison.Ordinal)).ToList();
+        var standing = ShotBreakdown.Standing(recording) > 0 ? 1 : 0;
+        Assert.Equal(lines[0], summary[0]);
+        Assert.Equal(standing == 1, summary.Contains(lines[^1]));
+        Assert.Equal(blasts.Take(Math.Min(blasts.Count, 5 - 1 - standing)), summary.Where(blasts.Contains));
+        Assert.InRange(summary.Count, 1, 5);
     }
 }

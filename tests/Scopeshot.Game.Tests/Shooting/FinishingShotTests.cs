@@ -72,6 +72,34 @@ public class FinishingShotTests : ShootingFixture
         Assert.Equal(depths.Select((_, i) => "t" + i), Hits.Names);
     }
 
+    [Fact]
+    public void The_follow_holds_still_while_the_game_is_paused()
+    {
+        Map.i_TargetCount = 1;
+        Part(Character("t", hp: 50f), "t", 30f, head: true);
+        Prop("backstop", 200f, penetrable: false);
+        RaiseScope();
+        Release();
+        var finishing = Controller.Cameras.Finishing;
+        Step(5);
+        Assert.True(finishing.Active);
+        var phase = finishing.Phase;
+        var seconds = finishing.RealSeconds;
+        var scale = GameTime.TimeScale;
+        var camera = Controller.sCameraMove!.GameCamera!.Transform.Position;
+
+        GameTime.Paused = true;
+        Step(5 * 60);
+        Assert.Equal(phase, finishing.Phase);
+        Assert.Equal(seconds, finishing.RealSeconds);
+        Assert.Equal(scale, GameTime.TimeScale);
+        Assert.Equal(camera, Controller.sCameraMove.GameCamera.Transform.Position);
+
+        GameTime.Paused = false;
+        RunUntil(() => !finishing.Active, maxFrames: 4000);
+        Assert.Equal(["t"], Hits.Names.Take(1));
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]

@@ -44,7 +44,8 @@ public sealed class EffectShake : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!IsShaking)
+        // The jolt waits with the paused game, like the blast that set it off.
+        if (!IsShaking || GameTime.Paused)
         {
             return;
         }
