@@ -33,7 +33,7 @@ public class CameraMove : Behaviour
     /// <summary>Yaw in degrees of the camera's offset around the vertical axis.</summary>
     public float Angle;
 
-    public LayerMask BoundaryLayer = 21;
+    public LayerMask BoundaryLayer = LevelLayers.CameraBoundary;
 
     public bool OpenSmooth = true;
 

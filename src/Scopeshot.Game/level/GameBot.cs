@@ -23,7 +23,6 @@ public class GameBot : Behaviour
 {
     public const string ObjectName = "GameBot";
 
-    private const int BodyPartLayer = 12;
 
     /// <summary>Aim error (degrees) at which the bot fires.</summary>
     private const float AimTolerance = 0.15f;
@@ -496,7 +495,7 @@ public class GameBot : Behaviour
         var bestScore = float.MaxValue;
         foreach (var part in map.GetComponentsInChildren<PropCharacterBody>())
         {
-            if (part.SceneObject.Layer != BodyPartLayer || part.sPropCharacter is not { b_IsDie: false })
+            if (part.SceneObject.Layer != LevelLayers.BodyPart || part.sPropCharacter is not { b_IsDie: false })
             {
                 continue;
             }

@@ -27,6 +27,9 @@ public static class LevelLayers
     /// <summary>Authoring helpers; switched off when the map is baked.</summary>
     public const int Authoring = 18;
 
+    /// <summary>The camera's boundary: outside the shot sweep, so shots pass through it.</summary>
+    public const int CameraBoundary = 21;
+
     /// <summary>What the shot sweep meets: layers 11 to 18 (522240).</summary>
     public const int ShotMask = (1 << (Authoring + 1)) - (1 << Character);
 

@@ -26,11 +26,11 @@ namespace Scopeshot.Game.Level;
 public class ShootingController : Behaviour
 {
     /// <summary>Layers 11 to 18: characters, body parts, props and the blast-only layer.</summary>
-    public const int ShotLayers = 522240;
+    public const int ShotLayers = LevelLayers.ShotMask;
 
-    public const int CharacterLayer = 11;
+    public const int CharacterLayer = LevelLayers.Character;
 
-    public const int BodyPartLayer = 12;
+    public const int BodyPartLayer = LevelLayers.BodyPart;
 
     /// <summary>How far a shot reaches.</summary>
     public const float ShotRange = 500f;

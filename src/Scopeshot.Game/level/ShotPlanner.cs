@@ -24,7 +24,7 @@ public sealed class ShotPlanner
     private readonly List<CharacterController> _figures = new(16);
 
     /// <summary>The layers a shot meets.</summary>
-    public int LayerMask { get; set; } = ShootingController.ShotLayers;
+    public int LayerMask { get; set; } = LevelLayers.ShotMask;
 
     /// <summary>The hits of the last plan, nearest first, up to and including the one that stops the round.</summary>
     public ReadOnlySpan<ShotHit> Hits => CollectionsMarshal.AsSpan(_hits);
