@@ -150,7 +150,7 @@ public class GameScene : SceneBase
     {
         Load_A_Weapon();
         Load_A_HomeUI();
-        Load_A_LevelMap(1, null);
+        Load_A_LevelMap(LevelLoad.NewChapter, null);
     }
 
     protected override void Update()
@@ -327,17 +327,16 @@ public class GameScene : SceneBase
         return null;
     }
 
-    /// <param name="loadType">1 a new chapter, 2 the chapter again from its first level, 3 the chapter's next level.</param>
-    public void Load_A_LevelMap(int loadType, ED_Void? callback)
+    public void Load_A_LevelMap(LevelLoad loadType, ED_Void? callback)
     {
         switch (loadType)
         {
-            case 1:
+            case LevelLoad.NewChapter:
                 Chap_A_ter();
                 i_chapter_A_progress = 0;
                 i_GoldCount = 0;
                 break;
-            case 2:
+            case LevelLoad.ChapterAgain:
                 b_AllCharacterDie = false;
                 i_chapter_A_progress = 0;
                 if (Exists(sGamePanel) && sGamePanel!.Slider_Level != null)
@@ -346,7 +345,7 @@ public class GameScene : SceneBase
                 }
 
                 break;
-            case 3:
+            case LevelLoad.NextLevel:
                 i_chapter_A_progress++;
                 break;
         }
@@ -419,7 +418,7 @@ public class GameScene : SceneBase
         }
 
         Move_A_Towers(bonus);
-        if (loadType != 3)
+        if (loadType != LevelLoad.NextLevel)
         {
             sShootingController?.Play_A_Reloading_A_An();
         }
@@ -574,21 +573,21 @@ public class GameScene : SceneBase
         b_GameEnd = true;
         On_A_Open_A_Sight(false);
         Load_A_HomeUI();
-        Load_A_LevelMap(2, null);
+        Load_A_LevelMap(LevelLoad.ChapterAgain, null);
     }
 
     public void On_A_GamePanel_A_Click_A_Reset()
     {
         SendLevelEvent("click", "restart");
         sShootingController?.End_A_Game();
-        Load_A_LevelMap(2, null);
+        Load_A_LevelMap(LevelLoad.ChapterAgain, null);
     }
 
     public void OnWinPanelClickNext()
     {
         Close(sWinPanel, null);
         Load_A_Weapon();
-        Load_A_LevelMap(1, () =>
+        Load_A_LevelMap(LevelLoad.NewChapter, () =>
         {
             Load_A_HomeUI();
             // A charm the chapter made available, then the daily sign-in: one at a time, now the win panel is gone.
@@ -600,7 +599,7 @@ public class GameScene : SceneBase
     {
         SendLevelEvent("level", "retry");
         Close(sLosePanel, null);
-        Load_A_LevelMap(2, () =>
+        Load_A_LevelMap(LevelLoad.ChapterAgain, () =>
         {
             Load_A_HomeUI();
             Load_A_Weapon();
@@ -853,7 +852,7 @@ public class GameScene : SceneBase
                 {
                     animator?.SetTrigger("t_out");
                     Destroy(popup, AccuracyOutTime);
-                    Load_A_LevelMap(3, null);
+                    Load_A_LevelMap(LevelLoad.NextLevel, null);
                 });
             });
     }
