@@ -3,7 +3,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;

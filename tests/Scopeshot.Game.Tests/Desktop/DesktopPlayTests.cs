@@ -6,7 +6,7 @@ using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Rendering;
-using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Level;
 
 namespace Scopeshot.Game.Tests.EndToEnd;

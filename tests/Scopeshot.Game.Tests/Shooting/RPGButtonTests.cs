@@ -1,6 +1,6 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;

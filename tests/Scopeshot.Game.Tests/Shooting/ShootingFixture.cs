@@ -3,7 +3,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
-using Scopeshot.Game.Content.Weapons;
+using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Tests.Support;

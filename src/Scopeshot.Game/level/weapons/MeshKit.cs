@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// Merges primitive shapes into one mesh, each placed, scaled and tinted through its vertex colours, so a

@@ -8,7 +8,7 @@ using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Widgets;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// Registers everything the shot needs at its resource path: the first-person weapons, the two bullets, the

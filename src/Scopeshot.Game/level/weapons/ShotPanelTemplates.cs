@@ -7,7 +7,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Ui.Widgets;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>The touch panel with its scope overlay, and the rocket-launcher button.</summary>
 public static class ShotPanelTemplates

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// The particle looks of the effects: soft round sprites (no square edges anywhere), a ring for shockwaves and a

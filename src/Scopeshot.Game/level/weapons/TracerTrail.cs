@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>A bullet's streak: a line from where the bullet was fired, at most <see cref="Length"/> long, behind it.</summary>
 public sealed class TracerTrail : Behaviour

@@ -1,6 +1,6 @@
 using Scopeshot.Engine.Animation;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// The weapon's motions as clip data on the object "an" and its parts "mag" and "bolt": an idle breath, the full

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// The shapes of one first-person weapon, in its own space (+Z along the barrel, +Y up, about a unit long):

@@ -4,7 +4,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Settings;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// A short jolt of whichever camera draws while a blast plays: strong at first, gone after <see cref="Duration"/>

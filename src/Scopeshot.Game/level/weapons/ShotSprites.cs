@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>Small generated sprites of the shooting interface: discs, rings, the rocket icon and the video badge.</summary>
 public static class ShotSprites

@@ -4,7 +4,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// The short particle effects of a shot, each a few layers of soft sprites: the muzzle flash, hits by material

@@ -2,7 +2,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Data;
 
-namespace Scopeshot.Game.Content.Weapons;
+namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// Skin textures painted from the skin's name ("@skin_desert" → a desert camouflage): camouflage blotches,
