@@ -35,6 +35,12 @@ public class CharacterMatchman : CharacterController
     /// <summary>Above this, over the feet, the middle of a corpse's highest limb counts as still up.</summary>
     private const float SlumpHeight = 0.7f;
 
+    /// <summary>How fast a propped corpse's arms are swept out from under its shoulders, m/s.</summary>
+    private const float ArmSweep = 2.5f;
+
+    /// <summary>How long a propped corpse's arms pass through what they lean on, game seconds.</summary>
+    private const float LimpSeconds = 0.5f;
+
     public override void Update_A_Module()
     {
         base.Update_A_Module();
@@ -248,8 +254,14 @@ public class CharacterMatchman : CharacterController
             return;
         }
 
+        var limbs = lis_Collider.Where(c => c.IsAlive && c.Enabled && c.SceneObject.Layer == LevelLayers.BodyPart).ToList();
+        if (limbs.Count == 0)
+        {
+            return;
+        }
+
         var feet = Transform.Position.Y;
-        var top = lis_Collider.Where(c => c.IsAlive && c.Enabled).Select(c => c.Bounds.Center.Y).DefaultIfEmpty(feet).Max();
+        var top = limbs.Max(c => c.Bounds.Center.Y);
         if (top - feet < SlumpHeight)
         {
             return;
@@ -268,22 +280,51 @@ public class CharacterMatchman : CharacterController
 
         back.Y = 0f;
         back = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Transform.Forward;
-        var way = Fall_A_Way(back);
+        var hips = lis_Rigidbody.FirstOrDefault(rb => rb.IsAlive && rb.SceneObject.Name == "Body")?.Transform.Position ?? Transform.Position;
+        // The room to lie down in is looked for where the corpse now lies: the root stays where the figure
+        // died, and a corpse that slid or was thrown off its spot would look at the wrong walls.
+        var way = Fall_A_Way(new Vector3(hips.X, limbs.Min(c => c.Bounds.Min.Y), hips.Z), back);
         foreach (var rb in lis_Rigidbody.Where(rb => rb.IsAlive))
         {
-            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
             rb.WakeUp();
+            if (rb.SceneObject.Name.StartsWith("Arm", StringComparison.Ordinal))
+            {
+                // An arm hanging straight down is longer than the back: planted on the ground beside the hips
+                // it props the shoulders up, and a push only slides the whole tripod along. The arm goes limp
+                // through the ground for a moment, swept out the way the back goes, and the back follows.
+                rb.AddForce(way * ArmSweep, ForceMode.VelocityChange);
+                Go_A_Limp(rb.GetComponent<Collider>());
+                continue;
+            }
+
+            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
             rb.AddForce(way * (3.2f * height), ForceMode.VelocityChange);
         }
+    }
+
+    private static void Go_A_Limp(Collider? arm)
+    {
+        if (arm == null || arm.IsTrigger)
+        {
+            return;
+        }
+
+        arm.IsTrigger = true;
+        TimerManager.Instance?.DoTime(LimpSeconds, () =>
+        {
+            if (arm.IsAlive)
+            {
+                arm.IsTrigger = false;
+            }
+        });
     }
 
     /// <summary>
     /// The level way nearest <paramref name="wanted"/> with room to lie down in: a corpse leaning on a wall or a
     /// block goes down away from it, not into it again.
     /// </summary>
-    private Vector3 Fall_A_Way(Vector3 wanted)
+    private static Vector3 Fall_A_Way(Vector3 feet, Vector3 wanted)
     {
-        var feet = Transform.Position;
         var best = wanted;
         var bestScore = float.MinValue;
         for (var i = 0; i < 8; i++)

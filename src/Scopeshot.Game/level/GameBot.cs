@@ -346,6 +346,7 @@ public class GameBot : Behaviour
             SceneManager.FindObjectOfType<OfflineEarningsPanel>()?.btn_OK,
             SceneManager.FindObjectOfType<NewWeaponPanel>()?.btn_No,
             SceneManager.FindObjectOfType<PendantUnlockPanel>()?.btn_close,
+            SceneManager.FindObjectOfType<RewardPanel>()?.btn_home,
         ];
         if (offers.FirstOrDefault(IsShown) is { } offer)
         {

@@ -6,8 +6,8 @@ namespace Scopeshot.Game.Level;
 
 /// <summary>
 /// Watches play the way the level check judges it: how well each finishing shot kept the last target's head in
-/// the picture, and whether every dead figure went down: its head must drop by half its standing height within
-/// <see cref="FallSeconds"/> game seconds of its death.
+/// the picture, and whether every dead figure went down: within <see cref="FallSeconds"/> game seconds of its
+/// death its head must drop by half its standing height, or come within half of it over its own lowest part.
 /// </summary>
 public class ShotWatch : Behaviour
 {
@@ -117,16 +117,40 @@ public class ShotWatch : Behaviour
         }
 
         figure.LowestY = MathF.Min(figure.LowestY, headY);
+        figure.LowestLift = MathF.Min(figure.LowestLift, headY - LowestPoint(character, headY));
         if (GameTime.Time - figure.DiedAt >= FallSeconds)
         {
             Judge(character, figure);
         }
     }
 
+    /// <summary>The bottom of the figure's lowest part (at most <paramref name="headY"/>): what it now lies on.</summary>
+    private static float LowestPoint(CharacterController character, float headY)
+    {
+        var lowest = headY;
+        if (character is CharacterMatchman matchman)
+        {
+            foreach (var part in matchman.lis_Collider)
+            {
+                if (part.IsAlive && part.Enabled && part.SceneObject.Layer == LevelLayers.BodyPart)
+                {
+                    lowest = MathF.Min(lowest, part.Bounds.Min.Y);
+                }
+            }
+        }
+
+        return lowest;
+    }
+
+    /// <summary>
+    /// Down when the head fell by half the standing height, or when it came within half that height of the
+    /// figure's own lowest part: a corpse thrown flat onto a step above where it stood lies down all the same.
+    /// </summary>
     private void Judge(CharacterController character, Figure figure)
     {
         figure.Judged = true;
-        if (figure.LastAliveY - figure.LowestY < figure.Height * 0.5f)
+        var half = figure.Height * 0.5f;
+        if (figure.LastAliveY - figure.LowestY < half && figure.LowestLift >= half)
         {
             UprightDead.Add(character.IsAlive ? character.Name : "a figure");
         }
@@ -142,6 +166,9 @@ public class ShotWatch : Behaviour
         public float LastAliveY { get; set; }
 
         public float LowestY { get; set; }
+
+        /// <summary>The least height of the head over the figure's own lowest part since its death.</summary>
+        public float LowestLift { get; set; } = float.MaxValue;
 
         public float DiedAt { get; set; }
 

@@ -40,26 +40,70 @@ public static class ReplayButtons
 
         var last = ShotRecorder.Current?.Last;
         var root = screen.Transform;
-        if (last is { FrameCount: > 0 })
+        var recorded = last is { FrameCount: > 0 };
+        var showMe = lost && FailuresHere >= ShowMeAfter;
+        if (!lost)
         {
-            var replay = UiKit.Button("btn_replay", root, ScreenText.Get("@replay_button"), new Vector2(240f, 84f), new Vector2(-140f, lost ? -380f : -560f),
-                "btn_blue", UiStyle.FontBody);
-            replay.OnClick.AddListener(() => ReplayPanel.Open(last, breakdown: lost || last.KilledNothing));
-            if (lost)
+            if (recorded && screen is WinPanel { btn_next: { } next })
             {
-                var lines = ShotBreakdown.Summary(last, CardLines);
-                var notes = UiKit.Panel("Breakdown", root, new Vector2(600f, 170f), new Vector2(0f, -520f), "panel_dark");
-                notes.RaycastTarget = false;
-                UiKit.Label("tx_breakdown", notes.Transform, string.Join("\n", lines), UiStyle.FontTiny, UiStyle.TextLight,
-                    new Vector2(570f, 160f), Vector2.Zero, TextAnchor.UpperLeft, shadow: false);
+                // It shares the row of "next", which moves aside, so it stays on the card at every window shape.
+                var nextRect = (RectTransform)next.Transform;
+                var replay = UiKit.Button("btn_replay", nextRect.Parent!, ScreenText.Get("@replay_button"), new Vector2(200f, 84f),
+                    nextRect.AnchoredPosition + new Vector2(-170f, 0f), "btn_blue", UiStyle.FontBody);
+                nextRect.AnchoredPosition += new Vector2(95f, 0f);
+                replay.OnClick.AddListener(() => ReplayPanel.Open(last!, breakdown: last!.KilledNothing));
             }
+
+            return;
         }
 
-        if (lost && FailuresHere >= ShowMeAfter)
+        // Below "try again" on the lose card: a row of the two buttons, then the breakdown; the card grows down to hold them.
+        var rowY = -305f;
+        var bottom = float.NaN;
+        if (recorded)
         {
-            var show = UiKit.Button("btn_showme", root, ScreenText.Get("@showme_button"), new Vector2(240f, 84f), new Vector2(140f, -380f), "btn_green",
-                UiStyle.FontBody);
+            var replay = UiKit.Button("btn_replay", root, ScreenText.Get("@replay_button"), new Vector2(240f, 84f), new Vector2(showMe ? -135f : 0f, rowY),
+                "btn_blue", UiStyle.FontBody);
+            replay.OnClick.AddListener(() => ReplayPanel.Open(last!, breakdown: true));
+            var lines = ShotBreakdown.Summary(last!, CardLines);
+            var notes = UiKit.Panel("Breakdown", root, new Vector2(560f, 170f), new Vector2(0f, rowY - 147f), "panel_dark");
+            notes.RaycastTarget = false;
+            UiKit.Label("tx_breakdown", notes.Transform, string.Join("\n", lines), UiStyle.FontTiny, UiStyle.TextLight,
+                new Vector2(520f, 146f), Vector2.Zero, TextAnchor.UpperLeft, shadow: false);
+            bottom = rowY - 232f;
+        }
+
+        if (showMe)
+        {
+            var show = UiKit.Button("btn_showme", root, ScreenText.Get("@showme_button"), new Vector2(240f, 84f), new Vector2(recorded ? 135f : 0f, rowY),
+                "btn_green", UiStyle.FontBody);
             show.OnClick.AddListener(() => ShowMe.Offer(show));
+            bottom = recorded ? bottom : rowY - 42f;
+        }
+
+        if (!float.IsNaN(bottom) && screen is LosePanel { btn_again.Transform.Parent: RectTransform card })
+        {
+            GrowDown(card, bottom - 25f);
+        }
+    }
+
+    /// <summary>Moves the card's lower edge down to <paramref name="bottom"/> (its parent's units), its top and contents staying put.</summary>
+    private static void GrowDown(RectTransform card, float bottom)
+    {
+        var grow = card.AnchoredPosition.Y - (card.SizeDelta.Y * 0.5f) - bottom;
+        if (grow <= 0f)
+        {
+            return;
+        }
+
+        card.SizeDelta += new Vector2(0f, grow);
+        card.AnchoredPosition -= new Vector2(0f, grow * 0.5f);
+        for (var i = 0; i < card.ChildCount; i++)
+        {
+            if (card.GetChild(i) is RectTransform child)
+            {
+                child.AnchoredPosition += new Vector2(0f, grow * 0.5f);
+            }
         }
     }
 }

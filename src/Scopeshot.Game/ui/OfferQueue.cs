@@ -48,7 +48,9 @@ public sealed class OfferQueue : Behaviour
 
     /// <summary>The home screen is up, no level is being played and no other screen lies over it.</summary>
     public static bool HomeIsFree() =>
-        GameScene.Instance?.sHomePanel is { IsAlive: true }
+        GameScene.Instance is { sHomePanel.IsAlive: true } game
+        // A touch on the scene starts the level at once while the home screen is still closing: the start hook is used up.
+        && game.sShootingController is not { ED_On_A_Touch: null }
         && SceneManager.FindObjectOfType<ItemPanel>() == null
         && SceneManager.FindObjectOfType<RewardPanel>() == null
         && !SettingsPanel.IsOpen

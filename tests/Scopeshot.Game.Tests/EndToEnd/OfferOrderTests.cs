@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Globalization;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Core;
@@ -102,5 +104,43 @@ public class OfferOrderTests : EndToEndFixture
         Step(3 * Second);
         Assert.Empty(OffersShown());
         Assert.False(PanelManager.Instance!.mScreenMask!.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// A touch on the scene at the moment the home screen comes back after a won chapter, or any time after it:
+    /// either the level starts and the sign-in waits, or the sign-in is up and the touch does not start the level.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(24)]
+    [InlineData(28)]
+    [InlineData(40)]
+    [InlineData(90)]
+    public void A_touch_on_the_home_screen_never_leaves_the_sign_in_over_a_level(int framesAfterHome)
+    {
+        Boot();
+        Assert.True(RewardPanel.IsSignInDue());
+        // The first charm offered before, so the sign-in is the only offer.
+        PlayerPrefsManager.SetInt(PendantProgress.OfferedKey, GameArchives.PendantTemp.Count);
+        for (var level = 0; level < 3; level++)
+        {
+            ClearLevel();
+        }
+
+        RunUntil(() => Scene.sWinPanel is { IsAlive: true } win && win.mCanvasGroup!.BlocksRaycasts, 15 * Second);
+        Tap(Scene.sWinPanel!.btn_next!);
+        RunUntil(() => Scene.sHomePanel is { IsAlive: true } && Aimable, 10 * Second);
+        Step(framesAfterHome);
+        // Where the scene shows; with the sign-in up, on its dark surround below the card.
+        Touch.Tap(GameBot.FreePoint() ?? new Vector2(Screen.Width * 0.5f, Screen.Height * 0.95f));
+        for (var frame = 0; frame < 4 * Second; frame++)
+        {
+            Step();
+            var signIn = SceneManager.FindObjectsOfType<RewardPanel>().Any(p => p.IsAlive);
+            Assert.False(signIn && Scene.sGamePanel is { IsAlive: true },
+                $"sign-in open over a level in play, frame {frame}");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Progress;
@@ -62,6 +63,27 @@ public sealed class MoveControllerTests : LevelFixture
 
         Assert.False(Tweens.IsTweening(figure.Transform));
         Assert.NotEqual("LiftPoint", Named<PropFirm>(map, "crate").Transform.Parent!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_carried_static_piece_is_a_moving_platform_that_shots_meet_where_it_is_drawn()
+    {
+        // A raft and its rider on matching paths: shots must meet the raft where it has moved to, not where it began.
+        var map = Spawn(Level(
+            Rider,
+            """{ "id": "raft", "kind": "static", "size": [1.6, 0.4, 1.6], "color": "#7F8C99" }""",
+            """{ "carries": "raft", "points": [[-4, 2, 0], [4, 2, 0]], "mode": "pingpong" }, { "carries": "m", "points": [[-4, 2.2, 0], [4, 2.2, 0]], "mode": "pingpong" }"""));
+        Release(map);
+        Simulate(4);
+        var raft = Named<PropStatic>(map, "raft");
+        var figure = Named<CharacterMatchman>(map, "m");
+        var down = -Vector3.UnitY;
+
+        Assert.True(raft.Transform.Position.X > -0.5f, $"raft still near its start: {raft.Transform.Position}");
+        Assert.True(MathF.Abs(figure.Transform.Position.X - raft.Transform.Position.X) < 0.1f, "rider left its raft");
+        Assert.True(Physics.Raycast(raft.Transform.Position + new Vector3(0f, 1.5f, 0f), down, out var hit, 3f, 1 << LevelLayers.Ground));
+        Assert.Same(raft.SceneObject, hit.SceneObject);
+        Assert.False(Physics.Raycast(new Vector3(-4f, 3.5f, 0f), down, 3f, 1 << LevelLayers.Ground), "the raft's collider stayed at its start");
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Replay;
@@ -81,5 +83,66 @@ public sealed class ShowMeTests : EndToEndFixture
         Assert.False(ReplayPanel.IsOpen);
         Assert.Same(card, Scene.sLosePanel);
         Assert.True(card.IsAlive);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Transform control)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)control).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    /// <summary>
+    /// The replay button, the hint offer and the breakdown lie on the results card, clear of each other and of
+    /// the card's own buttons, at any window shape (the card is laid out in canvas units).
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_card_holds_the_replay_controls(bool won)
+    {
+        Boot();
+        EffectWidget screen;
+        List<Transform> controls;
+        if (won)
+        {
+            for (var level = 0; level < 3; level++)
+            {
+                ClearLevel();
+            }
+
+            RunUntil(() => Scene.sWinPanel is { IsAlive: true } win && win.mCanvasGroup!.BlocksRaycasts, 15 * Second);
+            var panel = Scene.sWinPanel!;
+            screen = panel;
+            controls = [panel.btn_next!.Transform, panel.btn_X5!.Transform];
+        }
+        else
+        {
+            LoseLevel();
+            Tap(Scene.sLosePanel!.btn_again!);
+            RunUntil(() => Aimable && Scene.sLosePanel is not { IsAlive: true }, 10 * Second);
+            LoseLevel();
+            var panel = Scene.sLosePanel!;
+            screen = panel;
+            controls = [panel.btn_again!.Transform, LoseButton("btn_showme")!.Transform, panel.Transform.Find("Breakdown")!];
+        }
+
+        var card = screen.Transform.Find("Card")!;
+        var replay = screen.Transform.Find("btn_replay") ?? card.Find("btn_replay");
+        Assert.NotNull(replay);
+        controls.Add(replay);
+        var (cardMin, cardMax) = Bounds(card);
+        for (var a = 0; a < controls.Count; a++)
+        {
+            var (min, max) = Bounds(controls[a]);
+            Assert.True(min.X >= cardMin.X && min.Y >= cardMin.Y && max.X <= cardMax.X && max.Y <= cardMax.Y,
+                $"{controls[a].SceneObject.Name} at {min}..{max} off the card {cardMin}..{cardMax}");
+            for (var b = a + 1; b < controls.Count; b++)
+            {
+                var (otherMin, otherMax) = Bounds(controls[b]);
+                Assert.False(min.X < otherMax.X && otherMin.X < max.X && min.Y < otherMax.Y && otherMin.Y < max.Y,
+                    $"{controls[a].SceneObject.Name} overlaps {controls[b].SceneObject.Name}");
+            }
+        }
     }
 }
