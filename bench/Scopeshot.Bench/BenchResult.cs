@@ -33,6 +33,23 @@ internal sealed class BenchResult(string name)
         return this;
     }
 
+    /// <summary>Figures measured the same way in several runs, each as a spread; <paramref name="unitOf"/> names a key's unit.</summary>
+    public static BenchResult FromRuns(string name, IReadOnlyList<Dictionary<string, double>> runs, Func<string, string> unitOf)
+    {
+        var result = new BenchResult(name);
+        foreach (var key in runs[0].Keys)
+        {
+            var values = runs.Select(r => r[key]).Order().ToArray();
+            result.AddSpread(key, values[0], values[values.Length / 2], values[^1], unitOf(key));
+        }
+
+        return result;
+    }
+
+    /// <summary>The median over the runs of one figure.</summary>
+    public static double Median(IReadOnlyList<Dictionary<string, double>> runs, string key) =>
+        runs.Select(r => r[key]).Order().ElementAt(runs.Count / 2);
+
     public string ToString(IFormatProvider format)
     {
         var sb = new StringBuilder();

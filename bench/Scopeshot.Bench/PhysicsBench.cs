@@ -15,7 +15,6 @@ namespace Scopeshot.Bench;
 /// </summary>
 internal static class PhysicsBench
 {
-    private const double FrameSeconds = 1.0 / 60.0;
     private const int IdleFrames = 600;
     private const int FallFrames = 240;
     private const int StartFrames = 180;
@@ -30,51 +29,25 @@ internal static class PhysicsBench
             runs.Add(Measure());
         }
 
-        var result = new BenchResult($"physics (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)");
-        foreach (var key in runs[0].Keys)
-        {
-            var values = runs.Select(r => r[key]).Order().ToArray();
-            result.AddSpread(key, values[0], values[values.Length / 2], values[^1], key.EndsWith("(x)", StringComparison.Ordinal) ? "x" : "ms");
-        }
-
-        double Median(string key) => runs.Select(r => r[key]).Order().ElementAt(Runs / 2);
+        var result = BenchResult.FromRuns($"physics (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)", runs,
+            static key => key.EndsWith("(x)", StringComparison.Ordinal) ? "x" : "ms");
         return result.WithSummary(string.Create(CultureInfo.InvariantCulture,
-            $"physics: ragdoll step p99 {Median("step, ragdolls falling: p99"):0.00} ms, level start {Median("level start: worst frame"):0.0} ms"));
+            $"physics: ragdoll step p99 {BenchResult.Median(runs, "step, ragdolls falling: p99"):0.00} ms, level start {BenchResult.Median(runs, "level start: worst frame"):0.0} ms"));
     }
 
     private static Dictionary<string, double> Measure()
     {
-        var data = Directory.CreateTempSubdirectory("scopeshot-bench-").FullName;
-        var clock = new ManualClock();
-        EngineRuntime.Reset(clock);
-        var options = new HostOptions { Headless = true, DataDir = data, Developer = true, Level = LevelBench.HeaviestLevel };
-        Scopeshot.Program.Configure(options);
-        WindowRun.SeedReturningPlayer(20, 60);
-        LevelCheckBot.Show(options.Level, null);
-        var touch = new Engine.Input.SyntheticInput();
-        EngineInput.SetSource(touch);
-        GameBoot.Start(options);
-        Step(clock, 60 * 20, () => GameScene.Instance?.sShootingController is { Can_A_Touch: true } && GameScene.Instance.sMapController != null);
-        Step(clock, 120, null);
-
-        var idle = Record(clock, IdleFrames);
-        touch.Press(GameBot.FreePoint() ?? new System.Numerics.Vector2(360, 640));
-        var start = Record(clock, StartFrames);
-        touch.Release();
-        Step(clock, 120, null);
-
-        foreach (var character in GameScene.Instance!.sMapController!.lis_CharacterControllers.ToList())
+        (double[] Work, double[] Physics) idle, start, fall;
+        using (var level = new HeadlessLevel())
         {
-            if (!character.b_IsDie)
-            {
-                character.Character_A_Die(Unlock_A_Condition.BulletKill);
-            }
+            idle = Record(level.Clock, IdleFrames);
+            level.Touch.Press(GameBot.FreePoint() ?? new System.Numerics.Vector2(360, 640));
+            start = Record(level.Clock, StartFrames);
+            level.Touch.Release();
+            level.Step(120);
+            HeadlessLevel.KillEveryFigure();
+            fall = Record(level.Clock, FallFrames);
         }
-
-        var fall = Record(clock, FallFrames);
-        EngineInput.SetSource(null);
-        EngineRuntime.Reset();
-        Directory.Delete(data, recursive: true);
 
         var idleP99 = P99(idle.Physics);
         var fallP99 = P99(fall.Physics);
@@ -95,22 +68,13 @@ internal static class PhysicsBench
         };
     }
 
-    private static void Step(ManualClock clock, int maxFrames, Func<bool>? until)
-    {
-        for (var i = 0; i < maxFrames && until?.Invoke() != true; i++)
-        {
-            clock.Advance(FrameSeconds);
-            EngineLoop.Tick();
-        }
-    }
-
     private static (double[] Work, double[] Physics) Record(ManualClock clock, int frames)
     {
         var work = new double[frames];
         var physics = new double[frames];
         for (var i = 0; i < frames; i++)
         {
-            clock.Advance(FrameSeconds);
+            clock.Advance(HeadlessLevel.FrameSeconds);
             var t = Stopwatch.GetTimestamp();
             EngineLoop.Tick();
             FrameStats.EndFrame(Stopwatch.GetElapsedTime(t).TotalMilliseconds);

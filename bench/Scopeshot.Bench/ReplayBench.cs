@@ -17,7 +17,6 @@ namespace Scopeshot.Bench;
 /// </summary>
 internal static class ReplayBench
 {
-    private const double FrameSeconds = 1.0 / 60.0;
     private const int Runs = 3;
 
     public static BenchResult Run()
@@ -28,56 +27,36 @@ internal static class ReplayBench
             runs.Add(Measure());
         }
 
-        var result = new BenchResult($"replay (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)");
-        foreach (var key in runs[0].Keys)
-        {
-            var values = runs.Select(r => r[key]).Order().ToArray();
-            result.AddSpread(key, values[0], values[values.Length / 2], values[^1], key[(key.LastIndexOf('(') + 1)..^1]);
-        }
-
-        double Median(string key) => runs.Select(r => r[key]).Order().ElementAt(Runs / 2);
+        var result = BenchResult.FromRuns($"replay (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)", runs,
+            static key => key[(key.LastIndexOf('(') + 1)..^1]);
+        double Median(string key) => BenchResult.Median(runs, key);
         return result.WithSummary(string.Create(CultureInfo.InvariantCulture,
             $"replay: {Median("recorded per second (KB)"):0} KB/s, record {Median("record per frame (us)"):0.0} us/frame = {Median("record / frame (%)"):0.00} % of a frame, {Median("allocated while recording (B)"):0} B allocated"));
     }
 
     private static Dictionary<string, double> Measure()
     {
-        var data = Directory.CreateTempSubdirectory("scopeshot-bench-").FullName;
-        var clock = new ManualClock();
-        EngineRuntime.Reset(clock);
-        var options = new HostOptions { Headless = true, DataDir = data, Developer = true, Level = LevelBench.HeaviestLevel };
-        Scopeshot.Program.Configure(options);
-        WindowRun.SeedReturningPlayer(20, 60);
-        LevelCheckBot.Show(options.Level, null);
-        EngineInput.SetSource(new Engine.Input.SyntheticInput());
-        GameBoot.Start(options);
-        Step(clock, 60 * 20, () => GameScene.Instance?.sShootingController is { Can_A_Touch: true } && GameScene.Instance.sMapController != null);
-        Step(clock, 120, null);
+        using var level = new HeadlessLevel();
+        var clock = level.Clock;
 
         // The recorder is sampled by hand here, so its own cost can be timed apart from the frame's.
         EngineLoop.RemoveHook(FramePhase.Render, ShotRecorder.HookName);
         var recorder = ShotRecorder.Current!;
-        var scene = GameScene.Instance!;
+        var scene = HeadlessLevel.Scene;
         var map = scene.sMapController!;
         var shooter = scene.sShootingController!;
         var muzzle = shooter.tran_BulletStartPos!;
         var plan = shooter.Planner.Plan(muzzle.Position, muzzle.Forward, shooter.f_LethalRadius, ShootingController.ShotRange,
             new ShotRound(Penetrates: true, Damage: 90f, Speed: 50f, Lead: 0.004f));
         recorder.Begin(plan, map, RenderWorld.DrawingCamera);
-        foreach (var character in map.lis_CharacterControllers.ToList())
-        {
-            if (!character.b_IsDie)
-            {
-                character.Character_A_Die(Unlock_A_Condition.BulletKill);
-            }
-        }
+        HeadlessLevel.KillEveryFigure();
 
         var frame = new List<double>();
         var record = new List<double>();
         var allocated = 0L;
         while (recorder.Recording)
         {
-            clock.Advance(FrameSeconds);
+            clock.Advance(HeadlessLevel.FrameSeconds);
             var t = Stopwatch.GetTimestamp();
             EngineLoop.Tick();
             var s = Stopwatch.GetTimestamp();
@@ -99,9 +78,6 @@ internal static class ReplayBench
         var perSecond = last.UsedBytes / Math.Max(1e-3, last.Duration) / 1024.0;
         var recordMedian = Median(record);
         var frameMedian = Median(frame);
-        EngineInput.SetSource(null);
-        EngineRuntime.Reset();
-        Directory.Delete(data, recursive: true);
         return new Dictionary<string, double>
         {
             ["recorded per second (KB)"] = perSecond,
@@ -117,13 +93,4 @@ internal static class ReplayBench
     }
 
     private static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
-
-    private static void Step(ManualClock clock, int maxFrames, Func<bool>? until)
-    {
-        for (var i = 0; i < maxFrames && until?.Invoke() != true; i++)
-        {
-            clock.Advance(FrameSeconds);
-            EngineLoop.Tick();
-        }
-    }
 }
