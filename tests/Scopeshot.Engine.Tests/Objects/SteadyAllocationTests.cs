@@ -127,6 +127,39 @@ public class SteadyAllocationTests : EngineFixture
         };
     }
 
+    [Fact]
+    public void Destroying_a_hierarchy_allocates_nothing()
+    {
+        // Built first: only the taking down is measured (a figure's effects and bars go while it falls).
+        var effects = new List<SceneObject>();
+        for (var n = 0; n < 40; n++)
+        {
+            var effect = new SceneObject("fx");
+            effect.AddComponent<QuietSink>();
+            for (var i = 0; i < 3; i++)
+            {
+                var part = new SceneObject("part");
+                part.AddComponent<QuietSink>();
+                part.Transform.SetParent(effect.Transform);
+            }
+
+            effects.Add(effect);
+        }
+
+        Step();
+        EngineObject.Destroy(effects[0]);
+        Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 1; n < effects.Count; n++)
+        {
+            EngineObject.Destroy(effects[n]);
+            Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(effects, e => Assert.False(e.IsAlive));
+    }
+
     private static Action SwitchedOffAndOn()
     {
         var effect = new SceneObject("fx");
