@@ -257,10 +257,29 @@ internal static class AllocBench
             return Count(_clock, 1);
         }
 
-        /// <summary>A body part shot: the frames after the hit while the figure falls, before the level moves on.</summary>
+        /// <summary>
+        /// A body part shot: the frames after the hit while the figure falls, before the level moves on. The first
+        /// fall of a session grows the physics' contact storage and the effects' buffers once, so the figure of the
+        /// first level falls first and the measured fall is the next level's first figure (not its last, which the
+        /// finishing camera would follow).
+        /// </summary>
         public Figures FigureFalling()
         {
-            var target = LiveParts()[0];
+            var first = Scene.sMapController;
+            ShootDown(LiveParts()[0]);
+            Until(() => Scene.sMapController != first && Aimable, 30 * Second);
+            if (Scene.sMapController == first || Scene.sMapController!.i_TargetCount < 2)
+            {
+                throw new InvalidOperationException("The next level did not come with two figures: no steady fall to measure.");
+            }
+
+            ShootDown(LiveParts()[0]);
+            Step(3);
+            return Count(_clock, Second);
+        }
+
+        private void ShootDown(PropCharacterBody target)
+        {
             var pointer = AimAt(() => GameBot.AimPoint(target), () => GameBot.OnTarget(Shooter, target));
             _touch.Release(pointer);
             Until(() => target.sPropCharacter is { b_IsDie: true }, 5 * Second);
@@ -268,9 +287,6 @@ internal static class AllocBench
             {
                 throw new InvalidOperationException("The shot did not down the figure: nothing falls to measure.");
             }
-
-            Step(3);
-            return Count(_clock, Second);
         }
 
         /// <summary>The shop's second opening (the first made its parts): the frames of its opening, after the first.</summary>

@@ -32,11 +32,15 @@ public sealed class StrayCaptureGuard
     /// <summary>Just after the frame ended; <paramref name="captured"/>: raylib took its picture then.</summary>
     public void AfterCapture(bool captured)
     {
-        if (!captured)
+        if (captured)
         {
-            return;
+            Restore();
         }
+    }
 
+    // Apart from the check above: its closure would otherwise be allocated on every frame's call.
+    private void Restore()
+    {
         var kept = _kept;
         Try(() =>
         {

@@ -39,7 +39,19 @@ public sealed class AnimatorController : RuntimeAnimatorController
         return state;
     }
 
-    public AnimatorState? FindState(string name) => _states.Find(s => s.Name == name);
+    public AnimatorState? FindState(string name)
+    {
+        // A loop, not Find with a lambda: states are looked up while playing, and the closure would be allocated each time.
+        foreach (var s in _states)
+        {
+            if (s.Name == name)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
 
     public AnimatorController AddParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
     {

@@ -246,6 +246,10 @@ internal static class ObjectLifecycle
         }
     }
 
+    // Lists lent to destroys, so taking a hierarchy down allocates nothing; a stack, since OnDestroy may destroy more.
+    private static readonly Stack<List<SceneObject>> DestroyLists = new();
+    private static readonly Stack<List<Component>> ComponentLists = new();
+
     private static void DestroyObject(SceneObject root)
     {
         if (!root.IsAlive)
@@ -253,41 +257,59 @@ internal static class ObjectLifecycle
             return;
         }
 
-        var all = root.SelfAndDescendants().ToList();
-        foreach (var obj in all)
+        var all = DestroyLists.Count > 0 ? DestroyLists.Pop() : [];
+        var components = ComponentLists.Count > 0 ? ComponentLists.Pop() : [];
+        try
         {
-            foreach (var c in obj.Components)
+            root.CollectSelfAndDescendants(all);
+            foreach (var obj in all)
             {
-                c.Flags |= LifeFlags.Destroyed;
-            }
-        }
-
-        foreach (var obj in all)
-        {
-            foreach (var c in obj.Components.ToArray())
-            {
-                if (c.IsRunning)
+                var own = obj.Components;
+                for (var i = 0; i < own.Count; i++)
                 {
-                    Stop(c);
+                    own[i].Flags |= LifeFlags.Destroyed;
                 }
             }
-        }
 
-        foreach (var obj in all)
-        {
-            foreach (var c in obj.Components.ToArray())
+            foreach (var obj in all)
             {
-                Finish(c);
+                // A copy: stopping a component may add or remove others.
+                components.Clear();
+                components.AddRange(obj.Components);
+                foreach (var c in components)
+                {
+                    if (c.IsRunning)
+                    {
+                        Stop(c);
+                    }
+                }
             }
 
-            obj.IsAlive = false;
-        }
+            foreach (var obj in all)
+            {
+                components.Clear();
+                components.AddRange(obj.Components);
+                foreach (var c in components)
+                {
+                    Finish(c);
+                }
 
-        root.Transform.DetachFromParentForDestroy();
-        root.Scene?.RemoveRoot(root);
-        foreach (var obj in all)
+                obj.IsAlive = false;
+            }
+
+            root.Transform.DetachFromParentForDestroy();
+            root.Scene?.RemoveRoot(root);
+            foreach (var obj in all)
+            {
+                obj.Scene = null;
+            }
+        }
+        finally
         {
-            obj.Scene = null;
+            all.Clear();
+            components.Clear();
+            DestroyLists.Push(all);
+            ComponentLists.Push(components);
         }
     }
 

@@ -267,6 +267,17 @@ public sealed class SceneObject : EngineObject
     public bool SendMessage(string methodName, string? argument = null) => MessageDispatcher.Send(this, methodName, argument);
 
     /// <summary>The objects of a hierarchy, this one first, depth first in child order.</summary>
+    /// <summary>This object and every descendant, in the order <see cref="SelfAndDescendants"/> gives, added to <paramref name="into"/>.</summary>
+    public void CollectSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].SceneObject.CollectSelfAndDescendants(into);
+        }
+    }
+
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;

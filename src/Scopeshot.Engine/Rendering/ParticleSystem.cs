@@ -164,6 +164,9 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>), so emitting them later allocates nothing.</summary>
+    public void Reserve(int count) => EnsureCapacity(Math.Min(count, MaxParticles));
+
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: ages, moves and emits.</summary>
     public void Simulate(float deltaTime)
     {

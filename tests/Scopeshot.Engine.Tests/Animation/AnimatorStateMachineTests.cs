@@ -249,4 +249,24 @@ public class AnimatorStateMachineTests : EngineFixture
         Assert.False(animator.GetBool("nope"));
         Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("Idle"));
     }
+
+    [Fact]
+    public void LookingUpAndPlayingStatesByNameAllocatesNothing()
+    {
+        // Tips and figures check and play states by name while a shot is watched.
+        var (animator, _) = Spawn(_controller);
+        Step();
+        animator.Play("Hit", 0, 0f);
+        animator.Play("Idle", 0, 0f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = animator.HasState(0, "Hit") && !animator.HasState(0, "Missing");
+        animator.Play("Hit", 0, 0f);
+        animator.Play("Idle", 0, 0f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(found);
+        Assert.Equal(0, allocated);
+        Assert.True(animator.GetCurrentAnimatorStateInfo().IsName("Idle"));
+    }
 }

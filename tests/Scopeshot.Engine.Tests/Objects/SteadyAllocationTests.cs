@@ -127,6 +127,47 @@ public class SteadyAllocationTests : EngineFixture
         };
     }
 
+    [Fact]
+    public void Destroying_a_hierarchy_allocates_nothing()
+    {
+        // Built first: only the taking down is measured (a figure's effects and bars go while it falls).
+        var effects = new List<SceneObject>();
+        for (var n = 0; n < 121; n++)
+        {
+            var effect = new SceneObject("fx");
+            effect.AddComponent<QuietSink>();
+            for (var i = 0; i < 3; i++)
+            {
+                var part = new SceneObject("part");
+                part.AddComponent<QuietSink>();
+                part.Transform.SetParent(effect.Transform);
+            }
+
+            effects.Add(effect);
+        }
+
+        Step();
+        EngineObject.Destroy(effects[0]);
+        Step();
+
+        // As with the frames above: a steady cost shows in every window, a one-off in one at most.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var n = 1 + (w * 40); n < 1 + ((w + 1) * 40); n++)
+            {
+                EngineObject.Destroy(effects[n]);
+                Step();
+            }
+
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.All(effects, e => Assert.False(e.IsAlive));
+        Assert.True(windows.Min() == 0, $"every window of 40 destroys allocated: {string.Join(", ", windows)} bytes");
+    }
+
     private static Action SwitchedOffAndOn()
     {
         var effect = new SceneObject("fx");

@@ -247,4 +247,27 @@ public class ParticleSystemTests : EngineFixture
         Assert.InRange(sprite.Size, 1.8f, 2.2f);
         Assert.Equal(buffer[0].Velocity.Length() * 0.1f, sprite.Stretch.Length(), 3);
     }
+
+    [Fact]
+    public void Room_reserved_up_front_lets_a_growing_trail_emit_without_allocating()
+    {
+        var ps = MakeSystem(p =>
+        {
+            p.EmissionRate = 0f;
+            p.StartLifetime = 10f;
+            p.MaxParticles = 200;
+        });
+        ps.Emit(1);
+        ps.Reserve(1000);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 250; i++)
+        {
+            ps.Emit(1);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(200, ps.ParticleCount);
+    }
 }

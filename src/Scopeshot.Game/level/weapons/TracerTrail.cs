@@ -49,6 +49,9 @@ public sealed class TracerTrail : Behaviour
         if (visible && !_flying)
         {
             _start = _lastPuff = Transform.Position;
+
+            // Room for every puff as the flight starts, not piecemeal while the bullet (or the figure it hit) is watched.
+            Glow?.Reserve(Glow.MaxParticles);
         }
 
         _flying = visible;
