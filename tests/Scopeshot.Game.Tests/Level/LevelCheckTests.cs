@@ -4,7 +4,7 @@ using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Tests.Level;
 
-namespace Scopeshot.Game.Tests.Levels;
+namespace Scopeshot.Game.Tests.Level;
 
 /// <summary>
 /// Every map the map table names passes the level check and is cleared by the bot within its shot budget (what

@@ -4,7 +4,7 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Tests.Level;
 
-namespace Scopeshot.Game.Tests.Levels;
+namespace Scopeshot.Game.Tests.Level;
 
 /// <summary>
 /// The lines the levels are designed around work as their notes promise: one bullet from the scope at the named
