@@ -2,6 +2,10 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using EngineInput = Scopeshot.Engine.Input.Input;
 

@@ -7,6 +7,10 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Bench;

@@ -4,6 +4,10 @@ using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using EngineInput = Scopeshot.Engine.Input.Input;
 

@@ -5,6 +5,10 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot;
 

@@ -6,6 +6,10 @@ using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 
@@ -42,7 +46,7 @@ internal static class GameBoot
             throw new CommandLineException($"There is no scene named '{first}'.");
         }
 
-        if (Scopeshot.Game.Level.GameBot.InstallIfRequested(options.Bot) is { } bot)
+        if (Scopeshot.Game.Level.Bot.GameBot.InstallIfRequested(options.Bot) is { } bot)
         {
             bot.Watched = options.Watch;
         }

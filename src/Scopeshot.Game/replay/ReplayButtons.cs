@@ -22,7 +22,7 @@ public static class ReplayButtons
     static ReplayButtons() => Core.GameStatics.OnReset(Failures.Clear);
 
     /// <summary>The level being played, as chapter and level.</summary>
-    public static string LevelKey => GameArchives.Chapter_A_Index + "-" + (Level.GameScene.Instance?.i_chapter_A_progress ?? 0);
+    public static string LevelKey => GameArchives.Chapter_A_Index + "-" + (Level.Play.GameScene.Instance?.i_chapter_A_progress ?? 0);
 
     /// <summary>The times the level being played was lost in this run.</summary>
     public static int FailuresHere => Failures.GetValueOrDefault(LevelKey);

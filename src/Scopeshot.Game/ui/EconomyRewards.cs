@@ -2,6 +2,10 @@ using System.Numerics;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 

@@ -7,6 +7,10 @@ using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Ui;

@@ -3,6 +3,10 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Ui;
 

@@ -8,6 +8,10 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Settings;
 using EngineInput = Scopeshot.Engine.Input.Input;
 

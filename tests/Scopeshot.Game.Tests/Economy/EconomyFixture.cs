@@ -6,6 +6,10 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Screens;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Tests.Economy;
 

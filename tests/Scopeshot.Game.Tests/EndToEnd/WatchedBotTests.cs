@@ -1,4 +1,8 @@
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 

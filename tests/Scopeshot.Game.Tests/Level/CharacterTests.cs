@@ -1,5 +1,9 @@
 using System.Numerics;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 
 namespace Scopeshot.Game.Tests.Level;

@@ -4,6 +4,10 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Tests.Level;
 

@@ -4,6 +4,10 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Tests.EndToEnd;
 

@@ -2,6 +2,10 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
 

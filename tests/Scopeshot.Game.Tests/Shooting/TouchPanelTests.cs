@@ -5,6 +5,10 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Tests.Support;
 
 namespace Scopeshot.Game.Tests.Shooting;

@@ -4,6 +4,10 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Scenes;
 

@@ -3,6 +3,10 @@ using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Weapons;
 

@@ -6,6 +6,10 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Level;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level.Weapons;

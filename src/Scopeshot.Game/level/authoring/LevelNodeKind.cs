@@ -1,0 +1,15 @@
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Play;
+
+namespace Scopeshot.Game.Level.Authoring;
+
+public enum LevelNodeKind
+{
+    Null,
+    Bool,
+    Number,
+    String,
+    Array,
+    Object,
+}

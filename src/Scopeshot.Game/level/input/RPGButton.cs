@@ -1,0 +1,151 @@
+using Scopeshot.Engine.Animation;
+using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.UI;
+using Scopeshot.Game.Data;
+using Scopeshot.Game.Platform;
+using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Play;
+
+namespace Scopeshot.Game.Level.Input;
+
+/// <summary>
+/// The rocket-launcher button. In progress mode it fills towards a free launcher with the debris kills bring
+/// and offers a video otherwise; in rocket mode it shows the rockets left. Either way a launcher grants three.
+/// </summary>
+public class RPGButton : EffectWidget
+{
+    public const string RpgKey = "rpg";
+
+    /// <summary>Debris that make the launcher free.</summary>
+    public const int FreeDebris = 40;
+
+    public const int RocketsPerLauncher = 3;
+
+    public UGUISlider? slider_progress;
+
+    public UGUIItemSlider? slider_bullet;
+
+    public Button? btn_Self;
+
+    public SceneObject? go_AdsImage;
+
+    public SceneObject? go_Mask;
+
+    public SceneObject? go_Rpg;
+
+    public Animator? an_RPGButton;
+
+    protected override void SuperOnAwake()
+    {
+        btn_Self?.OnClick.AddListener(On_A_Click_A_Btn);
+        if (slider_progress != null)
+        {
+            slider_progress.MaxValue = FreeDebris;
+        }
+
+        slider_bullet?.UpdateMaxValue(RocketsPerLauncher);
+    }
+
+    protected override void SuperOnStart() => Init_A_Show();
+
+    protected override void OnDestroy()
+    {
+        GoodsManager.RemoveCallback(GoodsType.Weapon_A_Debris, RpgKey, Update_A_RPG_A_Data);
+        GoodsManager.RemoveCallback(GoodsType.Reward_A_Weapons, RpgKey, Update_A_Bullet);
+        base.OnDestroy();
+    }
+
+    public void Init_A_Show()
+    {
+        if (GoodsManager.Get_A_Count(GoodsType.Reward_A_Weapons, RpgKey) <= 0)
+        {
+            go_Mask?.SetActive(false);
+            go_Rpg?.SetActive(true);
+            slider_bullet?.SceneObject.SetActive(false);
+            Update_A_RPG_A_Data();
+            GoodsManager.AddCallback(GoodsType.Weapon_A_Debris, RpgKey, Update_A_RPG_A_Data);
+        }
+        else
+        {
+            go_AdsImage?.SetActive(false);
+            go_Mask?.SetActive(true);
+            go_Rpg?.SetActive(false);
+            slider_bullet?.SceneObject.SetActive(true);
+            Update_A_Bullet();
+            GoodsManager.AddCallback(GoodsType.Reward_A_Weapons, RpgKey, Update_A_Bullet);
+        }
+    }
+
+    public void Update_A_RPG_A_Data()
+    {
+        var progress = GoodsManager.Get_A_Count(GoodsType.Weapon_A_Debris, RpgKey);
+        var free = progress >= FreeDebris;
+        an_RPGButton?.SetBool("b_free", free);
+        if (free)
+        {
+            if (slider_progress != null)
+            {
+                slider_progress.Value = progress;
+            }
+        }
+        else
+        {
+            slider_progress?.TweenAdd(progress, null);
+        }
+
+        go_AdsImage?.SetActive(!free);
+    }
+
+    public void Update_A_Bullet()
+    {
+        var rockets = GoodsManager.Get_A_Count(GoodsType.Reward_A_Weapons, RpgKey);
+        if (slider_bullet != null)
+        {
+            slider_bullet.Value = rockets;
+        }
+
+        if (rockets == 0)
+        {
+            GoodsManager.RemoveCallback(GoodsType.Reward_A_Weapons, RpgKey, Update_A_Bullet);
+            Init_A_Show();
+        }
+    }
+
+    public void On_A_Click_A_Btn()
+    {
+        var progress = GoodsManager.Get_A_Count(GoodsType.Weapon_A_Debris, RpgKey);
+        if (progress >= FreeDebris)
+        {
+            GoodsManager.ExpendGoods(GoodsType.Weapon_A_Debris, RpgKey, progress, "null");
+            Use_A_Rpg();
+        }
+        else
+        {
+            AdsManager.Instance?.PlayIncentivizedAd("RewardWeapons", CallBack_A_Reward_A_Weapons, null, false);
+        }
+    }
+
+    public void CallBack_A_Reward_A_Weapons(bool b)
+    {
+        if (b)
+        {
+            Use_A_Rpg();
+        }
+        else
+        {
+            PopupTipsPanel.PopupTips(StringTemplate.Tem(TextKeys.AdsFail)?.text ?? TextKeys.AdsFail);
+        }
+    }
+
+    public void Use_A_Rpg()
+    {
+        GoodsManager.RemoveCallback(GoodsType.Weapon_A_Debris, RpgKey, Update_A_RPG_A_Data);
+        GoodsManager.AddGoods(GoodsType.Reward_A_Weapons, RpgKey, RocketsPerLauncher, "null");
+        GameScene.Instance?.Load_A_Weapon();
+        Init_A_Show();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Scopeshot.Engine.Time;
+using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+
+namespace Scopeshot.Game.Level.Play;
+
+/// <summary>The sniper round: moves itself straight every physics step and passes through what it may.</summary>
+public class BulletBarrett : BulletController
+{
+    public Vector3 v3_To_A_point;
+
+    public bool b_Move;
+
+    public override void Fi_A_re(Vector3 v_Topoint)
+    {
+        base.Fi_A_re(v_Topoint);
+        v3_To_A_point = v_Topoint;
+        v3_Impact_A_Force = v_Topoint * f_ImpactForce;
+        v3_A_Euler = Transform.EulerAngles;
+        b_Move = true;
+        Start_A_Spin();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (b_Move)
+        {
+            Transform.Position += v3_To_A_point * f_Speed * GameTime.DeltaTime;
+        }
+    }
+
+    public override void Do_A_Destroy()
+    {
+        Tweens.Kill(SpinTweenId);
+        b_Move = false;
+        if (End_A_Flight())
+        {
+            Recycle();
+        }
+    }
+}

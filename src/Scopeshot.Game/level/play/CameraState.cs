@@ -1,0 +1,13 @@
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+
+namespace Scopeshot.Game.Level.Play;
+
+/// <summary>Which camera the shot cycle is looking through.</summary>
+public enum CameraState
+{
+    Main = 0,
+    Shoting = 1,
+    Follow = 2,
+}

@@ -1,0 +1,14 @@
+using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Input;
+
+namespace Scopeshot.Game.Level.Play;
+
+public enum ColliderType
+{
+    None = 0,
+    Player = 1,
+    EveryMan = 2,
+    AIMan = 3,
+    Heeler = 4,
+}
