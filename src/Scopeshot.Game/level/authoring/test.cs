@@ -1,10 +1,10 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Input;
 
-namespace Scopeshot.Game.Level.Play;
+namespace Scopeshot.Game.Level.Authoring;
 
 /// <summary>
 /// Authoring aid: rebuilds the planks named "---" under this object's first child as wooden boxes, in the

@@ -4,11 +4,11 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level.Authoring;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Input;
 
-namespace Scopeshot.Game.Level.Play;
+namespace Scopeshot.Game.Level.Authoring;
 
 /// <summary>
 /// Outlines a camera's view volume for level authoring: the full view (red) and the shrunk or grown area
