@@ -7,7 +7,7 @@ using Scopeshot.Engine.Time;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Bench;

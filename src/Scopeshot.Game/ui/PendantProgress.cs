@@ -5,7 +5,7 @@ using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 

@@ -8,7 +8,7 @@ using Scopeshot.Game.Tests.Screens;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Tests.Economy;

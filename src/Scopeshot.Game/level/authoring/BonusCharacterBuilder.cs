@@ -4,7 +4,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Authoring;

@@ -6,7 +6,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Authoring;
 

@@ -1,5 +1,5 @@
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Authoring;

@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Authoring;

@@ -10,7 +10,7 @@ using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Bot;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Bot;

@@ -6,7 +6,7 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

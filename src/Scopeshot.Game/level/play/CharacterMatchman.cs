@@ -8,7 +8,7 @@ using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

@@ -20,7 +20,7 @@ using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

@@ -1,6 +1,6 @@
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

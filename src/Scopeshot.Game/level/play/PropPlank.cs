@@ -4,7 +4,7 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

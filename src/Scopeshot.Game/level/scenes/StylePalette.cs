@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Scenes;

@@ -5,7 +5,7 @@ using Scopeshot.Engine.Time;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Input;
+using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Weapons;

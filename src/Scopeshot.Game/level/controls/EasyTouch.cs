@@ -8,7 +8,7 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot.Game.Level.Input;
+namespace Scopeshot.Game.Level.Controls;
 
 /// <summary>An on-screen stick kept for trials: it only reports where its drags go.</summary>
 public class EasyTouch : EffectWidget

@@ -11,7 +11,7 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot.Game.Level.Input;
+namespace Scopeshot.Game.Level.Controls;
 
 /// <summary>The game's touch panel: raises the three touch events and shows the scope overlay.</summary>
 public class TouchPanel : TouchWidget

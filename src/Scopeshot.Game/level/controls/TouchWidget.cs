@@ -11,7 +11,7 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot.Game.Level.Input;
+namespace Scopeshot.Game.Level.Controls;
 
 /// <summary>
 /// A full-screen trackpad: touches that fall on no other control move a virtual aim point, clamped to a

@@ -10,7 +10,7 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot.Game.Level.Input;
+namespace Scopeshot.Game.Level.Controls;
 
 /// <summary>
 /// The rocket-launcher button. In progress mode it fills towards a free launcher with the debris kills bring
