@@ -1,10 +1,8 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

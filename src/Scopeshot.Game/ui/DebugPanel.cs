@@ -1,10 +1,8 @@
 using System.Globalization;
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

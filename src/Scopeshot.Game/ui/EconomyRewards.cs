@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

@@ -2,7 +2,6 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

@@ -4,12 +4,10 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
-using Scopeshot.Game.Settings;
 using Application = Scopeshot.Engine.Platform.Application;
 using EngineInput = Scopeshot.Engine.Input.Input;
 

@@ -1,7 +1,6 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Core;
 
 namespace Scopeshot.Game.Ui;
 

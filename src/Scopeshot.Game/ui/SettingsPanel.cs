@@ -7,7 +7,6 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

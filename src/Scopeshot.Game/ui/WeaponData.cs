@@ -1,6 +1,5 @@
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

@@ -4,7 +4,6 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

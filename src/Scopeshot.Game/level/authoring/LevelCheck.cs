@@ -7,7 +7,6 @@ using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
 namespace Scopeshot.Game.Level.Authoring;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

@@ -1,6 +1,5 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Rendering;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

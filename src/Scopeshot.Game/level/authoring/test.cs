@@ -1,7 +1,6 @@
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Level.Play;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Authoring;

@@ -9,7 +9,6 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
 using EngineInput = Scopeshot.Engine.Input.Input;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

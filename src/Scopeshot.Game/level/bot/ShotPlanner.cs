@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

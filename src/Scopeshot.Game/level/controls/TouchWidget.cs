@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
@@ -7,7 +6,6 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

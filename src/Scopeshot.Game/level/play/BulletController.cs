@@ -4,7 +4,6 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

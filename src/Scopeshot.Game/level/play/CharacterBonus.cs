@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

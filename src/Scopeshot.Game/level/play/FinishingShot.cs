@@ -5,9 +5,7 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
-using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;
 

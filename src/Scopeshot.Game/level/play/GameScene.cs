@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Engine.Animation;
-using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
@@ -18,7 +17,6 @@ using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

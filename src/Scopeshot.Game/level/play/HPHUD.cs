@@ -2,7 +2,6 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

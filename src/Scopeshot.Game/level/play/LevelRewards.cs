@@ -2,7 +2,6 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -5,7 +5,6 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;

@@ -6,7 +6,6 @@ using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
-using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;

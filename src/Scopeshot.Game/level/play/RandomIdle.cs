@@ -1,7 +1,6 @@
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

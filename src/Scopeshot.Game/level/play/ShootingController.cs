@@ -14,7 +14,6 @@ using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
-using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

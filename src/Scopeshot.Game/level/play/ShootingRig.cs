@@ -3,7 +3,6 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
 namespace Scopeshot.Game.Level.Play;

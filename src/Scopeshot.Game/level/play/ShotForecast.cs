@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeshot.Engine.Physics;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

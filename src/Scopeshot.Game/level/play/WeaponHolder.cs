@@ -4,7 +4,6 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
-using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Level.Authoring;
-using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 

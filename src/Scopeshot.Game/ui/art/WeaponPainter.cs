@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
