@@ -33,6 +33,18 @@ internal sealed class BenchResult(string name)
         return this;
     }
 
+    /// <summary>The same measurement taken <paramref name="count"/> times, each a fresh run.</summary>
+    public static List<Dictionary<string, double>> Repeat(int count, Func<Dictionary<string, double>> measure)
+    {
+        var runs = new List<Dictionary<string, double>>(count);
+        for (var i = 0; i < count; i++)
+        {
+            runs.Add(measure());
+        }
+
+        return runs;
+    }
+
     /// <summary>Figures measured the same way in several runs, each as a spread; <paramref name="unitOf"/> names a key's unit.</summary>
     public static BenchResult FromRuns(string name, IReadOnlyList<Dictionary<string, double>> runs, Func<string, string> unitOf)
     {

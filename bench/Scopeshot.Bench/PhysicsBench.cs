@@ -27,11 +27,7 @@ internal static class PhysicsBench
 
     public static BenchResult Run()
     {
-        var runs = new List<Dictionary<string, double>>();
-        for (var i = 0; i < Runs; i++)
-        {
-            runs.Add(Measure());
-        }
+        var runs = BenchResult.Repeat(Runs, Measure);
 
         var result = BenchResult.FromRuns($"physics (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)", runs,
             static key => key.EndsWith("(x)", StringComparison.Ordinal) ? "x" : "ms");

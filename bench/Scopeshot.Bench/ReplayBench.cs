@@ -25,11 +25,7 @@ internal static class ReplayBench
 
     public static BenchResult Run()
     {
-        var runs = new List<Dictionary<string, double>>();
-        for (var i = 0; i < Runs; i++)
-        {
-            runs.Add(Measure());
-        }
+        var runs = BenchResult.Repeat(Runs, Measure);
 
         var result = BenchResult.FromRuns($"replay (headless, level {LevelBench.HeaviestLevel}; min / median / max of {Runs} runs)", runs,
             static key => key[(key.LastIndexOf('(') + 1)..^1]);
