@@ -105,7 +105,7 @@ public class GamePanel : EffectWidget
     }
 
     /// <summary>The level has <paramref name="left"/> bullets left.</summary>
-    public void On_A_Update_A_Ammo(int left)
+    public void OnUpdateAmmo(int left)
     {
         if (tx_bullet != null)
         {

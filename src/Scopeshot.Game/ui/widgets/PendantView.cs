@@ -20,7 +20,7 @@ public class PendantView : Behaviour
 
     public const float Scale = 0.09f;
 
-    public string str_Pendant_A_Key = "-1";
+    public string str_PendantKey = "-1";
 
     [NonSerialized]
     private SceneObject? mCharm;
@@ -47,12 +47,12 @@ public class PendantView : Behaviour
     public void Refresh()
     {
         var key = PendantItem.PendantInUse;
-        if (key == str_Pendant_A_Key && (mCharm == null) == (key == PendantItem.NoPendant))
+        if (key == str_PendantKey && (mCharm == null) == (key == PendantItem.NoPendant))
         {
             return;
         }
 
-        str_Pendant_A_Key = key;
+        str_PendantKey = key;
         if (mCharm != null)
         {
             Destroy(mCharm);

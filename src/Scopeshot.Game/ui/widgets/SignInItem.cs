@@ -62,7 +62,7 @@ public class SignInItem : Behaviour
     public SignInTemplate? sSignInTemplate;
 
     /// <summary>Preference set once the second, video-paid gold of a day of a week has been taken.</summary>
-    public static string AginKey(int week, SignInTemplate r) => week.ToString(CultureInfo.InvariantCulture) + "_" + r.key;
+    public static string AgainKey(int week, SignInTemplate r) => week.ToString(CultureInfo.InvariantCulture) + "_" + r.key;
 
     public static bool IsGold(SignInTemplate r) => r.RewardType == "Gold";
 
@@ -73,7 +73,7 @@ public class SignInItem : Behaviour
             return r.Level == SignInPanel.StartDay && ScreenText.Today() >= SignInPanel.NextSignInDate ? SignInState.Can : SignInState.Wait;
         }
 
-        return IsGold(r) && !PlayerPrefsManager.GetBool(AginKey(SignInPanel.Week, r)) ? SignInState.Agin : SignInState.End;
+        return IsGold(r) && !PlayerPrefsManager.GetBool(AgainKey(SignInPanel.Week, r)) ? SignInState.Agin : SignInState.End;
     }
 
     protected override void Awake()
@@ -161,7 +161,7 @@ public class SignInItem : Behaviour
             return;
         }
 
-        PlayerPrefsManager.SetBool(AginKey(SignInPanel.Week, r), true);
+        PlayerPrefsManager.SetBool(AgainKey(SignInPanel.Week, r), true);
         EconomyRewards.Tip(TextKeys.SignInReceived);
         EconomyRewards.GrantGold(GameScene.CanvasTopPath, GoldStart(), r.RewardCount, "SignIn_getGoldX2");
         ED_OnSignInX2?.Invoke();
