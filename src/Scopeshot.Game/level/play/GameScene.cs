@@ -15,6 +15,8 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Bot;
@@ -214,11 +216,11 @@ public class GameScene : SceneBase
 
         if (Exists(sGamePanel))
         {
-            Close(sGamePanel, Open_A_HomePanel);
+            Close(sGamePanel, OpenHomePanel);
         }
         else
         {
-            Open_A_HomePanel();
+            OpenHomePanel();
         }
 
         if (sShootingController != null)
@@ -233,14 +235,14 @@ public class GameScene : SceneBase
         {
             Close(sHomePanel, () =>
             {
-                Open_A_GamePanel();
+                OpenGamePanel();
                 call_A_back?.Invoke();
                 sGamePanel?.SetBlocksRaycasts(b_OneShotingEnd);
             });
             return;
         }
 
-        Open_A_GamePanel();
+        OpenGamePanel();
         sGamePanel?.SetBlocksRaycasts(b_OneShotingEnd);
         call_A_back?.Invoke();
     }
@@ -278,7 +280,7 @@ public class GameScene : SceneBase
         {
             var levelIndex = i + (i_chapter_A_level * (chap_A_ter - 1));
             var map = designed ? maps.Find(m => m.LevelIndex == levelIndex) : null;
-            lis_Chapter_A_Map.Add(map ?? Random_A_Map(maps));
+            lis_Chapter_A_Map.Add(map ?? RandomMap(maps));
         }
 
         if (chap_A_ter % i_chapter_A_bonus == 0)
@@ -293,7 +295,7 @@ public class GameScene : SceneBase
     /// The map of <see cref="tempMap"/>; a level file that cannot be built (its fault is already logged) gives way
     /// to the next map of the table that can, so a damaged file costs one level, not the chapter.
     /// </summary>
-    private SceneObject? Create_A_Map()
+    private SceneObject? CreateMap()
     {
         var pool = PoolManager.Instance!;
         if (pool.CreatePool(tempMap!.LevelPrefab, PoolType.Map, null) is { } map && map.GetComponent<MapController>() != null)
@@ -369,7 +371,7 @@ public class GameScene : SceneBase
             sShootingController.ED_OnLevelTouch += OnTouchDownStartGame;
         }
 
-        if (Create_A_Map() is not { } map)
+        if (CreateMap() is not { } map)
         {
             return;
         }
@@ -384,7 +386,7 @@ public class GameScene : SceneBase
         if (Exists(sGamePanel))
         {
             sGamePanel!.On_A_Update_A_Bullet(i_TargetCount, bonus);
-            sGamePanel.On_A_Update_A_Ammo(Bullets.Left);
+            sGamePanel.OnUpdateAmmo(Bullets.Left);
         }
 
         sMapController.temp_A_Map = tempMap;
@@ -394,7 +396,7 @@ public class GameScene : SceneBase
         if (sShootingController != null)
         {
             sShootingController.sMap_A_Controller = sMapController;
-            Place_A_Overview(sShootingController, sMapController.CameraDistance);
+            PlaceOverview(sShootingController, sMapController.CameraDistance);
         }
 
         if (bonus && an_BounsPlatformBg == null && GameSetting.Instance.BounsPlatformBg is { } bg)
@@ -415,10 +417,10 @@ public class GameScene : SceneBase
         }
         else
         {
-            Move_A_Maps(sOldMap, sMapController, callback);
+            MoveMaps(sOldMap, sMapController, callback);
         }
 
-        Move_A_Towers(bonus);
+        MoveTowers(bonus);
         if (loadType != LevelLoad.NextLevel)
         {
             sShootingController?.Play_A_Reloading_A_An();
@@ -443,7 +445,7 @@ public class GameScene : SceneBase
         b_GameEnd = false;
         if (go_ShotGuide != null)
         {
-            TimerManager.Instance?.DoTime(0.5f, Show_A_ShotGuide).SetId(ShotGuideId);
+            TimerManager.Instance?.DoTime(0.5f, ShowShotGuide).SetId(ShotGuideId);
         }
 
         On_A_Open_A_Sight(false);
@@ -460,7 +462,7 @@ public class GameScene : SceneBase
             return;
         }
 
-        TimerManager.Instance?.DoTime(5f, Show_A_ShotGuide).SetId(ShotGuideId);
+        TimerManager.Instance?.DoTime(5f, ShowShotGuide).SetId(ShotGuideId);
     }
 
     public void On_A_Do_A_Shoting()
@@ -475,7 +477,7 @@ public class GameScene : SceneBase
         MultiKills.Shot();
         if (Exists(sGamePanel))
         {
-            sGamePanel!.On_A_Update_A_Ammo(Bullets.Left);
+            sGamePanel!.OnUpdateAmmo(Bullets.Left);
         }
 
         if (Bullets.Left == 0)
@@ -631,7 +633,7 @@ public class GameScene : SceneBase
 
         if (i_chapter_A_progress < lis_Chapter_A_Map.Count - 1)
         {
-            Popup_A_Accuracy();
+            PopupAccuracy();
             return;
         }
 
@@ -688,7 +690,7 @@ public class GameScene : SceneBase
         return sShootingController.Load_A_Weapon(weapon)?.GetComponent<WeaponSkin>();
     }
 
-    private static MapTemplate Random_A_Map(List<MapTemplate> maps, List<MapTemplate> taken)
+    private static MapTemplate RandomMap(List<MapTemplate> maps, List<MapTemplate> taken)
     {
         while (true)
         {
@@ -700,9 +702,9 @@ public class GameScene : SceneBase
         }
     }
 
-    private MapTemplate Random_A_Map(List<MapTemplate> maps) => Random_A_Map(maps, lis_Chapter_A_Map);
+    private MapTemplate RandomMap(List<MapTemplate> maps) => RandomMap(maps, lis_Chapter_A_Map);
 
-    private void Open_A_HomePanel()
+    private void OpenHomePanel()
     {
         if (Exists(sHomePanel))
         {
@@ -717,7 +719,7 @@ public class GameScene : SceneBase
             }, OpenType.Animator, 0.3f, Ease.InOutSine);
     }
 
-    private void Open_A_GamePanel()
+    private void OpenGamePanel()
     {
         sGamePanel = PanelManager.Instance?.Create<GamePanel>(ScreenTemplates.GamePanelPath, SceneManager.Find(CanvasPath),
             panel =>
@@ -726,13 +728,13 @@ public class GameScene : SceneBase
                 panel.lis_Chapter_A_Map = lis_Chapter_A_Map;
                 panel.Tager_A_Count = i_TargetCount;
                 // The first level of a chapter starts before its panel exists: the panel shows the bullets it missed.
-                panel.On_A_Update_A_Ammo(Bullets.Left);
+                panel.OnUpdateAmmo(Bullets.Left);
                 panel.ED_On_A_GamePanel_A_Click_A_Out += On_A_GamePanel_A_Click_A_Out;
                 panel.ED_On_A_GamePanel_A_Click_A_Reset += On_A_GamePanel_A_Click_A_Reset;
             }, OpenType.Animator, 1f, Ease.InOutSine);
     }
 
-    private void Move_A_Maps(MapController oldMap, MapController newMap, ED_Void? callback)
+    private void MoveMaps(MapController oldMap, MapController newMap, ED_Void? callback)
     {
         var wasBonus = oldMap.b_Bouns_A_Map;
         var bonus = newMap.b_Bouns_A_Map;
@@ -763,10 +765,10 @@ public class GameScene : SceneBase
         oldMap.Do_A_Destroy(1f);
         var center = tran_Center != null ? tran_Center.Position : newMap.Transform.Position;
         newMap.Transform.DOMove(center, 1f).SetDelay(0.1f).SetEase(Ease.Linear)
-            .OnComplete(() => Level_A_Ready(newMap, callback));
+            .OnComplete(() => LevelReady(newMap, callback));
     }
 
-    private void Level_A_Ready(MapController map, ED_Void? callback)
+    private void LevelReady(MapController map, ED_Void? callback)
     {
         if (map != sMapController)
         {
@@ -786,7 +788,7 @@ public class GameScene : SceneBase
         }
     }
 
-    private void Move_A_Towers(bool bonus)
+    private void MoveTowers(bool bonus)
     {
         if (lis_Tower.Length == 0 || tran_Center == null)
         {
@@ -818,7 +820,7 @@ public class GameScene : SceneBase
         }
     }
 
-    private void Popup_A_Accuracy()
+    private void PopupAccuracy()
     {
         var popup = KPUtils.Instantiate(ScreenTemplates.PopupAccuracyPanelPath, SceneManager.Find(CanvasTopPath)?.Transform);
         var animator = popup?.GetComponent<Animator>();
@@ -859,7 +861,7 @@ public class GameScene : SceneBase
     }
 
     /// <summary>Stands the overview camera as far back as the map asks; it glides there when it is at rest.</summary>
-    private void Place_A_Overview(ShootingController shooter, float distance)
+    private void PlaceOverview(ShootingController shooter, float distance)
     {
         if (shooter.MainCamera == null)
         {
@@ -911,7 +913,7 @@ public class GameScene : SceneBase
             }, OpenType.Animator, 0.5f, Ease.InOutSine);
     }
 
-    private void Show_A_ShotGuide() => go_ShotGuide?.SetActive(true);
+    private void ShowShotGuide() => go_ShotGuide?.SetActive(true);
 
     private void SetInGame(bool inGame)
     {
