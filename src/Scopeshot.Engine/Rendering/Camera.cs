@@ -50,9 +50,11 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Width of the picture in screen pixels (the whole screen).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read off a camera; cameras all draw the whole screen for now.")]
     public int PixelWidth => Screen.Width;
 
     /// <summary>Height of the picture in screen pixels (the whole screen).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read off a camera; cameras all draw the whole screen for now.")]
     public int PixelHeight => Screen.Height;
 
     /// <summary>The enabled camera tagged "MainCamera", else the camera that draws; none when there is no enabled camera.</summary>

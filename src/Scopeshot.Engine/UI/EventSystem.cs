@@ -63,9 +63,11 @@ public sealed class EventSystem
     }
 
     /// <summary>Every raycast-target element under a window point, top-most first (see <see cref="UiSystem.RaycastAll(Vector2)"/>).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the current event system, as callers expect.")]
     public IReadOnlyList<RaycastResult> RaycastAll(Vector2 windowPosition) => UiSystem.RaycastAll(windowPosition);
 
     /// <summary>Every element under the pointer of <paramref name="eventData"/>, appended top-most first.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the current event system, as callers expect.")]
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => UiSystem.RaycastAll(eventData.WindowPosition, results);
 
     /// <summary>
