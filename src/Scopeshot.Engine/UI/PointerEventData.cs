@@ -23,7 +23,7 @@ public sealed class PointerEventData
     /// <summary>Where the pointer is, window pixels (top-left origin).</summary>
     public Vector2 WindowPosition { get; internal set; }
 
-    /// <summary>Movement since the previous event of this pointer.</summary>
+    /// <summary>Movement since the previous event of this pointer, screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>Where the pointer was pressed, screen pixels (bottom-left origin).</summary>

@@ -22,7 +22,7 @@ public struct UiDrawCommand
     /// <summary>Fourth corner (bottom-left).</summary>
     public Vector2 P3;
 
-    /// <summary>u0, v0 at P0 and u1, v1 at P2; v grows downwards in the texture.</summary>
+    /// <summary>u0, v0 at P0 and u1, v1 at P2, in 0..1 of the texture; v grows downwards.</summary>
     public Vector4 Uv;
 
     /// <summary>
