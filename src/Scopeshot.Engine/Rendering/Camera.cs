@@ -72,8 +72,8 @@ public sealed class Camera : Behaviour
         * Matrix4x4.CreateTranslation(-Shake) * Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>
-    /// A passing jolt in world units in the camera's own space (x right, y up) on top of wherever the camera is placed, so a
-    /// shake never fights the code that moves the camera.
+    /// A passing jolt in world units in the camera's own space (x right, y up) on top of wherever the camera is
+    /// placed, so a shake never fights the code that moves the camera.
     /// </summary>
     public Vector3 Shake { get; set; }
 
