@@ -14,6 +14,8 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Bot;
