@@ -7,7 +7,7 @@ using Scopeshot.Engine.Tweening;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 
 namespace Scopeshot.Game.Level.Play;
