@@ -4,7 +4,7 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot;

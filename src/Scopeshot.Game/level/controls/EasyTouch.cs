@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
