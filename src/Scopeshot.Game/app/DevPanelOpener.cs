@@ -12,7 +12,7 @@ using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// Developer option: opens one panel over the home screen as soon as it is ready, dressed as the game would
