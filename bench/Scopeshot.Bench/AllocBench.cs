@@ -14,7 +14,7 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Bench;

@@ -11,6 +11,8 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.App;
 

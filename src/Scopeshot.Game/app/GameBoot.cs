@@ -13,6 +13,7 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 
 namespace Scopeshot.Game.App;
 

@@ -13,7 +13,7 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Support;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
