@@ -3,6 +3,7 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Ui.Builders;
 using EngineInput = Scopeshot.Engine.Input.Input;

@@ -4,6 +4,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;

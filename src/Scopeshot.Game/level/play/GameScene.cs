@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Engine.Animation;
-using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -36,10 +35,6 @@ public class GameScene : SceneBase
     public const string GoldFlyPanelPath = "UI/Prefabs/GoldFlyPanel";
 
     private const string ShotGuideId = "ShotGuide";
-    private const string TowerId = "Tower";
-
-    /// <summary>How far the environment sinks while a bonus map floats in the sky.</summary>
-    private const float BonusEnvDrop = 150f;
 
     /// <summary>Seconds the accuracy pop-up needs for its way out before it is removed.</summary>
     private const float AccuracyOutTime = 0.5f;
@@ -74,9 +69,9 @@ public class GameScene : SceneBase
 
     public Transform[] lis_Tower = [];
 
-    public Transform? tran_OldTower;
+    public Transform? tran_OldTower { get => Flow.OldTower; set => Flow.OldTower = value; }
 
-    public int i_Tower_Index;
+    public int i_Tower_Index { get => Flow.TowerIndex; set => Flow.TowerIndex = value; }
 
     public GamePanel? sGamePanel;
 
@@ -96,7 +91,7 @@ public class GameScene : SceneBase
 
     public WeaponTemplate? temp_Weapon;
 
-    public Animator? an_BounsPlatformBg;
+    public Animator? an_BounsPlatformBg { get => Flow.BonusBackground; set => Flow.BonusBackground = value; }
 
     public int i_AllTargetCount;
 
@@ -112,15 +107,15 @@ public class GameScene : SceneBase
 
     public WeaponSkin? sWeapon_A_Skin;
 
-    public int chap_A_ter;
+    public int chap_A_ter { get => Flow.Chapter; set => Flow.Chapter = value; }
 
     public int i_chapter_A_level = 3;
 
     public int i_chapter_A_bonus = 3;
 
-    public int i_chapter_A_progress;
+    public int i_chapter_A_progress { get => Flow.Progress; set => Flow.Progress = value; }
 
-    public List<MapTemplate> lis_Chapter_A_Map = [];
+    public List<MapTemplate> lis_Chapter_A_Map => Flow.Maps;
 
     public SceneObject? go_ShotGuide;
 
@@ -130,10 +125,16 @@ public class GameScene : SceneBase
     /// <summary>Kills of the latest bullet, for the double and triple calls.</summary>
     public readonly MultiKillCounter MultiKills = new();
 
+    /// <summary>Which map of the chapter is up and how the maps move in.</summary>
+    [NonSerialized] // a clone makes its own flow rather than share this scene's
+    public readonly ChapterFlow Flow;
+
     /// <summary>Where the overview camera rests for a map that sets no distance of its own.</summary>
     private System.Numerics.Vector3? mOverviewHome;
 
     static GameScene() => GameStatics.OnReset(static () => Instance = null);
+
+    public GameScene() => Flow = new ChapterFlow(this);
 
     protected override void Awake()
     {
@@ -247,131 +248,43 @@ public class GameScene : SceneBase
         call_A_back?.Invoke();
     }
 
-    /// <summary>
-    /// The chapter the screens name: the player's own, or, when one designed map is played instead
-    /// (<see cref="Level"/>), the chapter that map belongs to.
-    /// </summary>
-    public int ShownChapter
-    {
-        get
-        {
-            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
-            return key.Length > 0 && MapTemplate.Tem(key) is { LevelIndex: > 0 and <= 1000 } map
-                ? ((map.LevelIndex - 1) / i_chapter_A_level) + 1
-                : GameArchives.Chapter_A_Index;
-        }
-    }
+    /// <summary>The chapter the screens name (<see cref="ChapterFlow.ShownChapter"/>).</summary>
+    public int ShownChapter => Flow.ShownChapter;
 
     /// <summary>Builds the level list of the current chapter.</summary>
-    public void Chap_A_ter()
-    {
-        lis_Chapter_A_Map.Clear();
-        chap_A_ter = GameArchives.Chapter_A_Index;
-        if (Level.Length > 0)
-        {
-            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
-            lis_Chapter_A_Map.Add(MapTemplate.Tem(key)!);
-            return;
-        }
-
-        var maps = GameArchives.Map_A_Temp;
-        var designed = chap_A_ter < GameSetting.Instance.i_Max_A_Chapter_A_Count;
-        for (var i = 1; i <= i_chapter_A_level; i++)
-        {
-            var levelIndex = i + (i_chapter_A_level * (chap_A_ter - 1));
-            var map = designed ? maps.Find(m => m.LevelIndex == levelIndex) : null;
-            lis_Chapter_A_Map.Add(map ?? RandomMap(maps));
-        }
-
-        if (chap_A_ter % i_chapter_A_bonus == 0)
-        {
-            lis_Chapter_A_Map.RemoveAt(lis_Chapter_A_Map.Count - 1);
-            var bonus = MapTemplate.Tem("b_" + GameRandom.Shared.Next(1, 5).ToString(CultureInfo.InvariantCulture))!;
-            lis_Chapter_A_Map.Insert(Math.Min(GameRandom.Shared.Next(0, 3), lis_Chapter_A_Map.Count), bonus);
-        }
-    }
-
-    /// <summary>
-    /// The map of <see cref="tempMap"/>; a level file that cannot be built (its fault is already logged) gives way
-    /// to the next map of the table that can, so a damaged file costs one level, not the chapter.
-    /// </summary>
-    private SceneObject? CreateMap()
-    {
-        var pool = PoolManager.Instance!;
-        if (pool.CreatePool(tempMap!.LevelPrefab, PoolType.Map, null) is { } map && map.GetComponent<MapController>() != null)
-        {
-            return map;
-        }
-
-        var rows = MapTemplate.Lis();
-        var at = Math.Max(0, rows.IndexOf(tempMap));
-        for (var step = 1; step < rows.Count; step++)
-        {
-            var row = rows[(at + step) % rows.Count];
-            if (row.LevelPrefab == tempMap.LevelPrefab || pool.CreatePool(row.LevelPrefab, PoolType.Map, null) is not { } other)
-            {
-                continue;
-            }
-
-            if (other.GetComponent<MapController>() == null)
-            {
-                pool.RecycleObj(other, true);
-                continue;
-            }
-
-            Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played; {row.LevelPrefab} is played in its place");
-            lis_Chapter_A_Map[i_chapter_A_progress] = row;
-            tempMap = row;
-            return other;
-        }
-
-        Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played and no other level can be built");
-        Application.Quit();
-        return null;
-    }
+    public void Chap_A_ter() => Flow.Build();
 
     public void Load_A_LevelMap(LevelLoad loadType, ED_Void? callback)
     {
-        switch (loadType)
+        if (loadType == LevelLoad.NewChapter)
         {
-            case LevelLoad.NewChapter:
-                Chap_A_ter();
-                i_chapter_A_progress = 0;
-                i_GoldCount = 0;
-                break;
-            case LevelLoad.ChapterAgain:
-                b_AllCharacterDie = false;
-                i_chapter_A_progress = 0;
-                if (Exists(sGamePanel) && sGamePanel!.Slider_Level != null)
-                {
-                    sGamePanel.Slider_Level.Value = 0;
-                }
-
-                break;
-            case LevelLoad.NextLevel:
-                i_chapter_A_progress++;
-                break;
+            i_GoldCount = 0;
+        }
+        else if (loadType == LevelLoad.ChapterAgain)
+        {
+            b_AllCharacterDie = false;
+            if (Exists(sGamePanel) && sGamePanel!.Slider_Level != null)
+            {
+                sGamePanel.Slider_Level.Value = 0;
+            }
         }
 
-        tempMap = lis_Chapter_A_Map[i_chapter_A_progress];
+        tempMap = Flow.Select(loadType);
         if (sMapController != null)
         {
             sOldMap = sMapController;
         }
 
-        if (tran_OldTower != null)
-        {
-            tran_OldTower = lis_Tower[i_Tower_Index];
-            i_Tower_Index = (i_Tower_Index + 1) % lis_Tower.Length;
-            Tweens.Kill(TowerId);
-        }
-
+        Flow.TurnTowers();
         if (sShootingController != null)
         {
             sShootingController.ED_OnLevelTouch += OnTouchDownStartGame;
         }
 
-        if (CreateMap() is not { } map)
+        var map = Flow.CreateMap();
+        // A level that could not be built was replaced by one that could.
+        tempMap = Flow.Current;
+        if (map == null)
         {
             return;
         }
@@ -399,28 +312,22 @@ public class GameScene : SceneBase
             PlaceOverview(sShootingController, sMapController.CameraDistance);
         }
 
-        if (bonus && an_BounsPlatformBg == null && GameSetting.Instance.BounsPlatformBg is { } bg)
-        {
-            an_BounsPlatformBg = Instantiate(bg).GetComponent<Animator>();
-        }
-
+        Flow.ShowBonusBackground(bonus);
         b_LoadingMap = true;
         if (sOldMap == null)
         {
             sMapController.Ready_A_Complete();
             sShootingController?.Start_A_Game();
             callback?.Invoke();
-            if (bonus && tran_Scene_Env != null)
-            {
-                tran_Scene_Env.Position -= new System.Numerics.Vector3(0f, BonusEnvDrop, 0f);
-            }
+            Flow.PlaceFirstMap(bonus);
         }
         else
         {
-            MoveMaps(sOldMap, sMapController, callback);
+            var newMap = sMapController;
+            Flow.MoveMaps(sOldMap, newMap, () => LevelReady(newMap, callback));
         }
 
-        MoveTowers(bonus);
+        Flow.MoveTowers(bonus);
         if (loadType != LevelLoad.NextLevel)
         {
             sShootingController?.Play_A_Reloading_A_An();
@@ -631,7 +538,7 @@ public class GameScene : SceneBase
             sGamePanel!.On_A_End_A_One_A_Level();
         }
 
-        if (i_chapter_A_progress < lis_Chapter_A_Map.Count - 1)
+        if (!Flow.IsLastLevel)
         {
             PopupAccuracy();
             return;
@@ -690,20 +597,6 @@ public class GameScene : SceneBase
         return sShootingController.Load_A_Weapon(weapon)?.GetComponent<WeaponSkin>();
     }
 
-    private static MapTemplate RandomMap(List<MapTemplate> maps, List<MapTemplate> taken)
-    {
-        while (true)
-        {
-            var map = SKTools.GetRandom(maps);
-            if (!taken.Contains(map) && map.LevelIndex <= 1000)
-            {
-                return map;
-            }
-        }
-    }
-
-    private MapTemplate RandomMap(List<MapTemplate> maps) => RandomMap(maps, lis_Chapter_A_Map);
-
     private void OpenHomePanel()
     {
         if (Exists(sHomePanel))
@@ -734,40 +627,6 @@ public class GameScene : SceneBase
             }, OpenType.Animator, 1f, Ease.InOutSine);
     }
 
-    private void MoveMaps(MapController oldMap, MapController newMap, ED_Void? callback)
-    {
-        var wasBonus = oldMap.b_Bouns_A_Map;
-        var bonus = newMap.b_Bouns_A_Map;
-        var start = wasBonus && !bonus ? Tween_Start_2 : tran_Start;
-        if (tran_Scene_Env != null && (bonus || wasBonus))
-        {
-            tran_Scene_Env.DOMoveY(bonus ? -BonusEnvDrop : 0f, 1f).SetEase(Ease.Linear);
-        }
-
-        if (wasBonus && !bonus && an_BounsPlatformBg != null)
-        {
-            an_BounsPlatformBg.SetTrigger("t_out");
-            an_BounsPlatformBg = null;
-        }
-
-        if (start != null)
-        {
-            newMap.Transform.Position = start.Position;
-        }
-
-        if (tran_Out != null)
-        {
-            // A map replaced while it was still moving in must not arrive (and be released) on its way out.
-            Tweens.Kill(oldMap.Transform);
-            oldMap.Transform.DOMove(tran_Out.Position, 1f).SetEase(Ease.Linear);
-        }
-
-        oldMap.Do_A_Destroy(1f);
-        var center = tran_Center != null ? tran_Center.Position : newMap.Transform.Position;
-        newMap.Transform.DOMove(center, 1f).SetDelay(0.1f).SetEase(Ease.Linear)
-            .OnComplete(() => LevelReady(newMap, callback));
-    }
-
     private void LevelReady(MapController map, ED_Void? callback)
     {
         if (map != sMapController)
@@ -785,38 +644,6 @@ public class GameScene : SceneBase
         {
             On_A_Open_A_Sight(false);
             sGamePanel!.SetBlocksRaycasts(true);
-        }
-    }
-
-    private void MoveTowers(bool bonus)
-    {
-        if (lis_Tower.Length == 0 || tran_Center == null)
-        {
-            return;
-        }
-
-        if (tran_OldTower == null)
-        {
-            tran_OldTower = lis_Tower[i_Tower_Index];
-            tran_OldTower.SceneObject.SetActive(true);
-            tran_OldTower.Position = tran_Center.Position;
-            return;
-        }
-
-        var leaving = tran_OldTower;
-        leaving.Position = tran_Center.Position;
-        if (tran_Out != null)
-        {
-            leaving.DOMove(tran_Out.Position, 1f).SetEase(Ease.Linear).SetId(TowerId)
-                .OnComplete(() => leaving.SceneObject.SetActive(false));
-        }
-
-        if (!bonus && tran_Start != null)
-        {
-            var coming = lis_Tower[i_Tower_Index];
-            coming.Position = tran_Start.Position;
-            coming.SceneObject.SetActive(true);
-            coming.DOMove(tran_Center.Position, 1f).SetDelay(0.1f).SetEase(Ease.Linear).SetId(TowerId);
         }
     }
 

@@ -49,34 +49,6 @@ public class WinPanel : EffectWidget
 
     private static Dictionary<string, object?> ChapterEnd => new() { ["from"] = "chapter_end" };
 
-    /// <summary>
-    /// Counts this won chapter towards the next scene style. True when the count is full: the next style is
-    /// unlocked (while styles remain), the count restarts and the next button changes the scene.
-    /// </summary>
-    public static bool CountSceneStyleChange()
-    {
-        var count = PlayerPrefsManager.GetInt(HomePanel.SceneStyleChangeKey, 0);
-        var next = GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.LastSceneStyle, 1);
-        if (count + 1 < GameSetting.Instance.i_SceneStyleChangeInterval)
-        {
-            PlayerPrefsManager.SetInt(HomePanel.SceneStyleChangeKey, count + 1);
-            PlayerPrefsManager.Save();
-            return false;
-        }
-
-        if (GameSetting.Instance.lis_SceneStyle.Count >= next + 1)
-        {
-            GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.LastSceneStyle, next + 1);
-        }
-
-        PlayerPrefsManager.SetInt(HomePanel.SceneStyleChangeKey, 0);
-        PlayerPrefsManager.Save();
-        return true;
-    }
-
-    /// <summary>The style after the current one, back to the first after the last.</summary>
-    public static int NextSceneStyle(int now, int count) => now + 1 < count ? now + 1 : 0;
-
     protected override void SuperOnAwake()
     {
         if (GameArchives.Chapter_A_Index > 1)
@@ -95,7 +67,7 @@ public class WinPanel : EffectWidget
         }
 
         btn_X5?.OnClick.AddListener(On_A_Click_A_X5);
-        btn_next?.OnClick.AddListener(CountSceneStyleChange() ? On_A_Click_A_Change_A_Scene_A_Style : On_A_Click_A_Next);
+        btn_next?.OnClick.AddListener(ChapterFlow.CountSceneStyleChange() ? On_A_Click_A_Change_A_Scene_A_Style : On_A_Click_A_Next);
 
         var chapter = GameArchives.Chapter_A_Index;
         if (tx_level != null)
@@ -159,7 +131,7 @@ public class WinPanel : EffectWidget
             return;
         }
 
-        var style = NextSceneStyle(GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, 0),
+        var style = ChapterFlow.NextSceneStyle(GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, 0),
             styles.Count);
         GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.NowSceneStyle, style);
         GoodsManager.CleanAllEvent();

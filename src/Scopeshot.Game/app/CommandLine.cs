@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>Parses the command line; a bad argument is a clear message, never a stack trace.</summary>
 internal static class CommandLine

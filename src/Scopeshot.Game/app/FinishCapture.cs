@@ -10,7 +10,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--dev --capture-finish DIR`: saves the window every few frames from the release of the first finishing shot

@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.Scenes;
@@ -14,7 +15,7 @@ using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Builders;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// Registers the game's scenes, templates and glyphs, then starts the application in the boot scene (which loads
@@ -88,5 +89,45 @@ internal static class GameBoot
                 GlyphSet.Add(File.ReadAllText(table));
             }
         }
+    }
+
+    /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>
+    internal static void Configure(HostOptions options)
+    {
+        if (options.DataDir != null)
+        {
+            Application.SetPersistentDataPath(options.DataDir);
+        }
+
+        try
+        {
+            Application.EnsurePersistentDataPath();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Nothing could ever be saved: say so and stop, rather than play a session that is lost.
+            // .NET words a refused mkdir under a read-only parent as a missing file, which misleads.
+            var reason = e switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                FileNotFoundException or DirectoryNotFoundException => "the folder above it does not take new folders",
+                _ => e.Message,
+            };
+            throw new CommandLineException(
+                $"Cannot create the data folder '{Application.PersistentDataPath}': {reason}. Choose a writable folder with --data-dir.");
+        }
+
+        if (options.Language != null)
+        {
+            if (!Application.TryParseLanguage(options.Language, out var language))
+            {
+                throw new CommandLineException($"Unknown language '{options.Language}'. Use English or Chinese.");
+            }
+
+            Application.SetSystemLanguage(language);
+        }
+
+        Application.IsTestBuild = options.Developer;
+        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

@@ -1,3 +1,3 @@
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 internal sealed class CommandLineException(string message) : Exception(message);

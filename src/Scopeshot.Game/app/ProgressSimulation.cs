@@ -11,7 +11,7 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui.Panels;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--simulate-progress`: the thinking bot plays chapters 1–20 on a fresh save as a player would, buying the
@@ -123,7 +123,7 @@ internal static class ProgressSimulation
         var clock = new ManualClock();
         EngineRuntime.Reset(clock);
         var options = new HostOptions { Headless = true, DataDir = data };
-        Program.Configure(options);
+        GameBoot.Configure(options);
         GameBoot.Start(options);
         var bot = GameBot.InstallIfRequested(true)!;
         bot.BuysUpgrades = true;

@@ -9,7 +9,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--check-levels`: runs the level check on every map of the map table, each in a fresh headless engine with a

@@ -1,6 +1,6 @@
 using Scopeshot.Engine.RaylibBackend;
 
-namespace Scopeshot.Game.Tests.Window;
+namespace Scopeshot.Desktop.Tests.Window;
 
 /// <summary>F12 under raylib: its own picture in the starting folder goes, a player's file of that name stays.</summary>
 public sealed class StrayCaptureGuardTests : IDisposable

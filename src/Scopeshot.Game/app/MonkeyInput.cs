@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// Seeded random input fed to the engine as a device would feed it: taps, drags, holds, bursts of taps, a

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--monkey-soak N`: N monkey sessions (seeds 1…N), each in a child process of this executable with a data folder
@@ -47,7 +47,8 @@ internal static class MonkeySoak
         var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(MonkeySoak).Assembly.Location);
+            // Under `dotnet`, the executable is the entry assembly (this one is the game library).
+            info.ArgumentList.Add((System.Reflection.Assembly.GetEntryAssembly() ?? typeof(MonkeySoak).Assembly).Location);
         }
 
         foreach (var arg in (string[])["--monkey", seed.ToString(CultureInfo.InvariantCulture), "--monkey-seconds",

@@ -6,7 +6,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 
-namespace Scopeshot.Showcase;
+namespace Scopeshot.Game.App.Showcase;
 
 /// <summary>
 /// The engine on show: a pile of boxes, a ragdoll dropping onto it, a fountain of particles, and UI over the 3D

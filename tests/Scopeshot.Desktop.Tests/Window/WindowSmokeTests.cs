@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Scopeshot.Tests.Shared;
 
-namespace Scopeshot.Game.Tests.Window;
+namespace Scopeshot.Desktop.Tests.Window;
 
 /// <summary>
 /// The real executable, as a player starts it: headless, and in a real window under Xvfb. CI installs Xvfb;

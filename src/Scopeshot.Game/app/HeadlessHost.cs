@@ -3,7 +3,7 @@ using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>The game loop without a window: a hand-stepped clock at 60 frames a second.</summary>
 internal static class HeadlessHost

@@ -4,7 +4,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Physics;
 using Scopeshot.Engine.Rendering;
 
-namespace Scopeshot.Showcase;
+namespace Scopeshot.Game.App.Showcase;
 
 /// <summary>A stick figure of capsules and a sphere, joined at the neck, shoulders and hips.</summary>
 internal static class ShowcaseRagdoll

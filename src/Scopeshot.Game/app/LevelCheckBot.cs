@@ -13,7 +13,7 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui.Panels;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// The level check's play test (and the developer's look at one level): boots the real game headless on a fresh store, puts one map up as the level
@@ -35,7 +35,7 @@ internal static class LevelCheckBot
         // The same draws every run (idle moves, coin scatter), so a map's check gives the same figures each time.
         GameRandom.Seed(row.LevelIndex);
         var options = new HostOptions { Headless = true, DataDir = dataFolder };
-        Program.Configure(options);
+        GameBoot.Configure(options);
         Seed(row);
         var hook = PlayAsChapter(row.key);
         try

@@ -4,7 +4,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
-namespace Scopeshot.Showcase;
+namespace Scopeshot.Game.App.Showcase;
 
 /// <summary>Blasts whatever the mouse clicks in the 3D view (clicks on the UI are the UI's).</summary>
 internal sealed class ShowcaseController : Behaviour

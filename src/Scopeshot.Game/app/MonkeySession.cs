@@ -1,6 +1,7 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using System.Globalization;
 using Scopeshot.Engine.Diagnostics;
+using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
@@ -8,7 +9,7 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--monkey SEED`: the game played by <see cref="MonkeyInput"/> for a number of game seconds. The session fails
@@ -32,7 +33,12 @@ internal sealed class MonkeySession : ILogSink
     /// <summary>Runs after every frame with its number; tests put a fault into a session through it.</summary>
     internal static Action<int>? FrameHook { get; set; }
 
-    public static int Run(HostOptions options, int seed)
+    /// <summary>Runs the game in a window with <paramref name="input"/> in place of the mouse and keys (the input gets a
+    /// way to resize the window) and <paramref name="afterFrame"/> after every frame.</summary>
+    public delegate int WindowRun(HostOptions options, Func<Action<int, int>, IInputSource> input, Action afterFrame);
+
+    /// <param name="window">Opens the window when the session is not headless; the executable owns it.</param>
+    public static int Run(HostOptions options, int seed, WindowRun? window = null)
     {
         // A monkey never plays on the player's own saves.
         var temp = options.DataDir == null ? Directory.CreateTempSubdirectory("scopeshot-monkey-").FullName : null;
@@ -40,7 +46,7 @@ internal sealed class MonkeySession : ILogSink
         var session = new MonkeySession(seed);
         try
         {
-            return session.Play(options);
+            return session.Play(options, window);
         }
         finally
         {
@@ -59,7 +65,7 @@ internal sealed class MonkeySession : ILogSink
         }
     }
 
-    private int Play(HostOptions options)
+    private int Play(HostOptions options, WindowRun? window)
     {
         var frames = options.Frames!.Value;
         MonkeyInput? input = null;
@@ -68,7 +74,7 @@ internal sealed class MonkeySession : ILogSink
         {
             EngineRuntime.Reset(options.Headless ? new ManualClock() : new StopwatchClock());
             Debug.AddSink(this);
-            Program.Configure(options);
+            GameBoot.Configure(options);
             GameBoot.Start(options);
             if (options.Headless)
             {
@@ -87,7 +93,12 @@ internal sealed class MonkeySession : ILogSink
             }
             else
             {
-                WindowHost.Run(options, (resize) => input = new MonkeyInput(_seed, resize), AfterFrame);
+                if (window == null)
+                {
+                    throw new InvalidOperationException("A monkey session with a window needs the window host.");
+                }
+
+                window(options, (resize) => input = new MonkeyInput(_seed, resize), AfterFrame);
             }
         }
 #pragma warning disable CA1031 // Whatever escapes the game is the failure this mode exists to find.

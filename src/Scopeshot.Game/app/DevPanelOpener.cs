@@ -14,7 +14,7 @@ using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Builders;
 using Scopeshot.Game.Ui.Panels;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// Developer option: opens one panel over the home screen as soon as it is ready, dressed as the game would

@@ -1,4 +1,4 @@
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed record HostOptions

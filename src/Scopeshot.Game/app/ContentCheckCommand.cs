@@ -5,7 +5,7 @@ using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
 using Scopeshot.Game.Data;
 
-namespace Scopeshot;
+namespace Scopeshot.Game.App;
 
 /// <summary>
 /// `--check-content`: every table (both languages), sound and font of the content is read the way the game reads

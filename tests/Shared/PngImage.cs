@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Scopeshot.Game.Tests.Window;
+namespace Scopeshot.Tests.Shared;
 
 /// <summary>Reads the 8-bit RGB/RGBA PNGs the window writes, enough to look at their pixels.</summary>
 internal sealed class PngImage
