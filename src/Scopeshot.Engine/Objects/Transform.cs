@@ -63,7 +63,15 @@ public class Transform : Component
     }
 
     /// <summary>Changes whenever the world placement changes; lets caches know they are stale.</summary>
-    public int Version => _version;
+    public int Version
+    {
+        get
+        {
+            // Only a clean transform counts the next change: a version read while dirty would miss it.
+            Refresh();
+            return _version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
