@@ -8,14 +8,19 @@ public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
 
+    /// <summary>The list the UI fills each frame and the window draws.</summary>
     public static UiDrawList Current { get; } = new();
 
+    /// <summary>Commands this frame.</summary>
     public int Count { get; private set; }
 
+    /// <summary>This frame's commands, back to front.</summary>
     public ReadOnlySpan<UiDrawCommand> Items => _items.AsSpan(0, Count);
 
+    /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>Appends a command, doubling the storage when full.</summary>
     public void Add(in UiDrawCommand command)
     {
         if (Count == _items.Length)
