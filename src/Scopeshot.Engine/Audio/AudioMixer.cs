@@ -12,8 +12,6 @@ public static class AudioMixer
     private static float _music = 1f;
     private static float _effects = 1f;
 
-    static AudioMixer() => EngineRuntime.OnReset(Reset);
-
     public static float Master
     {
         get => _master;
@@ -38,7 +36,7 @@ public static class AudioMixer
     /// <summary>The factor a source of <paramref name="channel"/> plays at.</summary>
     public static float Gain(AudioChannel channel) => Silenced ? 0f : _master * (channel == AudioChannel.Music ? _music : _effects);
 
-    private static void Reset()
+    internal static void Reset()
     {
         _master = _music = _effects = 1f;
         Silenced = false;

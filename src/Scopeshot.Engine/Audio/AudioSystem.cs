@@ -16,8 +16,6 @@ public static class AudioSystem
     private static IAudioBackend _backend = new SilentAudioBackend();
     private static bool _installed;
 
-    static AudioSystem() => EngineRuntime.OnReset(Reset);
-
     public static IAudioBackend Backend => _backend;
 
     /// <summary>
@@ -114,7 +112,7 @@ public static class AudioSystem
         Snapshot.Clear();
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         foreach (var s in Sources)
         {

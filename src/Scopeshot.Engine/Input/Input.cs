@@ -22,11 +22,9 @@ public static class Input
     private static bool _installed;
     private static int? _primaryFinger;
 
-    static Input() => EngineRuntime.OnReset(Reset);
-
     /// <summary>
-    /// Raised for every reported touch, every frame, after the state is updated. Kept across engine resets, so a
-    /// listener subscribes once.
+    /// Raised for every reported touch, every frame, after the state is updated. A new engine host starts with
+    /// only the UI listening.
     /// </summary>
     public static event PointerEventHandler? PointerEvent;
 
@@ -271,7 +269,7 @@ public static class Input
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Current.Clear();
         Previous.Clear();
@@ -281,5 +279,6 @@ public static class Input
         _installed = false;
         _primaryFinger = null;
         MultiTouchEnabled = true;
+        PointerEvent = null;
     }
 }

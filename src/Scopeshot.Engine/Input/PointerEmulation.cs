@@ -18,8 +18,6 @@ public static class PointerEmulation
     private static bool _held;
     private static Vector2 _position;
 
-    static PointerEmulation() => Runtime.EngineRuntime.OnReset(Reset);
-
     public static bool KeyboardEnabled { get; set; } = true;
 
     public static bool GamepadEnabled { get; set; } = true;

@@ -12,8 +12,6 @@ public static class GlyphSet
     private static readonly HashSet<int> CodePointSet = [];
     private static readonly List<int> CodePointList = [];
 
-    static GlyphSet() => Runtime.EngineRuntime.OnReset(Reset);
-
     public static int Version { get; private set; }
 
     public static int Count => CodePointList.Count;
@@ -43,7 +41,7 @@ public static class GlyphSet
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         CodePointSet.Clear();
         CodePointList.Clear();

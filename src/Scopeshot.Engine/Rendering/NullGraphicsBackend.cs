@@ -8,4 +8,9 @@ public sealed class NullGraphicsBackend : IGraphicsBackend
     public void Render(RenderFrame frame)
     {
     }
+
+    /// <inheritdoc/>
+    public void DrawUi(ReadOnlySpan<UI.UiDrawCommand> commands)
+    {
+    }
 }

@@ -30,13 +30,8 @@ public static class RenderWorld
     /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
     private static readonly Vector4[] FrustumPlanes = new Vector4[6];
 
-    static RenderWorld()
-    {
-        EngineRuntime.OnReset(Reset);
-        InstallHooks();
-    }
-
-    public static IGraphicsBackend Backend { get; set; } = NullGraphicsBackend.Instance;
+    /// <summary>The platform's graphics, which draw every collected frame.</summary>
+    public static IGraphicsBackend Backend => EngineHost.Current.Platform.Graphics;
 
     /// <summary>The last frame gathered; refilled in every render phase.</summary>
     public static RenderFrame Frame { get; } = new();
@@ -72,7 +67,7 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Sets up the frame hooks; the static constructor and every engine reset call it.</summary>
+    /// <summary>Sets up the frame hooks; the engine host calls it when it starts.</summary>
     public static void InstallHooks()
     {
         EngineLoop.AddHook(FramePhase.Animators, "particles", AdvanceParticles);
@@ -375,18 +370,16 @@ public static class RenderWorld
         index = -1;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         CameraList.Clear();
         LightList.Clear();
         RendererList.Clear();
         ParticleList.Clear();
-        Backend = NullGraphicsBackend.Instance;
         Batching = true;
         Looks.Clear();
         Frame.Clear();
         RenderSettings.Reset();
         ParticleSystem.ResetSeeds();
-        InstallHooks();
     }
 }

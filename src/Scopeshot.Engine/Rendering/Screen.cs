@@ -6,8 +6,6 @@ public static class Screen
     public const int DefaultWidth = 720;
     public const int DefaultHeight = 1280;
 
-    static Screen() => Runtime.EngineRuntime.OnReset(Reset);
-
     public static int Width { get; private set; } = DefaultWidth;
 
     public static int Height { get; private set; } = DefaultHeight;
@@ -50,7 +48,7 @@ public static class Screen
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Width = DefaultWidth;
         Height = DefaultHeight;

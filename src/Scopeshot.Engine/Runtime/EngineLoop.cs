@@ -9,7 +9,7 @@ namespace Scopeshot.Engine.Runtime;
 /// <summary>
 /// One frame of the engine, in one place:
 /// input → fixed steps (FixedUpdate, physics) → Update → invokes and coroutines → tweens → animators →
-/// LateUpdate → render → end of frame (destroys, scene operations, deferred work).
+/// LateUpdate → render (the world, then the UI draw list, through the platform's graphics) → end of frame (destroys, scene operations, deferred work).
 /// Engine systems hook into the phases; components get their calls from here.
 /// </summary>
 public static class EngineLoop
@@ -95,6 +95,8 @@ public static class EngineLoop
         t = FrameStats.Lap(FrameStage.Update, t);
         RunHooks(FramePhase.Render);
         t = FrameStats.Lap(FrameStage.Draw, t);
+        EngineHost.Current.Platform.Graphics.DrawUi(UI.UiDrawList.Current.Items);
+        t = FrameStats.Lap(FrameStage.Ui, t);
 
         Trace?.Invoke("EndOfFrame");
         ObjectLifecycle.ProcessDestroys();
@@ -132,7 +134,7 @@ public static class EngineLoop
     /// <summary>Forgets the frame timing (the next Tick counts no elapsed time).</summary>
     public static void ResetTiming() => _lastNow = double.NaN;
 
-    /// <summary>Drops every hook and all per-object state; used by <see cref="EngineRuntime.Reset"/>.</summary>
+    /// <summary>Drops every hook and all per-object state; used when an engine host stops.</summary>
     internal static void Reset()
     {
         Hooks.Clear();

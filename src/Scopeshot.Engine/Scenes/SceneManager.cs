@@ -373,7 +373,8 @@ public static class SceneManager
     }
 
     /// <summary>Destroys everything, persistent objects included, and starts over with one empty scene.</summary>
-    public static void Reset()
+    /// <summary>Destroys every object of every scene, the persistent ones too, calling their OnDestroy.</summary>
+    internal static void DestroyAllObjects()
     {
         foreach (var scene in Loaded.ToList())
         {
@@ -387,7 +388,12 @@ public static class SceneManager
         {
             EngineObject.DestroyImmediate(root);
         }
+    }
 
+    /// <summary>No scene builders, no loaded scenes, nothing pending; an empty active scene.</summary>
+    internal static void Reset()
+    {
+        DestroyAllObjects();
         Builders.Clear();
         Loaded.Clear();
         Pending.Clear();

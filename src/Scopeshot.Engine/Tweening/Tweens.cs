@@ -8,7 +8,7 @@ namespace Scopeshot.Engine.Tweening;
 /// expects.</summary>
 public static class Tweens
 {
-    public static TweenManager Manager { get; } = CreateManager();
+    public static TweenManager Manager { get; } = new();
 
     public static Ease DefaultEase
     {
@@ -57,13 +57,4 @@ public static class Tweens
     public static void Update(float scaledDeltaTime, float unscaledDeltaTime) => Manager.Update(scaledDeltaTime, unscaledDeltaTime);
 
     public static void Reset() => Manager.Reset();
-
-    private static TweenManager CreateManager()
-    {
-        var manager = new TweenManager();
-
-        // The engine's one reset for tests also clears the tweens.
-        EngineRuntime.OnReset(manager.Reset);
-        return manager;
-    }
 }

@@ -31,8 +31,6 @@ public sealed class Text : Graphic
     /// <summary>The player's text size over every label (1 = as designed); layouts keep their boxes.</summary>
     public static float GlobalScale { get; set; } = 1f;
 
-    static Text() => Runtime.EngineRuntime.OnReset(static () => GlobalScale = 1f);
-
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
