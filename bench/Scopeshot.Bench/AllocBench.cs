@@ -8,12 +8,13 @@ using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Bench;
@@ -83,7 +84,7 @@ internal static class AllocBench
         EngineRuntime.Reset(clock);
         GameRandom.Seed(20261223);
         var options = new HostOptions { DataDir = data };
-        Scopeshot.Program.Configure(options);
+        GameBoot.Configure(options);
         WindowRun.SeedReturningPlayer(1, 1);
         GameBoot.Start(options);
         var touch = new SyntheticInput();
@@ -200,7 +201,7 @@ internal static class AllocBench
             EngineRuntime.Reset(_clock);
             GameRandom.Seed(20261223);
             var options = new HostOptions { Headless = true, DataDir = data };
-            Scopeshot.Program.Configure(options);
+            GameBoot.Configure(options);
             WindowRun.SeedReturningPlayer(1, 1);
             EngineInput.SetSource(_touch);
             GameBoot.Start(options);

@@ -1,6 +1,7 @@
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
@@ -25,7 +26,7 @@ internal sealed class HeadlessLevel : IDisposable
     {
         EngineRuntime.Reset(Clock);
         var options = new HostOptions { Headless = true, DataDir = _data, Developer = true, Level = LevelBench.HeaviestLevel };
-        Scopeshot.Program.Configure(options);
+        GameBoot.Configure(options);
         WindowRun.SeedReturningPlayer(20, 60);
         LevelCheckBot.Show(options.Level, null);
         EngineInput.SetSource(Touch);

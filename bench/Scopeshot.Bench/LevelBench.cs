@@ -6,6 +6,7 @@ using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
@@ -59,7 +60,7 @@ internal static class LevelBench
         var data = Directory.CreateTempSubdirectory("scopeshot-bench-").FullName;
         EngineRuntime.Reset(new StopwatchClock());
         var options = new HostOptions { DataDir = data, Developer = true, Level = HeaviestLevel };
-        Scopeshot.Program.Configure(options);
+        GameBoot.Configure(options);
         WindowRun.SeedReturningPlayer(20, 60);
         LevelCheckBot.Show(options.Level, null);
         GameBoot.Start(options);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
-using Scopeshot.Showcase;
+using Scopeshot.Game.App.Showcase;
 
 namespace Scopeshot.Bench;
 

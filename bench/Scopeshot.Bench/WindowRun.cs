@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Bench;
 

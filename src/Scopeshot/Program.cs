@@ -4,6 +4,7 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.App;
 
 namespace Scopeshot;
 
@@ -51,7 +52,7 @@ internal static class Program
 
         if (options.Monkey is { } seed)
         {
-            return MonkeySession.Run(options, seed);
+            return MonkeySession.Run(options, seed, WindowHost.Run);
         }
 
         if (!options.Headless && NativeQuiet.DisplayProblem() is { } noDisplay)
@@ -65,7 +66,7 @@ internal static class Program
             StartupLog.File = options.StartupLog;
             EngineRuntime.Reset(options.SteppedClock ? new ManualClock() : new StopwatchClock());
             Quiet(options);
-            Configure(options);
+            GameBoot.Configure(options);
             CompileAheadOnOtherCores();
             LevelCheckBot.Show(options.Level, options.Style);
             if (options.OpenPanel != null)
@@ -120,45 +121,5 @@ internal static class Program
         catch (UnauthorizedAccessException)
         {
         }
-    }
-
-    /// <summary>Applies the options that shape the run before anything reads a save or a text.</summary>
-    internal static void Configure(HostOptions options)
-    {
-        if (options.DataDir != null)
-        {
-            Application.SetPersistentDataPath(options.DataDir);
-        }
-
-        try
-        {
-            Application.EnsurePersistentDataPath();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            // Nothing could ever be saved: say so and stop, rather than play a session that is lost.
-            // .NET words a refused mkdir under a read-only parent as a missing file, which misleads.
-            var reason = e switch
-            {
-                UnauthorizedAccessException => "permission denied",
-                FileNotFoundException or DirectoryNotFoundException => "the folder above it does not take new folders",
-                _ => e.Message,
-            };
-            throw new CommandLineException(
-                $"Cannot create the data folder '{Application.PersistentDataPath}': {reason}. Choose a writable folder with --data-dir.");
-        }
-
-        if (options.Language != null)
-        {
-            if (!Application.TryParseLanguage(options.Language, out var language))
-            {
-                throw new CommandLineException($"Unknown language '{options.Language}'. Use English or Chinese.");
-            }
-
-            Application.SetSystemLanguage(language);
-        }
-
-        Application.IsTestBuild = options.Developer;
-        Scopeshot.Engine.Rendering.RenderWorld.Batching = !options.NoBatching;
     }
 }

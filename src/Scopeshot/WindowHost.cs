@@ -3,8 +3,9 @@ using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.RaylibBackend;
 using Scopeshot.Engine.Time;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot;

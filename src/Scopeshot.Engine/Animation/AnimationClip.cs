@@ -10,6 +10,10 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = [];
     private float? _length;
 
+    /// <summary>
+    /// A clip without curves or events. <paramref name="length"/> is in seconds; leave it null to take the last key's
+    /// time.
+    /// </summary>
     public AnimationClip(string name, float? length = null, bool loop = false)
     {
         Name = name;
@@ -17,6 +21,9 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>
+    /// Name the clip is found by (overrides and <see cref="RuntimeAnimatorController.FindClip"/> match on it).
+    /// </summary>
     public string Name { get; set; }
 
     /// <summary>Seconds; unless set, the time of the last key of any curve.</summary>
@@ -29,6 +36,7 @@ public sealed class AnimationClip
     /// <summary>Whether the clip wraps around at its end; otherwise it holds its last pose.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Every curve with the object path and property it drives.</summary>
     public IReadOnlyList<(CurveBinding Binding, AnimationCurve Curve)> Curves => _curves;
 
     /// <summary>A copy of the events in time order; assigning replaces them all.</summary>
@@ -78,6 +86,10 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>
+    /// Sets the curve driving <paramref name="property"/> of the object at <paramref name="path"/> (relative to the
+    /// animator, "" for itself); replaces one already there.
+    /// </summary>
     public AnimationClip SetCurve(string path, AnimatedProperty property, AnimationCurve curve) => SetCurve(new CurveBinding(path, property), curve);
 
     /// <summary>Drives a component float (see <see cref="IAnimatedFloatTarget"/>).</summary>
@@ -100,6 +112,10 @@ public sealed class AnimationClip
         return e;
     }
 
+    /// <summary>
+    /// The clip time in seconds that <paramref name="value"/> means for <paramref name="placement"/> (seconds from
+    /// start, seconds after the end, or 0..1 of the length).
+    /// </summary>
     public float TimeOf(AnimationEventPlacement placement, float value) => placement switch
     {
         AnimationEventPlacement.AfterEnd => Length + value,
@@ -107,10 +123,12 @@ public sealed class AnimationClip
         _ => value,
     };
 
+    /// <summary>Removes that very event object; false when the clip did not have it.</summary>
     public bool RemoveEvent(AnimationEvent animationEvent) => _events.Remove(animationEvent);
 
     /// <summary>Removes the matching events, keeping the others in their order; returns how many went.</summary>
     public int RemoveEvents(Predicate<AnimationEvent> match) => _events.RemoveAll(match);
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

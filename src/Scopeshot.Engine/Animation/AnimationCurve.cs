@@ -5,6 +5,7 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> _keys = [];
 
+    /// <summary>A curve with the given keys (added in time order) and interpolation.</summary>
     public AnimationCurve(CurveInterpolation interpolation, params Keyframe[] keys)
     {
         Interpolation = interpolation;
@@ -14,20 +15,25 @@ public sealed class AnimationCurve
         }
     }
 
+    /// <summary>A linearly interpolated curve with the given keys.</summary>
     public AnimationCurve(params Keyframe[] keys)
         : this(CurveInterpolation.Linear, keys)
     {
     }
 
+    /// <summary>How values between keys are found.</summary>
     public CurveInterpolation Interpolation { get; set; }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>Time of the last key, 0 without keys.</summary>
     public float Duration => _keys.Count == 0 ? 0f : _keys[^1].Time;
 
+    /// <summary>A curve that is <paramref name="value"/> at every time.</summary>
     public static AnimationCurve Constant(float value) => new(CurveInterpolation.Constant, new Keyframe(0f, value));
 
+    /// <summary>A straight ramp between two keys (times in seconds); flat before and after them.</summary>
     public static AnimationCurve Linear(float startTime, float startValue, float endTime, float endValue) =>
         new(CurveInterpolation.Linear, new Keyframe(startTime, startValue), new Keyframe(endTime, endValue));
 
@@ -49,6 +55,7 @@ public sealed class AnimationCurve
         }
     }
 
+    /// <summary>The value at <paramref name="time"/> seconds; 0 for a curve without keys.</summary>
     public float Evaluate(float time) => Evaluate(time, Interpolation);
 
     internal float Evaluate(float time, CurveInterpolation interpolation)

@@ -67,6 +67,9 @@ public sealed class Animator : Behaviour
     [NonSerialized]
     private float _fadeDuration;
 
+    /// <summary>
+    /// The state graph played; assigning starts over from its default state with default parameter values.
+    /// </summary>
     public RuntimeAnimatorController? RuntimeAnimatorController
     {
         get => _controller;
@@ -80,33 +83,49 @@ public sealed class Animator : Behaviour
     /// <summary>Multiplies every state's speed; 0 freezes the animator (bullet time sets it).</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Whether the animator follows game time or real time.</summary>
     public AnimatorUpdateMode UpdateMode { get; set; }
 
     /// <summary>True during a cross-fade from the previous state.</summary>
     public bool IsInTransition(int layerIndex = 0) => _fadeFrom != null;
 
+    /// <summary>
+    /// Sets a trigger: it stays on until a transition consumes it or <see cref="ResetTrigger"/> clears it. Unknown
+    /// names log a warning.
+    /// </summary>
     public void SetTrigger(string name) => Set(name, AnimatorControllerParameterType.Trigger, 1f);
 
+    /// <summary>Clears a trigger that no transition consumed yet.</summary>
     public void ResetTrigger(string name) => Set(name, AnimatorControllerParameterType.Trigger, 0f);
 
+    /// <summary>Sets a bool parameter; unknown names log a warning and change nothing.</summary>
     public void SetBool(string name, bool value) => Set(name, AnimatorControllerParameterType.Bool, value ? 1f : 0f);
 
+    /// <summary>A bool parameter's value; false for an unknown name (with a warning).</summary>
     public bool GetBool(string name) => Get(name, AnimatorControllerParameterType.Bool) != 0f;
 
+    /// <summary>Sets an int parameter; unknown names log a warning and change nothing.</summary>
     public void SetInteger(string name, int value) => Set(name, AnimatorControllerParameterType.Int, value);
 
+    /// <summary>An int parameter's value; 0 for an unknown name (with a warning).</summary>
     public int GetInteger(string name) => (int)Get(name, AnimatorControllerParameterType.Int);
 
+    /// <summary>Sets a float parameter; unknown names log a warning and change nothing.</summary>
     public void SetFloat(string name, float value) => Set(name, AnimatorControllerParameterType.Float, value);
 
+    /// <summary>A float parameter's value; 0 for an unknown name (with a warning).</summary>
     public float GetFloat(string name) => Get(name, AnimatorControllerParameterType.Float);
 
+    /// <summary>Whether the controller declares a parameter of that name (any type).</summary>
     public bool HasParameter(string name)
     {
         EnsureParameters();
         return _parameters.ContainsKey(name);
     }
 
+    /// <summary>
+    /// Whether the controller has a state of that name (there is one layer; <paramref name="layerIndex"/> is ignored).
+    /// </summary>
     public bool HasState(int layerIndex, string stateName) => _controller?.Graph.FindState(stateName) != null;
 
     /// <summary>
@@ -135,6 +154,10 @@ public sealed class Animator : Behaviour
         EnterState(state, normalizedTime, 0f);
     }
 
+    /// <summary>
+    /// The state playing now with its normalized time (0..1 per loop), length in seconds and speed; an empty info
+    /// without a controller.
+    /// </summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         EnsureState();
@@ -164,8 +187,10 @@ public sealed class Animator : Behaviour
         return null;
     }
 
+    /// <summary>Registers the animator so the frame loop ticks it.</summary>
     protected internal override void OnEnable() => AnimatorSystem.Register(this);
 
+    /// <summary>Stops ticking and forgets state and parameters, so enabling again starts from the default state.</summary>
     protected internal override void OnDisable()
     {
         AnimatorSystem.Unregister(this);

@@ -9,13 +9,16 @@ public sealed class AnimatorController : RuntimeAnimatorController
     private readonly List<AnimatorState> _states = [];
     private readonly List<AnimatorControllerParameter> _parameters = [];
 
+    /// <summary>An empty graph; add states and parameters next.</summary>
     public AnimatorController(string name = "")
     {
         Name = name;
     }
 
+    /// <summary>The states in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
+    /// <summary>The declared parameters with their default values.</summary>
     public IReadOnlyList<AnimatorControllerParameter> Parameters => _parameters;
 
     /// <summary>Checked before the current state's own transitions, every frame.</summary>
@@ -26,6 +29,8 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     internal override AnimatorController Graph => this;
 
+    /// <summary>Adds a state playing <paramref name="clip"/>; the first state added becomes the default.</summary>
+    /// <exception cref="ArgumentException">A state of that name exists already.</exception>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
         if (FindState(name) != null)
@@ -39,6 +44,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
         return state;
     }
 
+    /// <summary>The state with that name (ordinal match), or null.</summary>
     public AnimatorState? FindState(string name)
     {
         // A loop, not Find with a lambda: states are looked up while playing, and the closure would be allocated each time.
@@ -53,6 +59,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
         return null;
     }
 
+    /// <summary>
+    /// Declares a parameter, replacing one of the same name; for bools and triggers the default is 0 or 1.
+    /// </summary>
     public AnimatorController AddParameter(string name, AnimatorControllerParameterType type, float defaultValue = 0f)
     {
         _parameters.RemoveAll(p => p.Name == name);
@@ -60,6 +69,9 @@ public sealed class AnimatorController : RuntimeAnimatorController
         return this;
     }
 
+    /// <summary>
+    /// Adds a transition into <paramref name="destination"/> that can fire from whatever state is playing.
+    /// </summary>
     public AnimatorStateTransition AddAnyStateTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination);

@@ -5,6 +5,8 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
     private readonly Dictionary<string, AnimationClip> _overrides = new(StringComparer.Ordinal);
 
+    /// <summary>Plays <paramref name="baseController"/> with no clip replaced yet; takes its name.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="baseController"/> is null.</exception>
     public AnimatorOverrideController(RuntimeAnimatorController baseController)
     {
         ArgumentNullException.ThrowIfNull(baseController);
@@ -12,6 +14,7 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
         Name = baseController.Name;
     }
 
+    /// <summary>The controller whose graph is played.</summary>
     public RuntimeAnimatorController RuntimeAnimatorController { get; }
 
     /// <summary>The clip played in place of the base clip with this name; assigning null removes the override.</summary>

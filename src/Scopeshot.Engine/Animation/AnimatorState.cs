@@ -11,20 +11,26 @@ public sealed class AnimatorState
         Clip = clip;
     }
 
+    /// <summary>The state's name, unique in its controller.</summary>
     public string Name { get; }
 
     /// <summary>May be null: an empty state counts as finished at once.</summary>
     public AnimationClip? Clip { get; set; }
 
+    /// <summary>
+    /// Multiplies the clip's playback rate (1 = as authored); the animator's own speed multiplies in too.
+    /// </summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>Overrides the clip's own loop flag when set.</summary>
     public bool? Loop { get; set; }
 
+    /// <summary>Transitions checked, in order, while this state plays; the first that holds is taken.</summary>
     public List<AnimatorStateTransition> Transitions { get; } = [];
 
     internal IReadOnlyList<Func<StateMachineBehaviour>> BehaviourFactories => _behaviours;
 
+    /// <summary>Adds a transition from this state into <paramref name="destination"/>.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination);
@@ -40,5 +46,6 @@ public sealed class AnimatorState
         return this;
     }
 
+    /// <summary>The state's name.</summary>
     public override string ToString() => Name;
 }

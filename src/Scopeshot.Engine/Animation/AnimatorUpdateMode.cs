@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.Animation;
 
+/// <summary>Which clock an animator advances on.</summary>
 public enum AnimatorUpdateMode
 {
     /// <summary>Game time: slows and stops with the time scale.</summary>

@@ -6,6 +6,10 @@ namespace Scopeshot.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>
+    /// A clip as given; <paramref name="length"/> in seconds (negative counts as 0), <paramref name="frequency"/> in
+    /// Hz, <paramref name="samples"/> interleaved in -1..1.
+    /// </summary>
     public AudioClip(string name, float length, int channels, int frequency, float[] samples, byte[]? encodedData = null, string format = "")
     {
         Name = name;
@@ -17,11 +21,13 @@ public sealed class AudioClip
         Format = format;
     }
 
+    /// <summary>The clip's name, as sounds are looked up.</summary>
     public string Name { get; }
 
     /// <summary>Seconds; 0 when the file's header did not tell.</summary>
     public float Length { get; }
 
+    /// <summary>Number of interleaved channels: 1 mono, 2 stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Sample rate in Hz.</summary>
@@ -50,5 +56,6 @@ public sealed class AudioClip
         return new AudioClip(name, (float)(samples.Length / channels) / frequency, channels, frequency, samples);
     }
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

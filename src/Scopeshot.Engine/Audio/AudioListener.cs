@@ -22,8 +22,10 @@ public sealed class AudioListener : Behaviour
     /// <summary>Pauses every source: their time stands still until unpaused.</summary>
     public static bool Pause { get; set; }
 
+    /// <summary>The listener that hears: the one switched on last; null when none is on.</summary>
     public static AudioListener? Current => Listening.Count > 0 ? Listening[^1] : null;
 
+    /// <summary>Makes this listener the one that hears (warns when another is on too).</summary>
     protected internal override void OnEnable()
     {
         Listening.Remove(this);
@@ -34,6 +36,7 @@ public sealed class AudioListener : Behaviour
         }
     }
 
+    /// <summary>Stops hearing through this listener; the one switched on before it takes over.</summary>
     protected internal override void OnDisable() => Listening.Remove(this);
 
     internal static void Reset()

@@ -51,10 +51,13 @@ public sealed class AudioSource : Behaviour
     [NonSerialized]
     private bool _oneShotsPaused;
 
+    /// <summary>The clip <see cref="Play"/> plays; null plays nothing.</summary>
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Whether the clip starts over at its end instead of stopping.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Silences the source while it keeps playing (and keeps its time).</summary>
     public bool Mute { get; set; }
 
     /// <summary>The player's volume this source follows (<see cref="AudioMixer"/>).</summary>
@@ -80,10 +83,17 @@ public sealed class AudioSource : Behaviour
         set => _spatialBlend = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Distance in metres within which a positional source plays at full volume.</summary>
     public float MinDistance { get; set; } = 1f;
 
+    /// <summary>
+    /// Distance in metres beyond which a positional source fades no further (logarithmic) or is silent (linear).
+    /// </summary>
     public float MaxDistance { get; set; } = 500f;
 
+    /// <summary>
+    /// How a positional source fades between <see cref="MinDistance"/> and <see cref="MaxDistance"/>.
+    /// </summary>
     public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
 
     /// <summary>Playing or waiting out a delay; false when paused, stopped or finished.</summary>
@@ -95,8 +105,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>What reaches the listener: volume, mute, global volume and distance fall-off together.</summary>
     public float EffectiveGain => GainFor(_volume);
 
+    /// <summary>Plays the clip from its start (restarting it when already playing).</summary>
     public void Play() => Start(0);
 
+    /// <summary>
+    /// Plays the clip from its start after <paramref name="delay"/> seconds of real time (negative counts as 0).
+    /// </summary>
     public void PlayDelayed(float delay) => Start(Math.Max(0f, delay));
 
     /// <summary>Plays a clip over whatever plays, to its end; it does not change <see cref="IsPlaying"/>.</summary>
@@ -128,6 +142,7 @@ public sealed class AudioSource : Behaviour
         _oneShots.Clear();
     }
 
+    /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause()
     {
         if (_playing)
@@ -136,8 +151,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Goes on after <see cref="Pause"/>.</summary>
     public void UnPause() => _paused = false;
 
+    /// <summary>Joins the mixer and, with <see cref="PlayOnAwake"/>, starts the clip.</summary>
     protected internal override void OnEnable()
     {
         AudioSystem.Register(this);
@@ -147,8 +164,10 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Stops the clip and its one-shots.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops and frees the backend voice.</summary>
     protected internal override void OnDestroy()
     {
         Stop();

@@ -8,6 +8,11 @@ namespace Scopeshot.Engine.Audio;
 /// </summary>
 public static class OggInfo
 {
+    /// <summary>
+    /// A clip for an Ogg Vorbis file: channels, rate and length in seconds from its headers, the file kept for the
+    /// backend to decode; 0 where the headers do not tell.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="data"/> is null.</exception>
     public static AudioClip Read(string name, byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);

@@ -10,7 +10,9 @@ namespace Scopeshot.Engine.Diagnostics;
 /// </summary>
 public static class Debug
 {
+    /// <summary>The log file's name in the data folder.</summary>
     public const string LogFileName = "scopeshot.log";
+    /// <summary>Where the log file moves when it grows past <see cref="FileRotation.MaxBytes"/>.</summary>
     public const string PreviousLogFileName = "scopeshot-prev.log";
 
     private static readonly Lock _gate = new();
@@ -20,25 +22,36 @@ public static class Debug
     private static StreamWriter? _file;
     private static bool _fileUnavailable;
 
+    /// <summary>Lines below this level are dropped everywhere.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Whether lines go to the console (errors to standard error).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
     /// <summary>Lines below this level go to the file and the sinks but not the console (a player's quiet console).</summary>
     public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Whether lines go to <see cref="LogFilePath"/> (stamped with the time).</summary>
     public static bool FileEnabled { get; set; } = true;
 
+    /// <summary>Full path of the log file.</summary>
     public static string LogFilePath => Path.Combine(Application.PersistentDataPath, LogFileName);
 
+    /// <summary>Logs an info line; null logs "Null".</summary>
     public static void Log(object? message) => Write(LogLevel.Info, message);
 
+    /// <summary>Logs a warning line.</summary>
     public static void LogWarning(object? message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Logs an error line.</summary>
     public static void LogError(object? message) => Write(LogLevel.Error, message);
 
+    /// <summary>Logs an exception with its stack trace as an error line.</summary>
     public static void LogException(Exception exception) => Write(LogLevel.Error, exception);
 
+    /// <summary>
+    /// Logs <paramref name="message"/> (its ToString) at <paramref name="level"/> to the sinks, console and file.
+    /// </summary>
     public static void Write(LogLevel level, object? message)
     {
         if (level < MinimumLevel)
@@ -72,6 +85,7 @@ public static class Debug
         }
     }
 
+    /// <summary>Adds a receiver of every line from now on.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (_gate)
@@ -80,6 +94,7 @@ public static class Debug
         }
     }
 
+    /// <summary>Removes a receiver added with <see cref="AddSink"/>.</summary>
     public static void RemoveSink(ILogSink sink)
     {
         lock (_gate)

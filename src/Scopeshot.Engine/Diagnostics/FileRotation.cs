@@ -4,6 +4,7 @@ namespace Scopeshot.Engine.Diagnostics;
 /// the previous file, replacing the one before, and a new file starts.</summary>
 public static class FileRotation
 {
+    /// <summary>Size in bytes past which a file is rotated: 5 MiB.</summary>
     public const long MaxBytes = 5L * 1024 * 1024;
 
     /// <summary>The previous file beside <paramref name="path"/>: "name-prev.ext".</summary>

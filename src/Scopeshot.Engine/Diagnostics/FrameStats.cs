@@ -9,6 +9,7 @@ namespace Scopeshot.Engine.Diagnostics;
 /// </summary>
 public static class FrameStats
 {
+    /// <summary>Number of <see cref="FrameStage"/> values.</summary>
     public const int StageCount = (int)FrameStage.Present + 1;
 
     /// <summary>Frames kept for the overlay's mean, p99 and worst figures.</summary>
@@ -26,12 +27,16 @@ public static class FrameStats
     /// <summary>Draw calls, instanced batches, triangles and culled draws of the frame being drawn.</summary>
     public static int DrawCalls { get; set; }
 
+    /// <summary>Instanced batches of the frame being drawn.</summary>
     public static int InstancedDraws { get; set; }
 
+    /// <summary>Triangles of the frame being drawn.</summary>
     public static int Triangles { get; set; }
 
+    /// <summary>Draws culled in the frame being drawn.</summary>
     public static int Culled { get; set; }
 
+    /// <summary>Frames closed since start (or the last reset).</summary>
     public static int FrameIndex { get; private set; }
 
     /// <summary>Whether the window shows the frame-time overlay (F3, or the settings' frame counter).</summary>
@@ -103,6 +108,7 @@ public static class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
+    /// <summary>Clears every figure and the history, and hides the overlay.</summary>
     public static void Reset()
     {
         Array.Clear(Current);

@@ -6,6 +6,7 @@ public sealed class MemoryLogSink : ILogSink
     private readonly Lock _gate = new();
     private readonly List<LogEntry> _entries = [];
 
+    /// <summary>A copy of the lines so far, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
@@ -17,6 +18,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>Keeps the line.</summary>
     public void Write(LogLevel level, string message)
     {
         lock (_gate)
@@ -34,6 +36,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>Forgets every line.</summary>
     public void Clear()
     {
         lock (_gate)

@@ -9,11 +9,14 @@ namespace Scopeshot.Engine.Diagnostics;
 /// </summary>
 public sealed class PerfLog : IDisposable
 {
+    /// <summary>The CSV header row; times in milliseconds.</summary>
     public const string Header = "frame,interval_ms,work_ms,input_ms,update_ms,physics_ms,draw_ms,ui_ms,present_ms,draw_calls,instanced,triangles,culled";
 
     private readonly StreamWriter _writer;
     private readonly char[] _row = new char[256];
 
+    /// <summary>Creates (or truncates) the CSV file, making its folder, and writes the header.</summary>
+    /// <exception cref="IOException">The file cannot be created.</exception>
     public PerfLog(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -26,6 +29,9 @@ public sealed class PerfLog : IDisposable
         _writer.WriteLine(Header);
     }
 
+    /// <summary>
+    /// Appends one row for <paramref name="r"/>; buffered, so rows reach the file on <see cref="Dispose"/>.
+    /// </summary>
     public void Write(FrameRecord r)
     {
         var n = 0;
@@ -49,6 +55,7 @@ public sealed class PerfLog : IDisposable
         _writer.Write(_row, 0, n);
     }
 
+    /// <summary>Flushes and closes the file.</summary>
     public void Dispose() => _writer.Dispose();
 
     private void Comma(ref int n) => _row[n++] = ',';

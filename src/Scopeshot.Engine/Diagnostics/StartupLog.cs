@@ -26,6 +26,7 @@ public static class StartupLog
     /// <summary>Milliseconds since the process started.</summary>
     public static double Now => StartOffsetMs + Clock.Elapsed.TotalMilliseconds;
 
+    /// <summary>Whether the first usable screen was shown and the marks written; later marks are ignored.</summary>
     public static bool Finished
     {
         get
@@ -37,6 +38,7 @@ public static class StartupLog
         }
     }
 
+    /// <summary>The marks so far with their time in milliseconds since the process started.</summary>
     public static IReadOnlyList<(string Name, double Ms)> Snapshot()
     {
         lock (Gate)
@@ -45,6 +47,7 @@ public static class StartupLog
         }
     }
 
+    /// <summary>Records that start-up reached <paramref name="name"/> now, with the thread it happened on.</summary>
     public static void Mark(string name)
     {
         var now = Now;

@@ -5,15 +5,18 @@ namespace Scopeshot.Engine.Input;
 /// <summary>The raw state of the input devices at one frame; positions in window pixels from the top left.</summary>
 public sealed class InputSnapshot
 {
+    /// <summary>Mouse buttons tracked: left, right, middle.</summary>
     public const int MouseButtonCount = 3;
 
     private readonly bool[] _buttons = new bool[MouseButtonCount];
 
+    /// <summary>The mouse in window pixels from the top left.</summary>
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Wheel movement this frame; positive is away from the user.</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>Keys held down.</summary>
     public HashSet<KeyCode> KeysDown { get; } = [];
 
     /// <summary>Fingers other than the mouse (which is touch 0), by id from 1 up.</summary>
@@ -25,6 +28,7 @@ public sealed class InputSnapshot
     /// <summary>The further pressed of its two triggers, 0..1.</summary>
     public float GamepadTrigger { get; set; }
 
+    /// <summary>The first gamepad's buttons held down.</summary>
     public HashSet<GamepadButton> GamepadButtons { get; } = [];
 
     /// <summary>
@@ -33,13 +37,16 @@ public sealed class InputSnapshot
     /// </summary>
     public List<Vector2> Taps { get; } = [];
 
+    /// <summary>Window width in pixels.</summary>
     public int WindowWidth { get; set; } = 720;
 
+    /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; set; } = 1280;
 
     /// <summary>0 left, 1 right, 2 middle.</summary>
     public bool IsMouseButtonDown(int button) => button is >= 0 and < MouseButtonCount && _buttons[button];
 
+    /// <summary>Sets button 0 (left), 1 (right) or 2 (middle); other numbers are ignored.</summary>
     public void SetMouseButton(int button, bool down)
     {
         if (button is >= 0 and < MouseButtonCount)
@@ -48,6 +55,7 @@ public sealed class InputSnapshot
         }
     }
 
+    /// <summary>Makes this snapshot an exact copy of <paramref name="other"/>.</summary>
     public void CopyFrom(InputSnapshot other)
     {
         MousePosition = other.MousePosition;

@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.Input;
 
+/// <summary>Where a touch is in its life, as seen this frame.</summary>
 public enum TouchPhase
 {
     /// <summary>The finger touched down this frame.</summary>

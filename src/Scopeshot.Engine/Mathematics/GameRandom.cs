@@ -6,6 +6,7 @@ namespace Scopeshot.Engine.Mathematics;
 /// </summary>
 public static class GameRandom
 {
+    /// <summary>The source every draw comes from; replaced by <see cref="Seed"/> and <see cref="Reseed"/>.</summary>
     public static Random Shared { get; private set; } = new();
 
     /// <summary>Restarts the sequence: the same seed gives the same draws.</summary>

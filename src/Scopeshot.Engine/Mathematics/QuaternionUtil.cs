@@ -5,9 +5,11 @@ namespace Scopeshot.Engine.Mathematics;
 /// <summary>Rotation helpers in the engine's convention: degrees, Euler order Z then X then Y, +Z forward.</summary>
 public static class QuaternionUtil
 {
+    /// <summary>The rotation for Euler angles in degrees about X, Y and Z (applied Z, then X, then Y).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 
+    /// <summary>The rotation for Euler angles in degrees (X, Y, Z components), applied Z, then X, then Y.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in 0..360, that <see cref="Euler(Vector3)"/> turns back into <paramref name="q"/>.</summary>
@@ -61,6 +63,9 @@ public static class QuaternionUtil
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// The rotation that turns +Z to <paramref name="forward"/> with world +Y as up; identity for a zero vector.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two rotations.</summary>
@@ -70,6 +75,9 @@ public static class QuaternionUtil
         return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
+    /// <summary>
+    /// A rotation of <paramref name="degrees"/> about <paramref name="axis"/> (normalised here; must not be zero).
+    /// </summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
 

@@ -7,6 +7,10 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
+    /// <summary>
+    /// Switches the component's updates and callbacks on or off; a change calls OnEnable or OnDisable when the object
+    /// is active.
+    /// </summary>
     public bool Enabled
     {
         get => _enabled;
@@ -30,6 +34,10 @@ public abstract class Behaviour : Component
     /// <summary>Calls one of this component's parameterless methods by name after a delay in game time.</summary>
     public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, Scheduler.ResolveMethod(this, methodName), delay, -1f);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time, unless cancelled or
+    /// the component stops first.
+    /// </summary>
     public void Invoke(Action action, float delay) => Scheduler.Invoke(this, null, action, delay, -1f);
 
     /// <summary>Calls a method by name after <paramref name="delay"/>, then every <paramref name="repeatRate"/> seconds.</summary>
@@ -43,18 +51,24 @@ public abstract class Behaviour : Component
         Scheduler.Invoke(this, methodName, Scheduler.ResolveMethod(this, methodName), delay, repeatRate);
     }
 
+    /// <summary>Cancels every pending Invoke and InvokeRepeating of this component.</summary>
     public void CancelInvoke() => Scheduler.CancelInvoke(this, null);
 
+    /// <summary>Cancels the pending calls of <paramref name="methodName"/> on this component.</summary>
     public void CancelInvoke(string methodName) => Scheduler.CancelInvoke(this, methodName);
 
+    /// <summary>Whether any delayed or repeating call of this component is pending.</summary>
     public bool IsInvoking() => Scheduler.IsInvoking(this, null);
 
+    /// <summary>Whether a call of <paramref name="methodName"/> on this component is pending.</summary>
     public bool IsInvoking(string methodName) => Scheduler.IsInvoking(this, methodName);
 
     /// <summary>Runs a coroutine until it ends, the component is destroyed or its object is switched off.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.StartCoroutine(this, routine);
 
+    /// <summary>Stops a coroutine started by any behaviour; null or a finished one is ignored.</summary>
     public void StopCoroutine(Coroutine? coroutine) => Scheduler.StopCoroutine(coroutine);
 
+    /// <summary>Stops every coroutine this component started.</summary>
     public void StopAllCoroutines() => Scheduler.StopAll(this);
 }

@@ -19,5 +19,6 @@ public sealed class Coroutine
 
     internal double WaitUntilTime { get; set; }
 
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 }

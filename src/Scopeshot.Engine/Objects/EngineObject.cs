@@ -8,6 +8,7 @@ public abstract class EngineObject
 {
     private string _name = string.Empty;
 
+    /// <summary>The object's name; null is stored as "".</summary>
     public virtual string Name
     {
         get => _name;
@@ -30,17 +31,26 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false)
         where T : EngineObject => ObjectCloner.Instantiate(original, parent, worldPositionStays, null);
 
+    /// <summary>
+    /// Clones <paramref name="original"/> as <see cref="Instantiate{T}(T, Transform?, bool)"/> does, placing the clone
+    /// at a world position and rotation.
+    /// </summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null)
         where T : EngineObject => ObjectCloner.Instantiate(original, parent, false, (position, rotation));
 
     /// <summary>Keeps a root object (and its hierarchy) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj) => SceneManager.MoveToPersistent(obj);
 
+    /// <summary>
+    /// The first live component or object of type <typeparamref name="T"/> in the loaded scenes, or null.
+    /// </summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class => SceneManager.FindObjectOfType<T>(includeInactive);
 
+    /// <summary>Every live component or object of type <typeparamref name="T"/> in the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => SceneManager.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>"Name (Type)", for logs.</summary>
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -12,6 +12,10 @@ public sealed class SceneObject : EngineObject
     private int _layer;
     private bool _activeSelf = true;
 
+    /// <summary>
+    /// A new root object in the active scene (a template inside <see cref="TemplateScope"/>) with a transform and the
+    /// given component types.
+    /// </summary>
     public SceneObject(string name = "SceneObject", params Type[] components)
         : this(name, TemplateScope.IsOpen ? null : SceneManager.ActiveScene, components)
     {
@@ -35,6 +39,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>The object's one transform (a <c>RectTransform</c> for UI objects).</summary>
     public Transform Transform { get; private set; }
 
     /// <summary>The scene the object lives in; null for templates.</summary>
@@ -43,6 +48,8 @@ public sealed class SceneObject : EngineObject
     /// <summary>True for templates and their parts: they never get life-cycle calls.</summary>
     public bool IsTemplate => Scene == null;
 
+    /// <summary>The physics and rendering layer, 0..31.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set outside 0..31.</exception>
     public int Layer
     {
         get => _layer;
@@ -57,10 +64,13 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>A free label for finding and comparing objects; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>Marks geometry that never moves, so its meshes may be batched together.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>The object's own active switch, regardless of its ancestors.</summary>
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active and every ancestor active.</summary>
@@ -80,10 +90,15 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>The attached components, the transform first, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Whether <see cref="Tag"/> equals <paramref name="tag"/> (ordinal).</summary>
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
+    /// <summary>
+    /// Switches the object on or off; components below get OnEnable or OnDisable as their running state changes.
+    /// </summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -97,9 +112,17 @@ public sealed class SceneObject : EngineObject
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;
 
+    /// <summary>
+    /// Adds a new component of type <typeparamref name="T"/>; on a live active object it gets Awake and OnEnable at
+    /// once.
+    /// </summary>
     public T AddComponent<T>()
         where T : Component => (T)AddComponent(typeof(T));
 
+    /// <summary>
+    /// Adds a new component of <paramref name="type"/>; on a live active object it gets Awake and OnEnable at once.
+    /// </summary>
+    /// <exception cref="ArgumentException">The type is not a concrete component, or is a transform.</exception>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -132,6 +155,7 @@ public sealed class SceneObject : EngineObject
         Transform = transform;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -146,6 +170,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>The first live component that is a <paramref name="type"/>, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var c in _components)
@@ -159,6 +184,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Finds the first live component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component)
         where T : class
     {
@@ -166,6 +192,7 @@ public sealed class SceneObject : EngineObject
         return component != null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/> on this object, in a new list.</summary>
     public List<T> GetComponents<T>()
         where T : class
     {
@@ -174,6 +201,9 @@ public sealed class SceneObject : EngineObject
         return list;
     }
 
+    /// <summary>
+    /// Adds every live component of type <typeparamref name="T"/> to <paramref name="into"/> (not cleared).
+    /// </summary>
     public void GetComponents<T>(List<T> into)
         where T : class
     {
@@ -186,6 +216,10 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or below, depth first; inactive objects are
+    /// skipped unless <paramref name="includeInactive"/>.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -217,6 +251,7 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object and below, in a new list.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -248,6 +283,9 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or an ancestor, nearest first.
+    /// </summary>
     public T? GetComponentInParent<T>()
         where T : class
     {
@@ -266,7 +304,6 @@ public sealed class SceneObject : EngineObject
     /// <summary>Calls a method by name on every component of this object that has one (no argument or one string).</summary>
     public bool SendMessage(string methodName, string? argument = null) => MessageDispatcher.Send(this, methodName, argument);
 
-    /// <summary>The objects of a hierarchy, this one first, depth first in child order.</summary>
     /// <summary>This object and every descendant, in the order <see cref="SelfAndDescendants"/> gives, added to <paramref name="into"/>.</summary>
     public void CollectSelfAndDescendants(List<SceneObject> into)
     {
@@ -278,6 +315,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>The objects of a hierarchy, this one first, depth first in child order.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;

@@ -17,10 +17,13 @@ public readonly struct TemplateScope : IDisposable
         }
     }
 
+    /// <summary>Whether a scope is open on this thread.</summary>
     public static bool IsOpen => _depth > 0;
 
+    /// <summary>Opens a scope; dispose it to close (scopes nest).</summary>
     public static TemplateScope Open() => new(true);
 
+    /// <summary>Closes the scope.</summary>
     public void Dispose()
     {
         if (_depth > 0)

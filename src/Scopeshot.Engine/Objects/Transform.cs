@@ -34,20 +34,24 @@ public class Transform : Component
     [NonSerialized]
     private bool _dirty = true;
 
-    /// <summary>Raised after anything changed the world placement of this transform (self or above).</summary>
+    // Bumped whenever the world placement changes (self or above); see Version.
     [NonSerialized]
     private int _version;
 
+    /// <summary>The parent, or null for a root; assigning keeps the world placement.</summary>
     public Transform? Parent
     {
         get => _parent;
         set => SetParent(value, true);
     }
 
+    /// <summary>The children in order; a foreach over it allocates nothing.</summary>
     public TransformChildren Children => new(_children);
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The topmost ancestor (this transform when it is a root).</summary>
     public Transform Root
     {
         get
@@ -65,6 +69,7 @@ public class Transform : Component
     /// <summary>Changes whenever the world placement changes; lets caches know they are stale.</summary>
     public int Version => _version;
 
+    /// <summary>Position relative to the parent, in world units of the parent's space.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -75,6 +80,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Rotation relative to the parent; normalised on assignment.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -85,6 +91,7 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent (1 = unscaled).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -95,18 +102,21 @@ public class Transform : Component
         }
     }
 
+    /// <summary>Local rotation as Euler angles in degrees, each read back in 0..360.</summary>
     public Vector3 LocalEulerAngles
     {
         get => QuaternionUtil.ToEuler(_localRotation);
         set => LocalRotation = QuaternionUtil.Euler(value);
     }
 
+    /// <summary>Position in world space, in world units (metres).</summary>
     public Vector3 Position
     {
         get => LocalToWorldMatrix.Translation;
         set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get
@@ -118,6 +128,7 @@ public class Transform : Component
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees, each read back in 0..360.</summary>
     public Vector3 EulerAngles
     {
         get => QuaternionUtil.ToEuler(Rotation);
@@ -127,14 +138,17 @@ public class Transform : Component
     /// <summary>Scale in world space, ignoring any skew from rotated parents.</summary>
     public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>The world direction of local +Z; assigning turns the transform to face it with world +Y up.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = QuaternionUtil.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Row-vector matrix: a local point p maps to <c>Vector3.Transform(p, LocalToWorldMatrix)</c>.</summary>
@@ -147,26 +161,36 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorldMatrix"/>; identity when it cannot be inverted (a zero scale).
+    /// </summary>
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>A local point in world space, scale and rotation included.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>A world point in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
     /// <summary>Rotates a direction into world space (no scale).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>Rotates a world direction into local space (no scale).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Transforms a vector with rotation and scale but no translation.</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
 
+    /// <summary>Sets world position and world rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>
+    /// Moves by <paramref name="offset"/> world units, along local axes unless <paramref name="worldSpace"/>.
+    /// </summary>
     public void Translate(Vector3 offset, bool worldSpace = false) =>
         Position += worldSpace ? offset : TransformDirection(offset);
 
@@ -184,8 +208,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Turns local +Z towards a world point, with world +Y as up; nothing happens when the point is this position.
+    /// </summary>
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
+    /// <summary>
+    /// Turns local +Z towards a world point, with local +Y as close to <paramref name="worldUp"/> as it can be.
+    /// </summary>
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
         var dir = worldTarget - Position;
@@ -195,10 +225,17 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The child at <paramref name="index"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No child has that index.</exception>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Position among the parent's children (or the scene's roots), 0 first.</summary>
     public int GetSiblingIndex() => _parent == null ? (SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0) : _parent._children.IndexOf(this);
 
+    /// <summary>
+    /// Moves the transform to <paramref name="index"/> among its siblings (clamped); later siblings draw above earlier
+    /// ones in UI.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent == null)
@@ -212,10 +249,13 @@ public class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
+    /// <summary>Moves the transform before its siblings (drawn first, under them, in UI).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the transform after its siblings (drawn last, on top, in UI).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t._parent)

@@ -12,10 +12,13 @@ public readonly struct TransformChildren : IReadOnlyList<Transform>
 
     internal TransformChildren(List<Transform> list) => _list = list;
 
+    /// <summary>Number of children.</summary>
     public int Count => _list.Count;
 
+    /// <summary>The child at <paramref name="index"/>.</summary>
     public Transform this[int index] => _list[index];
 
+    /// <summary>The list's own struct enumerator, so a foreach allocates nothing.</summary>
     public List<Transform>.Enumerator GetEnumerator() => _list.GetEnumerator();
 
     IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => _list.GetEnumerator();

@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Scopeshot.Engine.Physics;
 
+/// <summary>A box shape, <see cref="Size"/> scaled by the object's scale.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;

@@ -3,12 +3,14 @@ using Jitter2.Collision.Shapes;
 
 namespace Scopeshot.Engine.Physics;
 
+/// <summary>A capsule: a cylinder with half-sphere ends, along one local axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
     private float _radius = 0.5f;
     private float _height = 2f;
     private int _direction = 1;
 
+    /// <summary>Radius of the round part in local units (the largest scale of the two cross axes applies).</summary>
     public float Radius
     {
         get => _radius;

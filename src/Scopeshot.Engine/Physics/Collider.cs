@@ -37,6 +37,9 @@ public abstract class Collider : Component
     [NonSerialized]
     internal int Generation;
 
+    /// <summary>
+    /// Whether the collider takes part in the world; switching it off takes its shape out.
+    /// </summary>
     public bool Enabled
     {
         get => _enabled;
@@ -70,8 +73,14 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// The rigid body this collider moves with, or null for a static collider (or one not in the world).
+    /// </summary>
     public Rigidbody? AttachedRigidbody => Shape != null ? Owner : null;
 
+    /// <summary>
+    /// The layer of the collider's object, which decides what it collides with and which queries see it.
+    /// </summary>
     public int Layer => SceneObject.Layer;
 
     /// <summary>World-space box around the collider; empty at the object's position while it is not in the world.</summary>
@@ -101,6 +110,7 @@ public abstract class Collider : Component
     /// <summary>Turns the Jitter2 shape into the collider's local axes.</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
+    /// <summary><paramref name="value"/> made positive and at least <see cref="MinExtent"/>, for shape sizes.</summary>
     protected static float Positive(float value) => MathF.Max(MathF.Abs(value), MinExtent);
 
     /// <summary>Rebuilds the shape after a size change.</summary>
@@ -113,7 +123,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Puts the shape into the physics world.</summary>
     protected internal sealed override void OnEnable() => PhysicsWorld.AddCollider(this);
 
+    /// <summary>Takes the shape out of the physics world.</summary>
     protected internal sealed override void OnDisable() => PhysicsWorld.RemoveCollider(this);
 }

@@ -19,8 +19,10 @@ public sealed class Collision
     /// <summary>The collider on this side.</summary>
     public Collider ThisCollider { get; private set; } = null!;
 
+    /// <summary>The other side's rigid body, or null when it is static.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
+    /// <summary>The object of the other side's collider.</summary>
     public SceneObject SceneObject => Collider.SceneObject;
 
     /// <summary>The other side's rigid body transform, or its collider's when it has none.</summary>
@@ -35,8 +37,11 @@ public sealed class Collision
     /// <summary>Velocity of the other side relative to this one, measured before the step.</summary>
     public Vector3 RelativeVelocity { get; private set; }
 
+    /// <summary>Number of contact points, 0..4.</summary>
     public int ContactCount { get; private set; }
 
+    /// <summary>The contact point at <paramref name="index"/>, 0 to <see cref="ContactCount"/> - 1.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is outside the contacts.</exception>
     public ContactPoint GetContact(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);

@@ -29,6 +29,9 @@ public sealed class ConfigurableJoint : Joint
         set => Set(ref _axis, value);
     }
 
+    /// <summary>
+    /// Whether the anchors are pinned together, kept within <see cref="LinearLimit"/>, or free to part.
+    /// </summary>
     public ConfigurableJointMotion LinearMotion
     {
         get => _linearMotion;
@@ -42,6 +45,10 @@ public sealed class ConfigurableJoint : Joint
         set => Set(ref _linearLimit, MathF.Max(0f, value));
     }
 
+    /// <summary>
+    /// Whether the twist axis may tilt away from its rest direction: locked, within <see cref="SwingLimit"/>, or
+    /// freely.
+    /// </summary>
     public ConfigurableJointMotion SwingMotion
     {
         get => _swingMotion;
@@ -55,6 +62,9 @@ public sealed class ConfigurableJoint : Joint
         set => Set(ref _swingLimit, Math.Clamp(value, 0f, 180f));
     }
 
+    /// <summary>
+    /// Whether the bodies may turn about <see cref="Axis"/>: locked, within the twist limits, or freely.
+    /// </summary>
     public ConfigurableJointMotion TwistMotion
     {
         get => _twistMotion;
@@ -68,6 +78,7 @@ public sealed class ConfigurableJoint : Joint
         set => Set(ref _lowTwistLimit, value);
     }
 
+    /// <summary>Upper end of the twist range, degrees; see <see cref="LowTwistLimit"/>.</summary>
     public float HighTwistLimit
     {
         get => _highTwistLimit;

@@ -41,6 +41,7 @@ public abstract class Joint : Component
     [NonSerialized]
     private bool _broken;
 
+    /// <summary>The body on the other end, or null to pin this body to its anchor point in the world.</summary>
     public Rigidbody? ConnectedBody
     {
         get => _connectedBody;
@@ -84,12 +85,14 @@ public abstract class Joint : Component
         }
     }
 
+    /// <summary>Reaction force in newtons above which the joint breaks; infinite (never) by default.</summary>
     public float BreakForce
     {
         get => _breakForce;
         set => _breakForce = value;
     }
 
+    /// <summary>Reaction torque in newton-metres above which the joint breaks; infinite (never) by default.</summary>
     public float BreakTorque
     {
         get => _breakTorque;
@@ -110,6 +113,7 @@ public abstract class Joint : Component
     /// <summary>The reaction force of the last step.</summary>
     public float CurrentForce { get; private set; }
 
+    /// <summary>The reaction torque of the last step, newton-metres.</summary>
     public float CurrentTorque { get; private set; }
 
     /// <summary>True while the constraints are in the world.</summary>
@@ -254,7 +258,9 @@ public abstract class Joint : Component
         Destroy(this);
     }
 
+    /// <summary>Connects the joint when both bodies are in the world.</summary>
     protected internal override void OnEnable() => PhysicsWorld.AddJoint(this);
 
+    /// <summary>Removes the joint's constraints from the world.</summary>
     protected internal override void OnDisable() => PhysicsWorld.RemoveJoint(this);
 }

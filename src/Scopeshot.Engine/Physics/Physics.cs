@@ -11,11 +11,13 @@ public static class Physics
     /// <summary>The layer plain ray casts skip.</summary>
     public const int IgnoreRaycastLayer = 2;
 
+    /// <summary>A mask of every layer.</summary>
     public const int AllLayers = -1;
 
     /// <summary>Every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
 
+    /// <summary>Earth gravity, 9.81 m/s² downwards (-Y).</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private static readonly uint[] IgnoredLayers = new uint[32];
@@ -34,6 +36,7 @@ public static class Physics
     private static Vector3 _queryOrigin;
     private static Vector3 _queryDirection;
 
+    /// <summary>Acceleration applied to bodies that use gravity, metres per second squared.</summary>
     public static Vector3 Gravity
     {
         get => _gravity;
@@ -64,6 +67,8 @@ public static class Physics
         }
     }
 
+    /// <summary>Whether contacts between the two layers are switched off.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A layer is outside 0..31.</exception>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {
         CheckLayer(layer1);
@@ -76,9 +81,14 @@ public static class Physics
     /// <summary>Runs one physics step now (as the engine loop does each fixed step).</summary>
     public static void Simulate() => PhysicsWorld.Step();
 
+    /// <summary>
+    /// Whether a ray from <paramref name="origin"/> along <paramref name="direction"/> hits anything within <paramref
+    /// name="maxDistance"/> metres.
+    /// </summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, triggers);
 
+    /// <summary>The nearest hit along <paramref name="ray"/> within <paramref name="maxDistance"/> metres.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
 

@@ -6,11 +6,13 @@ namespace Scopeshot.Engine.Physics;
 /// <summary>One hit of a ray or sphere cast.</summary>
 public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
 {
+    /// <summary>The rigid body of the hit collider, or null when it is static.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>The hit collider's transform (not its rigid body's).</summary>
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The object of the hit collider.</summary>
     public SceneObject SceneObject => Collider.SceneObject;
 
     /// <summary>Nearer first; the order casts return their hits in.</summary>

@@ -61,6 +61,8 @@ public sealed class Rigidbody : Component
     [NonSerialized]
     private float _dampingStep = -1f;
 
+    /// <summary>Mass in kilograms; spread over the colliders as their inertia.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set to zero or less.</exception>
     public float Mass
     {
         get => _mass;
@@ -83,6 +85,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Rotational drag: the angular velocity shrinks by 1 / (1 + drag × step) each step.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
@@ -93,6 +96,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// A kinematic body is moved by code and pushes others, but forces, gravity and contacts do not move it.
+    /// </summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -111,6 +117,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether gravity accelerates the body; a change wakes it.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -125,6 +132,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>World axes the body may not move along or turn about.</summary>
     public RigidbodyConstraints Constraints
     {
         get => _constraints;
@@ -138,6 +146,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Linear velocity, metres per second; setting it does nothing on a kinematic body.</summary>
     public Vector3 Velocity
     {
         get => Body?.Velocity.ToNumerics() ?? Vector3.Zero;
@@ -178,6 +187,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The body's world rotation (its transform's while it is not simulated).</summary>
     public Quaternion Rotation
     {
         get => Body?.Orientation.ToNumerics() ?? Transform.Rotation;
@@ -192,10 +202,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>True while the solver has put the body to rest; contacts or forces wake it.</summary>
     public bool IsSleeping => Body is { IsActive: false };
 
+    /// <summary>Wakes the body so the next step simulates it.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
+    /// <summary>Puts the body to rest until something touches it.</summary>
     public void Sleep() => Body?.SetActivationState(false);
 
     /// <summary>Moves a kinematic body smoothly to <paramref name="position"/> during the next step; teleports a dynamic one.</summary>
@@ -211,6 +224,9 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Turns a kinematic body smoothly to <paramref name="rotation"/> during the next step; snaps a dynamic one.
+    /// </summary>
     public void MoveRotation(Quaternion rotation)
     {
         if (_isKinematic)
@@ -223,6 +239,10 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Pushes the body through its centre of mass; the unit of <paramref name="force"/> depends on <paramref
+    /// name="mode"/>. Nothing happens to kinematic bodies.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (CanBePushed(out var body))
@@ -231,6 +251,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Pushes the body at world point <paramref name="position"/>, which also turns it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (CanBePushed(out var body))
@@ -239,6 +260,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Like <see cref="AddForce"/> with <paramref name="force"/> given in the body's local axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>Torque about world axes; the modes read as for <see cref="AddForce"/>, with inertia in place of mass.</summary>
@@ -506,7 +528,9 @@ public sealed class Rigidbody : Component
         return axes;
     }
 
+    /// <summary>Puts the body (with its colliders) into the physics world.</summary>
     protected internal override void OnEnable() => PhysicsWorld.AddRigidbody(this);
 
+    /// <summary>Takes the body out of the physics world.</summary>
     protected internal override void OnDisable() => PhysicsWorld.RemoveRigidbody(this);
 }

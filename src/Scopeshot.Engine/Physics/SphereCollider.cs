@@ -3,10 +3,12 @@ using Jitter2.Collision.Shapes;
 
 namespace Scopeshot.Engine.Physics;
 
+/// <summary>A sphere shape around <see cref="Collider.Center"/>.</summary>
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>Radius in local units; the largest scale axis applies.</summary>
     public float Radius
     {
         get => _radius;

@@ -19,12 +19,18 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest distance drawn, world units in front of the camera; rays start here.</summary>
     public float NearClipPlane { get; set; } = 0.3f;
 
+    /// <summary>Farthest distance drawn, world units in front of the camera.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>Draw priority: of the enabled cameras the highest draws.</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Parallel projection sized by <see cref="OrthographicSize"/> instead of a perspective <see cref="FieldOfView"/>.
+    /// </summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view height in world units, for orthographic cameras.</summary>
@@ -43,8 +49,10 @@ public sealed class Camera : Behaviour
         set => _aspect = value;
     }
 
+    /// <summary>Width of the picture in screen pixels (the whole screen).</summary>
     public int PixelWidth => Screen.Width;
 
+    /// <summary>Height of the picture in screen pixels (the whole screen).</summary>
     public int PixelHeight => Screen.Height;
 
     /// <summary>The enabled camera tagged "MainCamera", else the camera that draws; none when there is no enabled camera.</summary>
@@ -93,6 +101,10 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// A world point as viewport x, y in 0..1 (bottom-left origin, outside when off view) and z = world units in front
+    /// of the camera (negative behind).
+    /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var view = Vector3.Transform(world, WorldToCameraMatrix);
@@ -101,6 +113,7 @@ public sealed class Camera : Behaviour
         return new Vector3((clip.X / w * 0.5f) + 0.5f, (clip.Y / w * 0.5f) + 0.5f, -view.Z);
     }
 
+    /// <summary>A world point as screen pixels from the bottom-left, z = world units in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     /// <summary>The world point at viewport (x, y) and z units in front of the camera.</summary>
@@ -111,10 +124,15 @@ public sealed class Camera : Behaviour
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
+    /// <summary>
+    /// The world point at screen pixel (x, y), bottom-left origin, and z world units in front of the camera.
+    /// </summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
+    /// <summary>Screen pixels (bottom-left origin) to viewport 0..1; z passes through.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z);
 
+    /// <summary>Viewport 0..1 to screen pixels (bottom-left origin); z passes through.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
     /// <summary>The ray from the near plane through a viewport point.</summary>
@@ -132,15 +150,19 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position + (dir * NearClipPlane), dir);
     }
 
+    /// <summary>The ray from the near plane through a screen pixel (bottom-left origin); z is ignored.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
 
+    /// <summary>The ray from the near plane through a screen pixel (bottom-left origin).</summary>
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
 
     /// <summary>Resets <see cref="Aspect"/> to follow the screen.</summary>
     public void ResetAspect() => _aspect = null;
 
+    /// <summary>Makes the camera a candidate for drawing.</summary>
     protected internal override void OnEnable() => RenderWorld.Register(this);
 
+    /// <summary>Stops the camera drawing.</summary>
     protected internal override void OnDisable() => RenderWorld.Unregister(this);
 
     /// <summary>Camera-space x and y per unit of depth (perspective) or in world units (orthographic) at a viewport point.</summary>

@@ -21,8 +21,13 @@ public sealed class ColorRamp
         _keys = [.. keys.OrderBy(static k => k.Time)];
     }
 
+    /// <summary>The keys, sorted by time.</summary>
     public ReadOnlySpan<(float Time, Color Color)> Keys => _keys;
 
+    /// <summary>
+    /// The colour at <paramref name="t"/> (0..1 of the span): blended between the keys around it, the end colours held
+    /// outside them.
+    /// </summary>
     public Color Evaluate(float t)
     {
         var keys = _keys;

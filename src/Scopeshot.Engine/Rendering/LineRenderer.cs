@@ -12,16 +12,23 @@ public sealed class LineRenderer : Renderer
     /// <summary>Points are world positions when set, else local to this object.</summary>
     public bool UseWorldSpace { get; set; } = true;
 
+    /// <summary>Band width at the first point, world units (times <see cref="WidthMultiplier"/>).</summary>
     public float StartWidth { get; set; } = 0.1f;
 
+    /// <summary>Band width at the last point, world units (times <see cref="WidthMultiplier"/>).</summary>
     public float EndWidth { get; set; } = 0.1f;
 
+    /// <summary>Scales both widths.</summary>
     public float WidthMultiplier { get; set; } = 1f;
 
+    /// <summary>Colour at the first point.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the last point.</summary>
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Number of points; growing adds points at the origin.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set below 0.</exception>
     public int PositionCount
     {
         get => _count;
@@ -42,18 +49,23 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>Sets one point (world or local, see <see cref="UseWorldSpace"/>).</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="PositionCount"/>.</exception>
     public void SetPosition(int index, Vector3 position)
     {
         CheckIndex(index);
         _positions[index] = position;
     }
 
+    /// <summary>One point (world or local, see <see cref="UseWorldSpace"/>).</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not below <see cref="PositionCount"/>.</exception>
     public Vector3 GetPosition(int index)
     {
         CheckIndex(index);
         return _positions[index];
     }
 
+    /// <summary>Replaces every point; <see cref="PositionCount"/> becomes their number.</summary>
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
         PositionCount = positions.Length;

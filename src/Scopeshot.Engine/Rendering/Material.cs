@@ -8,6 +8,7 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A plain white lit material.</summary>
     public Material(string name = "Material") => Name = name;
 
     /// <summary>A copy with the same settings, as a renderer takes for its own material.</summary>
@@ -23,16 +24,22 @@ public sealed class Material
         RimColor = source.RimColor;
     }
 
+    /// <summary>Name for logs.</summary>
     public string Name { get; set; }
 
+    /// <summary>Surface colour, multiplied with the texture; its alpha blends transparent materials.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The surface texture; null is plain colour.</summary>
     public Texture2D? MainTexture { get; set; }
 
+    /// <summary>Light the surface gives off regardless of the scene light; black for none.</summary>
     public Color EmissionColor { get; set; } = Color.Black;
 
+    /// <summary>Drawn in its own colours without the scene light.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Blends by alpha and draws after the solid surfaces, farthest first.</summary>
     public bool Transparent { get; set; }
 
     /// <summary>
@@ -53,5 +60,6 @@ public sealed class Material
     /// <summary>What decides how the surface draws: draws whose looks are equal can be drawn as one batch.</summary>
     internal MaterialLook Look => new(Color, MainTexture, EmissionColor, Unlit, Transparent, Additive, RimColor);
 
+    /// <summary>The material's name.</summary>
     public override string ToString() => Name;
 }

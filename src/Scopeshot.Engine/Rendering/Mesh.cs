@@ -18,6 +18,7 @@ public sealed class Mesh
 
     private static int _nextId;
 
+    /// <summary>An empty mesh.</summary>
     public Mesh(string name = "Mesh")
     {
         Name = name;
@@ -30,19 +31,26 @@ public sealed class Mesh
     /// <summary>Tells meshes apart when draws are sorted, so repeats of one mesh end up side by side.</summary>
     internal int Id { get; }
 
+    /// <summary>Name for logs.</summary>
     public string Name { get; set; }
 
+    /// <summary>Bumped by every change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
     /// <summary>Owned by the window backend: its uploaded copy.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Owned by the window backend: the <see cref="Version"/> it uploaded last.</summary>
     public int BackendVersion { get; set; } = -1;
 
+    /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => _vertices.Length;
 
+    /// <summary>Number of index ranges, one material each; growing adds empty ones.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">Set below 1.</exception>
     public int SubMeshCount
     {
         get => _subMeshes.Length;
@@ -72,6 +80,8 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Per-vertex unit normals, for lighting; empty or one per vertex.</summary>
+    /// <exception cref="ArgumentException">The count differs from the vertex count.</exception>
     public Vector3[] Normals
     {
         get => _normals;
@@ -82,6 +92,8 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Per-vertex texture coordinates, (0,0) at the texture's bottom-left; empty or one per vertex.</summary>
+    /// <exception cref="ArgumentException">The count differs from the vertex count.</exception>
     public Vector2[] Uv
     {
         get => _uv;
@@ -131,14 +143,18 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>The triangle indices of one sub-mesh (the mesh's own array, not a copy).</summary>
     public int[] GetTriangles(int subMesh) => _subMeshes[subMesh];
 
+    /// <summary>Sets the triangle indices of one sub-mesh.</summary>
+    /// <exception cref="ArgumentException">The count is not a multiple of 3, or an index has no vertex.</exception>
     public void SetTriangles(int[] triangles, int subMesh)
     {
         _subMeshes[subMesh] = CheckIndices(triangles);
         Changed();
     }
 
+    /// <summary>Removes every vertex and triangle, leaving one empty sub-mesh.</summary>
     public void Clear()
     {
         _vertices = [];
@@ -150,6 +166,7 @@ public sealed class Mesh
         Changed();
     }
 
+    /// <summary>Recomputes <see cref="Bounds"/> from the vertices (done when they are set).</summary>
     public void RecalculateBounds()
     {
         if (_vertices.Length == 0)

@@ -5,10 +5,13 @@ namespace Scopeshot.Engine.Rendering;
 /// <summary>One sub-mesh to draw with one material at a world placement.</summary>
 public struct MeshDraw
 {
+    /// <summary>The mesh the sub-mesh belongs to.</summary>
     public Mesh Mesh;
 
+    /// <summary>Index of the sub-mesh drawn.</summary>
     public int SubMesh;
 
+    /// <summary>The material it draws with.</summary>
     public Material Material;
 
     /// <summary>Row-vector local-to-world matrix.</summary>

@@ -10,6 +10,7 @@ public sealed class MeshFilter : Component
     [NonSerialized]
     private Mesh? _ownMesh;
 
+    /// <summary>The mesh asset, shared with whoever else uses it; editing it changes them all.</summary>
     public Mesh? SharedMesh
     {
         get => _sharedMesh;

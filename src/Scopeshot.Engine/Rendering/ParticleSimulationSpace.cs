@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.Rendering;
 
+/// <summary>Whether live particles follow the system's object.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the system's object.</summary>

@@ -39,21 +39,28 @@ public sealed class ParticleSystem : Component
     [NonSerialized]
     internal int RegistryIndex = -1;
 
+    /// <summary>Length of one emission cycle, seconds.</summary>
     public float Duration { get; set; } = 5f;
 
+    /// <summary>Starts the next cycle after <see cref="Duration"/>; otherwise emission stops there.</summary>
     public bool Looping { get; set; } = true;
 
     /// <summary>A looping system starts as if it had already run a whole cycle.</summary>
     public bool Prewarm { get; set; }
 
+    /// <summary>Plays when the system is switched on.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Seconds each particle lives, picked per particle.</summary>
     public ValueRange StartLifetime { get; set; } = 5f;
 
+    /// <summary>World units per second a particle starts with, along its shape's direction.</summary>
     public ValueRange StartSpeed { get; set; } = 5f;
 
+    /// <summary>Edge length a particle starts with, world units.</summary>
     public ValueRange StartSize { get; set; } = 1f;
 
+    /// <summary>Colour a particle starts with.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>When set, a particle's colour blends from its start colour to this over its life.</summary>
@@ -82,20 +89,25 @@ public sealed class ParticleSystem : Component
     /// <summary>Multiple of the world's gravity (9.81 down) that pulls on particles.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>Whether live particles move with the object or stay where they were born.</summary>
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
+    /// <summary>Most particles alive at once; emission beyond it is dropped.</summary>
     public int MaxParticles { get; set; } = 1000;
 
     /// <summary>Particles per second while emitting.</summary>
     public float EmissionRate { get; set; } = 10f;
 
+    /// <summary>Extra particles emitted at set times of each cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = [];
 
+    /// <summary>Where particles are born and which way they set off.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Half opening angle of the cone, in degrees.</summary>
     public float ShapeAngle { get; set; } = 25f;
 
+    /// <summary>Radius of the shape's base (cone) or of the sphere, world units.</summary>
     public float ShapeRadius { get; set; } = 1f;
 
     /// <summary>Advance with real time, untouched by slow motion.</summary>
@@ -104,12 +116,16 @@ public sealed class ParticleSystem : Component
     /// <summary>Colour and texture of the particles; none draws plain blended squares.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Playing: <see cref="Play"/> was called and <see cref="Stop"/> not since.</summary>
     public bool IsPlaying => _playing;
 
+    /// <summary>Not playing and no particle left.</summary>
     public bool IsStopped => !_playing && _count == 0;
 
+    /// <summary>Playing and still inside a cycle that emits.</summary>
     public bool IsEmitting => _playing && (Looping || _time < Duration);
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>Seconds into the current cycle.</summary>
@@ -153,6 +169,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not (up to <see cref="MaxParticles"/>).</summary>
@@ -205,6 +222,7 @@ public sealed class ParticleSystem : Component
 
     internal void AdvanceFrame() => Simulate(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
 
+    /// <summary>Registers the system for drawing and, with <see cref="PlayOnAwake"/>, plays it.</summary>
     protected internal override void OnEnable()
     {
         RenderWorld.Register(this);
@@ -214,6 +232,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Stops the system and removes its particles.</summary>
     protected internal override void OnDisable()
     {
         RenderWorld.Unregister(this);

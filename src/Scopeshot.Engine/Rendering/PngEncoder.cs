@@ -9,6 +9,7 @@ public static class PngEncoder
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
+    /// <summary>The PNG file bytes of a texture's pixels.</summary>
     public static byte[] Encode(Texture2D texture) => Encode(texture.Width, texture.Height, texture.Pixels);
 
     /// <summary>

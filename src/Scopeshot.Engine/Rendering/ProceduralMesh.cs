@@ -8,6 +8,9 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public static class ProceduralMesh
 {
+    /// <summary>
+    /// A box centred on the origin; <paramref name="size"/> is its full edge lengths (1 × 1 × 1 unless given).
+    /// </summary>
     public static Mesh Box(Vector3? size = null)
     {
         var h = (size ?? Vector3.One) * 0.5f;
@@ -48,6 +51,7 @@ public static class ProceduralMesh
         return b.Build();
     }
 
+    /// <summary>A UV sphere of <paramref name="radius"/> world units; at least 3 segments and 2 rings.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16)
     {
         var b = new Builder("Sphere");
@@ -65,6 +69,10 @@ public static class ProceduralMesh
         return b.Build();
     }
 
+    /// <summary>
+    /// A closed cylinder along Y, <paramref name="height"/> world units tall, centred on the origin; at least 3
+    /// segments.
+    /// </summary>
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
     {
         segments = Math.Max(3, segments);

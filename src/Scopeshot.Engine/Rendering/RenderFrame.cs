@@ -18,12 +18,16 @@ public sealed class RenderFrame
     /// <summary>Row-vector projection, OpenGL style.</summary>
     public Matrix4x4 Projection { get; internal set; } = Matrix4x4.Identity;
 
+    /// <summary>The drawing camera's world position.</summary>
     public Vector3 CameraPosition { get; internal set; }
 
+    /// <summary>The camera's world right axis, for facing sprites and line bands.</summary>
     public Vector3 CameraRight { get; internal set; } = Vector3.UnitX;
 
+    /// <summary>The camera's world up axis, for facing sprites and line bands.</summary>
     public Vector3 CameraUp { get; internal set; } = Vector3.UnitY;
 
+    /// <summary>The colour the frame is cleared to.</summary>
     public Color BackgroundColor { get; internal set; } = Color.Black;
 
     /// <summary>Which way the light travels (world, unit length).</summary>
@@ -32,6 +36,7 @@ public sealed class RenderFrame
     /// <summary>Light colour times intensity; black when the scene has no light.</summary>
     public Color LightColor { get; internal set; } = Color.Black;
 
+    /// <summary>Light every surface gets, from <see cref="RenderSettings.AmbientLight"/>.</summary>
     public Color AmbientLight { get; internal set; } = RenderSettings.DefaultAmbientLight;
 
     /// <summary>
@@ -46,12 +51,16 @@ public sealed class RenderFrame
     /// <summary>Blended sub-meshes, farthest first.</summary>
     public DrawList<MeshDraw> Transparent { get; } = new(32);
 
+    /// <summary>Line bands to draw after the solid surfaces.</summary>
     public DrawList<LineDraw> Lines { get; } = new(16);
 
+    /// <summary>World points of every line, referred to by <see cref="LineDraw.FirstPoint"/>.</summary>
     public DrawList<Vector3> LinePoints { get; } = new(64);
 
+    /// <summary>Particle systems to draw, each a range of <see cref="ParticleSprites"/>.</summary>
     public DrawList<ParticleDraw> Particles { get; } = new(16);
 
+    /// <summary>Every particle sprite of the frame.</summary>
     public DrawList<ParticleSprite> ParticleSprites { get; } = new(256);
 
     internal void Clear()

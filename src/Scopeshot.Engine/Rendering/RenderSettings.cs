@@ -5,8 +5,10 @@ namespace Scopeshot.Engine.Rendering;
 /// <summary>Scene-wide look: the light every surface gets even where the directional light does not reach.</summary>
 public static class RenderSettings
 {
+    /// <summary>The ambient light a scene starts with: a slightly blue grey.</summary>
     public static readonly Color DefaultAmbientLight = new(0.38f, 0.38f, 0.42f);
 
+    /// <summary>Light every lit surface gets on top of the directional light.</summary>
     public static Color AmbientLight { get; set; } = DefaultAmbientLight;
 
     internal static void Reset() => AmbientLight = DefaultAmbientLight;

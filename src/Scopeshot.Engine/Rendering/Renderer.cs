@@ -18,8 +18,10 @@ public abstract class Renderer : Behaviour
     [NonSerialized]
     internal int RegistryIndex = -1;
 
+    /// <summary>Switches drawing off without disabling the component.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>The first shared material; setting it replaces it in place (or adds it).</summary>
     public Material? SharedMaterial
     {
         get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
@@ -36,6 +38,7 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>Copies of the shared material list; setting takes a copy of the array.</summary>
     public Material?[] SharedMaterials
     {
         get => (Material?[])_sharedMaterials.Clone();
@@ -49,6 +52,7 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
+    /// <summary>This renderer's own copies of every material, made from the shared ones on first use.</summary>
     public Material?[] Materials
     {
         get
@@ -65,14 +69,17 @@ public abstract class Renderer : Behaviour
         set => SharedMaterials = value;
     }
 
+    /// <summary>Number of material slots.</summary>
     public int MaterialCount => _sharedMaterials.Length;
 
     /// <summary>The material a sub-mesh draws with: the last one repeats when there are fewer materials than sub-meshes.</summary>
     internal Material MaterialFor(int subMesh) =>
         _sharedMaterials.Length == 0 ? Material.Default : _sharedMaterials[Math.Min(subMesh, _sharedMaterials.Length - 1)] ?? Material.Default;
 
+    /// <summary>Registers the renderer for drawing.</summary>
     protected internal override void OnEnable() => RenderWorld.Register(this);
 
+    /// <summary>Stops the renderer drawing.</summary>
     protected internal override void OnDisable() => RenderWorld.Unregister(this);
 
     private Material? Instance(int i)

@@ -6,5 +6,6 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
+    /// <summary>The mesh drawn, shared with whoever else uses it.</summary>
     public Mesh? SharedMesh { get; set; }
 }

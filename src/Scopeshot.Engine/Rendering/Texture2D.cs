@@ -9,6 +9,12 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
+    /// <summary>
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels, transparent black unless <paramref
+    /// name="rgba"/> (RGBA8, top row first) is given.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A size is not positive.</exception>
+    /// <exception cref="ArgumentException"><paramref name="rgba"/> does not hold 4 bytes per pixel.</exception>
     public Texture2D(string name, int width, int height, byte[]? rgba = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -23,10 +29,13 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>Name for logs and look-ups.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Row-major RGBA8, top row first.</summary>
@@ -35,15 +44,19 @@ public sealed class Texture2D
     /// <summary>Path of the file it came from, when it came from one (the backend may load it directly).</summary>
     public string? SourceFile { get; init; }
 
+    /// <summary>Smooth (bilinear) sampling; off shows crisp pixels.</summary>
     public bool Bilinear { get; set; } = true;
 
+    /// <summary>Bumped by <see cref="Apply"/>.</summary>
     public int Version { get; private set; }
 
     /// <summary>Owned by the window backend: its uploaded texture.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Owned by the window backend: the <see cref="Version"/> it uploaded last.</summary>
     public int BackendVersion { get; set; } = -1;
 
+    /// <summary>Writes one pixel, x from the left and y from the top; call <see cref="Apply"/> after changes.</summary>
     public void SetPixel(int x, int y, Color c)
     {
         var i = ((y * Width) + x) * 4;
@@ -53,6 +66,7 @@ public sealed class Texture2D
         Pixels[i + 3] = ToByte(c.A);
     }
 
+    /// <summary>One pixel, x from the left and y from the top.</summary>
     public Color GetPixel(int x, int y)
     {
         var i = ((y * Width) + x) * 4;
@@ -62,6 +76,7 @@ public sealed class Texture2D
     /// <summary>Marks pixel changes for re-upload.</summary>
     public void Apply() => Version++;
 
+    /// <summary>A 1 × 1 texture of one colour.</summary>
     public static Texture2D Solid(string name, Color c)
     {
         var t = new Texture2D(name, 1, 1);

@@ -34,13 +34,18 @@ public static class ResourceRegistry
         Cache.Remove(path);
     }
 
+    /// <summary>Whether a code-built asset is registered at <paramref name="path"/>.</summary>
     public static bool IsRegistered(string path) => Factories.ContainsKey(path);
 
+    /// <summary>The paths of all code-built assets.</summary>
     public static IEnumerable<string> RegisteredPaths => Factories.Keys;
 
     /// <summary>Registers how files of one extension (".wav", ".png") become assets: (path, file) → asset.</summary>
     public static void RegisterFileLoader(string extension, Func<string, string, object?> loader) => FileLoaders[extension] = loader;
 
+    /// <summary>
+    /// Adds a folder searched for content files (made absolute); <paramref name="first"/> puts it before the others.
+    /// </summary>
     public static void AddContentRoot(string folder, bool first = false)
     {
         var full = Path.GetFullPath(folder);
@@ -59,6 +64,10 @@ public static class ResourceRegistry
     public static T? Load<T>(string path)
         where T : class => Load(path) as T;
 
+    /// <summary>
+    /// The asset at a path: cached, else built by its factory, else read from the first content root that has a file
+    /// for it; null when none does.
+    /// </summary>
     public static object? Load(string path)
     {
         if (string.IsNullOrEmpty(path))

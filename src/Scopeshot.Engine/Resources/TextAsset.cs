@@ -7,12 +7,14 @@ public sealed class TextAsset
 {
     private string? _text;
 
+    /// <summary>A file's raw bytes under its resource name.</summary>
     public TextAsset(string name, byte[] bytes)
     {
         Name = name;
         Bytes = bytes;
     }
 
+    /// <summary>A text asset; the bytes are its UTF-8 encoding.</summary>
     public TextAsset(string name, string text)
     {
         Name = name;
@@ -20,8 +22,10 @@ public sealed class TextAsset
         Bytes = Encoding.UTF8.GetBytes(text);
     }
 
+    /// <summary>The resource name.</summary>
     public string Name { get; }
 
+    /// <summary>The raw file bytes.</summary>
     public byte[] Bytes { get; }
 
     /// <summary>The bytes as UTF-8, without a byte-order mark.</summary>

@@ -6,16 +6,20 @@ namespace Scopeshot.Engine.Storage;
 /// itself: on Linux and macOS the folder is opened and fsynced through libc.</summary>
 public sealed partial class DiskStoreFiles : IStoreFiles
 {
+    /// <summary>The one instance, as the disk is one.</summary>
     public static readonly DiskStoreFiles Instance = new();
 
     private DiskStoreFiles()
     {
     }
 
+    /// <inheritdoc/>
     public bool Exists(string path) => File.Exists(path);
 
+    /// <inheritdoc/>
     public byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
+    /// <inheritdoc/>
     public void WriteAll(string path, byte[] data, bool durable)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
@@ -23,12 +27,16 @@ public sealed partial class DiskStoreFiles : IStoreFiles
         stream.Flush(flushToDisk: durable);
     }
 
+    /// <inheritdoc/>
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    /// <inheritdoc/>
     public void Delete(string path) => File.Delete(path);
 
+    /// <inheritdoc/>
     public void CreateFolder(string folder) => Directory.CreateDirectory(folder);
 
+    /// <inheritdoc/>
     public void SyncFolder(string folder)
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))

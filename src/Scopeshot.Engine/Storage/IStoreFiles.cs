@@ -6,8 +6,11 @@ namespace Scopeshot.Engine.Storage;
 /// </summary>
 public interface IStoreFiles
 {
+    /// <summary>Whether a file is at <paramref name="path"/>.</summary>
     bool Exists(string path);
 
+    /// <summary>The whole file.</summary>
+    /// <exception cref="IOException">It cannot be read.</exception>
     byte[] ReadAll(string path);
 
     /// <summary>Creates or replaces the file; when <paramref name="durable"/>, its bytes are on the disk on return.</summary>
@@ -16,10 +19,12 @@ public interface IStoreFiles
     /// <summary>Renames, replacing <paramref name="to"/> when it exists.</summary>
     void Move(string from, string to);
 
+    /// <summary>Removes the file; a missing file is not an error.</summary>
     void Delete(string path);
 
     /// <summary>Makes the folder's names (creations, renames, deletions) durable.</summary>
     void SyncFolder(string folder);
 
+    /// <summary>Creates the folder and any missing parents.</summary>
     void CreateFolder(string folder);
 }

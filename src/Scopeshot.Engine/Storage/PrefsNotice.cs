@@ -3,6 +3,7 @@ namespace Scopeshot.Engine.Storage;
 /// <summary>What the store has to tell the player once, on screen.</summary>
 public enum PrefsNotice
 {
+    /// <summary>Nothing to tell.</summary>
     None,
 
     /// <summary>The save was damaged; the newest good backup was loaded.</summary>

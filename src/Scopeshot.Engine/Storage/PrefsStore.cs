@@ -23,6 +23,7 @@ namespace Scopeshot.Engine.Storage;
 /// </summary>
 public static class PrefsStore
 {
+    /// <summary>The store file's name in the data folder.</summary>
     public const string FileName = "prefs.json";
 
     private const string IntsSection = "ints";
@@ -44,6 +45,7 @@ public static class PrefsStore
     /// <summary>The first pause before a refused save is tried again; it doubles up to <see cref="MaxRetryMilliseconds"/>.</summary>
     public const long FirstRetryMilliseconds = 250;
 
+    /// <summary>The longest pause between retries of a refused save, milliseconds.</summary>
     public const long MaxRetryMilliseconds = 30_000;
 
     /// <summary>The disk the store writes to; tests swap in a simulated one. Null puts the real disk back.</summary>
@@ -60,11 +62,13 @@ public static class PrefsStore
     /// <summary>Whether the last save was refused and the store is waiting to try again.</summary>
     public static bool IsFailing => _failures > 0;
 
+    /// <summary>Full path of the store file.</summary>
     public static string FilePath => Path.Combine(_folderOverride ?? Application.PersistentDataPath, FileName);
 
     /// <summary>The <paramref name="n"/>th newest backup, 1 to <see cref="BackupCount"/>.</summary>
     public static string BackupPath(int n) => $"{FilePath}.bak{n}";
 
+    /// <summary>Whether a notice waits for <see cref="TakeNotice"/>.</summary>
     public static bool HasNotice => _notice != PrefsNotice.None;
 
     /// <summary>The notice for the player since the last call, once.</summary>
@@ -78,30 +82,51 @@ public static class PrefsStore
     /// <summary>Whether a change has not reached the disk yet.</summary>
     public static bool IsDirty { get; private set; }
 
+    /// <summary>
+    /// The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.
+    /// </summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefsKind.Int, out var entry) ? entry.Int : defaultValue;
 
+    /// <summary>
+    /// The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.
+    /// </summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PrefsKind.Float, out var entry) ? entry.Float : defaultValue;
 
+    /// <summary>
+    /// The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.
+    /// </summary>
     public static string GetString(string key, string defaultValue = "") =>
         TryGet(key, PrefsKind.String, out var entry) ? entry.Text! : defaultValue;
 
+    /// <summary>
+    /// Stores an int under <paramref name="key"/> (replacing any kind); on disk by the end of the frame.
+    /// </summary>
     public static void SetInt(string key, int value) => Set(key, PrefsEntry.Of(value));
 
+    /// <summary>
+    /// Stores a float under <paramref name="key"/> (replacing any kind); on disk by the end of the frame.
+    /// </summary>
     public static void SetFloat(string key, float value) => Set(key, PrefsEntry.Of(value));
 
+    /// <summary>
+    /// Stores a string under <paramref name="key"/> (replacing any kind); on disk by the end of the frame.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="value"/> is null.</exception>
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, PrefsEntry.Of(value));
     }
 
+    /// <summary>Whether any value is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
     /// <summary>The kind <paramref name="key"/> holds; <see cref="PrefsKind.None"/> when absent.</summary>
     public static PrefsKind KindOf(string key) => Values.TryGetValue(key, out var entry) ? entry.Kind : PrefsKind.None;
 
+    /// <summary>Removes the key and its value, if there.</summary>
     public static void DeleteKey(string key)
     {
         if (Values.Remove(key))
@@ -110,6 +135,7 @@ public static class PrefsStore
         }
     }
 
+    /// <summary>Removes every key.</summary>
     public static void DeleteAll()
     {
         if (Values.Count > 0)

@@ -50,6 +50,8 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Adds <paramref name="interval"/> seconds of nothing at the end (negative counts as 0).</summary>
+    /// <exception cref="InvalidOperationException">The sequence has started or was killed.</exception>
     public Sequence AppendInterval(float interval)
     {
         EnsureEditable();
@@ -57,8 +59,13 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Runs <paramref name="callback"/> when the time line reaches the current end.</summary>
     public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
 
+    /// <summary>
+    /// Runs <paramref name="callback"/> when the time line reaches <paramref name="atPosition"/> seconds.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The sequence has started or was killed.</exception>
     public Sequence InsertCallback(float atPosition, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);

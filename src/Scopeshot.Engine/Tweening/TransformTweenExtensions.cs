@@ -8,27 +8,48 @@ namespace Scopeshot.Engine.Tweening;
 /// target, so killing or querying by the transform reaches it, and it dies with the transform.</summary>
 public static class TransformTweenExtensions
 {
+    /// <summary>
+    /// Tweens the world position to <paramref name="endValue"/> over <paramref name="duration"/> seconds.
+    /// </summary>
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration) =>
         Tweens.To(() => transform.Position, v => transform.Position = v, endValue, duration).SetTarget(transform);
 
+    /// <summary>
+    /// Tweens the local position to <paramref name="endValue"/> over <paramref name="duration"/> seconds.
+    /// </summary>
     public static Tweener<Vector3> DOLocalMove(this Transform transform, Vector3 endValue, float duration) =>
         Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration).SetTarget(transform);
 
+    /// <summary>
+    /// Tweens the world X to <paramref name="endValue"/> over <paramref name="duration"/> seconds, leaving Y and Z
+    /// free.
+    /// </summary>
     public static Tweener<float> DOMoveX(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 0, endValue, duration, local: false);
 
+    /// <summary>
+    /// Tweens the world Y to <paramref name="endValue"/> over <paramref name="duration"/> seconds, leaving X and Z
+    /// free.
+    /// </summary>
     public static Tweener<float> DOMoveY(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 1, endValue, duration, local: false);
 
+    /// <summary>
+    /// Tweens the world Z to <paramref name="endValue"/> over <paramref name="duration"/> seconds, leaving X and Y
+    /// free.
+    /// </summary>
     public static Tweener<float> DOMoveZ(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 2, endValue, duration, local: false);
 
+    /// <summary>Tweens the local X to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public static Tweener<float> DOLocalMoveX(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 0, endValue, duration, local: true);
 
+    /// <summary>Tweens the local Y to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public static Tweener<float> DOLocalMoveY(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 1, endValue, duration, local: true);
 
+    /// <summary>Tweens the local Z to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public static Tweener<float> DOLocalMoveZ(this Transform transform, float endValue, float duration) =>
         AxisMove(transform, 2, endValue, duration, local: true);
 
@@ -36,6 +57,7 @@ public static class TransformTweenExtensions
     public static Tweener<Vector3> DOScale(this Transform transform, Vector3 endValue, float duration) =>
         Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, endValue, duration).SetTarget(transform);
 
+    /// <summary>Tweens the local scale to <paramref name="endValue"/> on every axis.</summary>
     public static Tweener<Vector3> DOScale(this Transform transform, float endValue, float duration) =>
         transform.DOScale(new Vector3(endValue), duration);
 
@@ -51,9 +73,17 @@ public static class TransformTweenExtensions
             ? transform.DOLocalRotateQuaternion(QuaternionUtil.Euler(endEuler), duration)
             : Tweens.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, endEuler, duration).SetTarget(transform);
 
+    /// <summary>
+    /// Tweens the world rotation the shortest way to <paramref name="endValue"/> over <paramref name="duration"/>
+    /// seconds.
+    /// </summary>
     public static Tweener<Quaternion> DORotateQuaternion(this Transform transform, Quaternion endValue, float duration) =>
         Tweens.To(() => transform.Rotation, v => transform.Rotation = v, endValue, duration).SetTarget(transform);
 
+    /// <summary>
+    /// Tweens the local rotation the shortest way to <paramref name="endValue"/> over <paramref name="duration"/>
+    /// seconds.
+    /// </summary>
     public static Tweener<Quaternion> DOLocalRotateQuaternion(this Transform transform, Quaternion endValue, float duration) =>
         Tweens.To(() => transform.LocalRotation, v => transform.LocalRotation = v, endValue, duration).SetTarget(transform);
 

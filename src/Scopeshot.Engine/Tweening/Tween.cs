@@ -22,6 +22,7 @@ public abstract class Tween
         Ease = ease;
     }
 
+    /// <summary>The manager that advances this tween.</summary>
     public TweenManager Manager { get; }
 
     /// <summary>Length of one loop in seconds.</summary>
@@ -34,8 +35,10 @@ public abstract class Tween
         set => _loops = value < 0 ? -1 : Math.Max(1, value);
     }
 
+    /// <summary>How each loop after the first begins.</summary>
     public LoopType LoopType { get; set; }
 
+    /// <summary>The curve that maps elapsed time to progress.</summary>
     public Ease Ease { get; set; }
 
     /// <summary>Seconds to wait before the tween starts.</summary>
@@ -47,8 +50,12 @@ public abstract class Tween
     /// <summary>When set, the tween runs on unscaled time and ignores the global time scale.</summary>
     public bool IsUnscaled { get; set; }
 
+    /// <summary>Key for finding the tween with the manager's Kill, Pause and Play; null for none.</summary>
     public object? Id { get; set; }
 
+    /// <summary>
+    /// The object the tween animates, also usable as a key; transform tweens set it to the transform.
+    /// </summary>
     public object? Target { get; set; }
 
     /// <summary>False once the tween has been killed (which includes completing).</summary>
@@ -57,8 +64,10 @@ public abstract class Tween
     /// <summary>False while paused or dead.</summary>
     public bool IsPlaying { get; private set; } = true;
 
+    /// <summary>True once the last loop ended normally (or a kill completed it).</summary>
     public bool IsComplete { get; private set; }
 
+    /// <summary>Loops finished so far.</summary>
     public int CompletedLoops { get; private set; }
 
     /// <summary>The sequence this tween was placed in; such a tween is driven by it.</summary>
@@ -79,12 +88,14 @@ public abstract class Tween
 
     private Tween Root => Parent is null ? this : Parent.Root;
 
+    /// <summary>Holds the tween where it is; a tween in a sequence pauses the whole sequence.</summary>
     public void Pause()
     {
         var root = Root;
         root.IsPlaying = false;
     }
 
+    /// <summary>Resumes a paused tween; does nothing on a dead one.</summary>
     public void Play()
     {
         var root = Root;

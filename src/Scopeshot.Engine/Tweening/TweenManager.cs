@@ -34,6 +34,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// Tweens a float from its current value to <paramref name="endValue"/> over <paramref name="duration"/> seconds.
+    /// </summary>
     public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Register(new Tweener<float>(this, getter, setter, endValue, duration, DefaultEase,
             static (a, b, t) => a + ((b - a) * t), static (v, by) => v + by));
@@ -43,13 +46,19 @@ public sealed class TweenManager
         Register(new Tweener<int>(this, getter, setter, endValue, duration, DefaultEase,
             static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t), MidpointRounding.AwayFromZero), static (v, by) => v + by));
 
+    /// <summary>
+    /// Tweens a colour component-wise (alpha too) to <paramref name="endValue"/> over <paramref name="duration"/>
+    /// seconds.
+    /// </summary>
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Register(new Tweener<Color>(this, getter, setter, endValue, duration, DefaultEase,
             Color.LerpUnclamped, static (v, by) => new Color(v.R + by.R, v.G + by.G, v.B + by.B, v.A + by.A)));
 
+    /// <summary>Tweens a 2D vector to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
         Register(new Tweener<Vector2>(this, getter, setter, endValue, duration, DefaultEase, Vector2.Lerp, Vector2.Add));
 
+    /// <summary>Tweens a 3D vector to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new Tweener<Vector3>(this, getter, setter, endValue, duration, DefaultEase, Vector3.Lerp, Vector3.Add));
 
@@ -64,6 +73,9 @@ public sealed class TweenManager
         PathType pathType = PathType.Linear, int resolution = 10) =>
         Register(new PathTween(this, setter, points, duration, pathType, resolution, DefaultEase));
 
+    /// <summary>
+    /// A new empty sequence to fill with Append, Join, Insert and callbacks before it starts next update.
+    /// </summary>
     public Sequence Sequence() => Register(new Sequence(this));
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="delay"/> seconds.</summary>
@@ -77,14 +89,22 @@ public sealed class TweenManager
         return ForEachLive(targetOrId, complete, static (tween, c) => tween.Kill(c));
     }
 
+    /// <summary>
+    /// Kills every live tween; with <paramref name="complete"/> each jumps to its end first. Returns how many were
+    /// killed.
+    /// </summary>
     public int KillAll(bool complete = false) => ForEachLive(null, complete, static (tween, c) => tween.Kill(c));
 
+    /// <summary>Pauses every tween whose id or target is <paramref name="targetOrId"/>; returns how many.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="targetOrId"/> is null.</exception>
     public int Pause(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);
         return ForEachLive(targetOrId, false, static (tween, _) => tween.Pause());
     }
 
+    /// <summary>Resumes every tween whose id or target is <paramref name="targetOrId"/>; returns how many.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="targetOrId"/> is null.</exception>
     public int Play(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);

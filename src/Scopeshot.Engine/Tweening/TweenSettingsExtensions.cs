@@ -4,6 +4,7 @@ namespace Scopeshot.Engine.Tweening;
 /// Callback setters replace the previous callback.</summary>
 public static class TweenSettingsExtensions
 {
+    /// <summary>Sets the ease curve.</summary>
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {
@@ -11,6 +12,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Sets the wait before starting, in seconds (negative counts as 0).</summary>
     public static T SetDelay<T>(this T tween, float delay)
         where T : Tween
     {
@@ -27,6 +29,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Sets the id that Kill, Pause and Play by id find this tween with.</summary>
     public static T SetId<T>(this T tween, object? id)
         where T : Tween
     {
@@ -34,6 +37,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Sets the target object, also a key for Kill, Pause and Play.</summary>
     public static T SetTarget<T>(this T tween, object? target)
         where T : Tween
     {
@@ -49,6 +53,7 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>Sets the tween's own speed factor (1 = normal, 2 = twice as fast).</summary>
     public static T SetTimeScale<T>(this T tween, float timeScale)
         where T : Tween
     {

@@ -14,6 +14,12 @@ public sealed class Tweener<T> : Tween
     private bool _hasFrom;
     private bool _relative;
 
+    /// <param name="manager">The manager that will advance the tween.</param>
+    /// <param name="getter">Reads the current value (the start value is read when the tween starts).</param>
+    /// <param name="setter">Writes each new value.</param>
+    /// <param name="endValue">The value at the end (an offset from the start when relative).</param>
+    /// <param name="duration">Seconds per loop.</param>
+    /// <param name="ease">The ease curve.</param>
     /// <param name="interpolate">The value between two ends at an eased ratio (which may leave 0..1).</param>
     /// <param name="offset">A value moved by an offset, for relative tweens.</param>
     internal Tweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Ease ease,

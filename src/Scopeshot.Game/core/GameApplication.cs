@@ -11,6 +11,7 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Application = Scopeshot.Engine.Platform.Application;
 
 namespace Scopeshot.Game.Core;

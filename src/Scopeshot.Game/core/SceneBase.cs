@@ -3,7 +3,7 @@ using Scopeshot.Engine.Time;
 using Scopeshot.Game.Core.KP;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Core;
 

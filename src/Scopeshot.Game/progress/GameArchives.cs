@@ -258,7 +258,7 @@ public static partial class GameArchives
         PlayerPrefsManager.HasTimeKey(LevelUpTempKey) ? ExpTemplate.Tem(PlayerPrefsManager.GetString(LevelUpTempKey)) : null;
 
     /// <summary>Applies an unlock gift "type,value,type,value…"; <paramref name="icon"/> is not used.</summary>
-    public static void UnclockObjectives(object? icon, string str_data) => ApplyUnclockGift(str_data, sendAnalytics: true);
+    public static void UnclockObjectives(object? icon, string str_data) => ApplyUnlockGift(str_data, sendAnalytics: true);
 
     /// <summary>Re-applies the unlock gifts of every level the experience has reached.</summary>
     public static void UpdateUnclock()
@@ -268,7 +268,7 @@ public static partial class GameArchives
         {
             if (exp >= row.LastExp && row.UnclockGift != "")
             {
-                ApplyUnclockGift(row.UnclockGift, sendAnalytics: false);
+                ApplyUnlockGift(row.UnclockGift, sendAnalytics: false);
             }
         }
     }
@@ -323,7 +323,7 @@ public static partial class GameArchives
         }
     }
 
-    private static void ApplyUnclockGift(string str_data, bool sendAnalytics)
+    private static void ApplyUnlockGift(string str_data, bool sendAnalytics)
     {
         var pieces = str_data.Split(',');
         for (var i = 0; i + 1 < pieces.Length; i += 2)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Replay;
 

@@ -1,5 +1,6 @@
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Replay;
 

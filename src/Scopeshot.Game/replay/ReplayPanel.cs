@@ -12,6 +12,8 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Replay;

@@ -9,6 +9,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Replay;
 

@@ -5,7 +5,7 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Settings;
 

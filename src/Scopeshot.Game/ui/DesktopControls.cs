@@ -9,6 +9,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Settings;
+using Scopeshot.Game.Ui.Panels;
 using Application = Scopeshot.Engine.Platform.Application;
 using EngineInput = Scopeshot.Engine.Input.Input;
 

@@ -7,6 +7,7 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Ui;
 

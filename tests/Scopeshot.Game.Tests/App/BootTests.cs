@@ -3,6 +3,7 @@ using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;

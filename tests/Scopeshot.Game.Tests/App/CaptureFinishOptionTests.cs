@@ -1,3 +1,5 @@
+using Scopeshot.Game.App;
+
 namespace Scopeshot.Game.Tests.App;
 
 /// <summary>The finishing-shot recording is a developer's window option.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Storage;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Tests.Support;
 
 namespace Scopeshot.Game.Tests.App;

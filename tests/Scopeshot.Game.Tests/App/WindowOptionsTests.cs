@@ -1,3 +1,5 @@
+using Scopeshot.Game.App;
+
 namespace Scopeshot.Game.Tests.App;
 
 /// <summary>The window's size from the command line.</summary>

@@ -17,6 +17,7 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Tests.EndToEnd;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Desktop;
 

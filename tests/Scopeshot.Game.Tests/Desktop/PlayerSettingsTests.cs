@@ -40,7 +40,7 @@ public class PlayerSettingsTests : GameFixture
         { "Settings_Language", 1, () => Application.SystemLanguage == SystemLanguage.English && StringTemplate.Tem("@settings_on")?.text == "On" },
     };
 
-    private const string BtnFullscreenKey = Scopeshot.Game.Ui.BtnFullscreen.FullScreenKey;
+    private const string BtnFullscreenKey = Scopeshot.Game.Ui.Widgets.BtnFullscreen.FullScreenKey;
 
     [Theory]
     [MemberData(nameof(Applied))]

@@ -5,7 +5,7 @@ using Scopeshot.Game.Level.Weapons;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Screens;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

@@ -3,7 +3,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Tests.Support;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Economy;
 

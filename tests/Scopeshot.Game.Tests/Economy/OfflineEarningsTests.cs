@@ -2,7 +2,7 @@ using Scopeshot.Engine.Storage;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Economy;
 

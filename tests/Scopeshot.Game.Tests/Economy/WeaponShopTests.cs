@@ -3,6 +3,9 @@ using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Economy;
 

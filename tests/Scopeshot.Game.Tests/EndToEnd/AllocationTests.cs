@@ -1,6 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Scenes;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 

@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;

@@ -7,7 +7,8 @@ using Scopeshot.Engine.Storage;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 

@@ -4,6 +4,7 @@ using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
@@ -12,7 +13,7 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Support;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
@@ -31,7 +32,7 @@ public abstract class EndToEndFixture : GameFixture
     protected void Boot(int chapter = 1, int level = 1, string? language = null)
     {
         var options = new HostOptions { Headless = true, DataDir = DataFolder, Language = language };
-        Program.Configure(options);
+        GameBoot.Configure(options);
         // A returning player, so the first start does not put the progress back to the beginning.
         PlayerPrefsManager.SetInt(GameArchives.LoginTimesKey, 1);
         GoodsManager.AddGoods(GoodsType.Weapon_A_, "pme", 1, "test");

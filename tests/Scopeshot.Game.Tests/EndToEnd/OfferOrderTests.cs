@@ -12,6 +12,7 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 

@@ -8,6 +8,8 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 

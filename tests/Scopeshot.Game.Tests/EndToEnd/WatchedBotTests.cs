@@ -1,3 +1,4 @@
+using Scopeshot.Game.App;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;

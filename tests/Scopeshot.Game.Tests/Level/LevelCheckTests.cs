@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Game.App;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;

@@ -6,7 +6,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Storage;
 using Scopeshot.Game.Platform;
-using Scopeshot.Game.Tests.Window;
+using Scopeshot.Tests.Shared;
 
 namespace Scopeshot.Game.Tests.Platform;
 

@@ -150,7 +150,7 @@ public sealed class ReplayViewerTests : EndToEndFixture
         Tap(panel.btn_save!);
         Step();
 
-        var tip = Scopeshot.Game.Ui.PopupTipsPanel.mPopupTipsPanel;
+        var tip = Scopeshot.Game.Ui.Panels.PopupTipsPanel.mPopupTipsPanel;
         Assert.NotNull(tip);
         Assert.Equal(Scopeshot.Game.Ui.ScreenText.Get("@replay_save_headless"), Scopeshot.Game.Core.KPUtils.FindComponent<Engine.UI.Text>(tip.SceneObject, "Text")!.Value);
         Step(Second);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Level;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;

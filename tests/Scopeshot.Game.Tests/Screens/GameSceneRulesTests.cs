@@ -117,6 +117,25 @@ public class GameSceneRulesTests : GameFixture
     public void Accuracy_is_targets_per_shot_in_percent_never_above_100(int targets, int shots, int accuracy) =>
         Assert.Equal(accuracy, GameScene.Accuracy(targets, shots));
 
+    [Fact]
+    public void Restarting_a_chapter_replays_its_own_maps_from_the_first()
+    {
+        // Past the designed chapters the maps are drawn at random: a restart must not draw them again.
+        PlayerPrefsManager.SetInt(GameArchives.ChapterIndexKey, 25);
+        var flow = _scene.Flow;
+        var first = flow.Select(LevelLoad.NewChapter);
+        var maps = flow.Maps.ToList();
+        Assert.False(flow.IsLastLevel);
+        Assert.Same(maps[1], flow.Select(LevelLoad.NextLevel));
+        Assert.Same(maps[2], flow.Select(LevelLoad.NextLevel));
+        Assert.True(flow.IsLastLevel);
+
+        Assert.Same(first, flow.Select(LevelLoad.ChapterAgain));
+        Assert.Equal(maps, flow.Maps);
+        Assert.Equal(0, _scene.i_chapter_A_progress);
+        Assert.False(flow.IsLastLevel);
+    }
+
     private List<string> Build(int chapter) => BuildMaps(chapter).ConvertAll(m => m.key);
 
     private List<MapTemplate> BuildMaps(int chapter)

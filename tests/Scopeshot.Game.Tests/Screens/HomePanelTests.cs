@@ -7,7 +7,8 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Screens;
 

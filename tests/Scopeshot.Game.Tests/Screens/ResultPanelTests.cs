@@ -8,7 +8,8 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Screens;
 
@@ -34,7 +35,7 @@ public class ResultPanelTests : ScreensFixture
         PlayerPrefsManager.SetInt(HomePanel.SceneStyleChangeKey, counted);
         GoodsManager.SignGoods(GoodsType.Scene_A_Style, SignActionType.LastSceneStyle, nextStyle);
 
-        Assert.Equal(changes, WinPanel.CountSceneStyleChange());
+        Assert.Equal(changes, ChapterFlow.CountSceneStyleChange());
         Assert.Equal(countedAfter, PlayerPrefsManager.GetInt(HomePanel.SceneStyleChangeKey));
         Assert.Equal(nextStyleAfter, GoodsManager.GetSignGoods(GoodsType.Scene_A_Style, SignActionType.LastSceneStyle, 1));
     }
@@ -45,7 +46,7 @@ public class ResultPanelTests : ScreensFixture
     [InlineData(2, 3, 0)]
     [InlineData(0, 1, 0)]
     public void The_scene_style_cycles_back_to_the_first_after_the_last(int now, int count, int next) =>
-        Assert.Equal(next, WinPanel.NextSceneStyle(now, count));
+        Assert.Equal(next, ChapterFlow.NextSceneStyle(now, count));
 
     [Fact]
     public void Five_fold_gold_credits_four_more_shares_once_at_the_video_and_moves_on_at_once()

@@ -9,7 +9,8 @@ using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Tests.Support;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Screens;
 

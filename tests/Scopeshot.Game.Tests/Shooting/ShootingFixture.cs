@@ -109,7 +109,7 @@ public abstract class ShootingFixture : GameFixture
 
     protected static float Delay(float distance) => (distance / 50f) - GameSetting.Instance.f_HitDelayed;
 
-    protected void Plan(BulletController bullet) => Controller.Plan_A_Shot(bullet, Vector3.Zero, Vector3.UnitZ);
+    protected void Plan(BulletController bullet) => Controller.PlanShot(bullet, Vector3.Zero, Vector3.UnitZ);
 
     /// <summary>Equips the weapon of <paramref name="key"/> from the shipped weapon templates.</summary>
     protected void Equip(string key)

@@ -36,7 +36,7 @@ public class ShotCycleTests : ShootingFixture
         Release();
 
         Assert.Equal([false, true], CycleEvents);
-        Assert.False(Controller.b_Release_A_Pending);
+        Assert.False(Controller.b_ReleasePending);
         StepGameSeconds(1f);
         Assert.Equal(0, _shots);
         Assert.False(Controller.b_CanShoting);
@@ -57,12 +57,12 @@ public class ShotCycleTests : ShootingFixture
 
         Assert.Equal([false], CycleEvents);
         Assert.Equal(0, _shots);
-        Assert.True(Controller.b_Release_A_Pending);
+        Assert.True(Controller.b_ReleasePending);
         RunUntil(() => _shots > 0);
         Assert.Equal(1, _shots);
         StepGameSeconds(1f);
         Assert.Equal(1, _shots);
-        Assert.False(Controller.b_Release_A_Pending);
+        Assert.False(Controller.b_ReleasePending);
     }
 
     [Fact]

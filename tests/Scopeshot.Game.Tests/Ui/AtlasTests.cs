@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Resources;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 using Scopeshot.Game.Ui.Art;
 
 namespace Scopeshot.Game.Tests.Ui;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.Tweening;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Ui;
 

@@ -1,4 +1,4 @@
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Ui;
 

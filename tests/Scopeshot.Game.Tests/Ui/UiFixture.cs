@@ -5,7 +5,8 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core.Scenes;
 using Scopeshot.Game.Tests.Support;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.Ui;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Animation;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Tests.Ui;

@@ -7,7 +7,7 @@ using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;

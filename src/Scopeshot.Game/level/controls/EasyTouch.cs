@@ -2,7 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Diagnostics;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.UI;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
@@ -27,16 +27,16 @@ public class EasyTouch : EffectWidget
     {
         TheCanvas = SceneManager.Find("Canvas")?.GetComponent<Canvas>();
         sUGUIEvent = GetComponent<UGUIEvent>() ?? SceneObject.AddComponent<UGUIEvent>();
-        sUGUIEvent.onBeginDrag += On_A_Begin_A_Drag;
-        sUGUIEvent.onDrag += On_A_Drag;
-        sUGUIEvent.onEndDrag += On_A_Drag;
+        sUGUIEvent.onBeginDrag += OnBeginDrag;
+        sUGUIEvent.onDrag += OnDrag;
+        sUGUIEvent.onEndDrag += OnDrag;
     }
 
     protected override void SuperOnStart()
     {
     }
 
-    private void On_A_Begin_A_Drag(PointerEventData eventData)
+    private void OnBeginDrag(PointerEventData eventData)
     {
         Debug.LogError(eventData.Position.ToString());
         if (Transform.Parent is RectTransform parent
@@ -46,5 +46,5 @@ public class EasyTouch : EffectWidget
         }
     }
 
-    private void On_A_Drag(PointerEventData eventData) => Debug.LogError(eventData.Position.ToString());
+    private void OnDrag(PointerEventData eventData) => Debug.LogError(eventData.Position.ToString());
 }

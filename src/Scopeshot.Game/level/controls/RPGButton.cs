@@ -4,7 +4,7 @@ using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;

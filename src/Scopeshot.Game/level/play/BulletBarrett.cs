@@ -20,7 +20,7 @@ public class BulletBarrett : BulletController
         v3_Impact_A_Force = v_Topoint * f_ImpactForce;
         v3_A_Euler = Transform.EulerAngles;
         b_Move = true;
-        Start_A_Spin();
+        StartSpin();
     }
 
     protected override void FixedUpdate()
@@ -35,7 +35,7 @@ public class BulletBarrett : BulletController
     {
         Tweens.Kill(SpinTweenId);
         b_Move = false;
-        if (End_A_Flight())
+        if (EndFlight())
         {
             Recycle();
         }

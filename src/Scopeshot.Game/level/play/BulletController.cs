@@ -68,7 +68,7 @@ public class BulletController : Behaviour
     }
 
     /// <summary>Five turns a second around the flight axis, from 0 at every shot.</summary>
-    protected void Start_A_Spin()
+    protected void StartSpin()
     {
         Tweens.Kill(SpinTweenId);
         mSpin = 0;
@@ -83,7 +83,7 @@ public class BulletController : Behaviour
     }
 
     /// <summary>The common end: hidden, its hide event raised once and emptied; false when it had already ended.</summary>
-    protected bool End_A_Flight()
+    protected bool EndFlight()
     {
         if (b_BulletFailure)
         {

@@ -27,12 +27,12 @@ public class BulletRpg : BulletController
         }
 
         tran_Model?.SceneObject.SetActive(true);
-        Start_A_Spin();
+        StartSpin();
     }
 
     public override void Do_A_Destroy()
     {
-        if (!End_A_Flight())
+        if (!EndFlight())
         {
             return;
         }

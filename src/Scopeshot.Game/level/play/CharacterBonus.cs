@@ -25,7 +25,7 @@ public class CharacterBonus : CharacterController
         base.Character_A_Die(type);
         GameArchives.AddTaskCondition(Unlock_A_Condition.BounsKill, 1);
         var gold = GameSetting.Instance.i_KillBonusPopupGold;
-        Fly_A_Gold(gold, gold, "KillBonus");
+        FlyGold(gold, gold, "KillBonus");
         if (str_SoundName.Length > 0)
         {
             LevelPresentation.Current.PlaySound(str_SoundName);

@@ -158,7 +158,7 @@ public class CharacterController : LoadDataTool
     /// Pays the kill's gold now and sends the death coins to the gold counter; the map hears of the payout when
     /// they land, held by the flight rather than this object, so it comes even when the character is gone.
     /// </summary>
-    protected void Fly_A_Gold(int coins, int gold, string from)
+    protected void FlyGold(int coins, int gold, string from)
     {
         var payout = ED_On_A_Gold_A_Fly_A_End;
         ED_On_A_Gold_A_Fly_A_End = null;

@@ -106,7 +106,7 @@ public class CharacterMatchman : CharacterController
             }
             else
             {
-                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), mIdleRandom ??= Idle_A_Random).SetId(this);
+                TimerManager.Instance?.DoTime(GameRandom.Shared.Next(1, 10), mIdleRandom ??= IdleRandom).SetId(this);
             }
         }
         else if (prop_Pendant != null)
@@ -189,11 +189,11 @@ public class CharacterMatchman : CharacterController
             sRigidbody.IsKinematic = true;
         }
 
-        Push_A_Ragdoll();
+        PushRagdoll();
         var timers = TimerManager.Instance;
         for (var check = 1; check <= SlumpChecks; check++)
         {
-            timers?.DoTime(check * SlumpCheckSeconds, Knock_A_Over);
+            timers?.DoTime(check * SlumpCheckSeconds, KnockOver);
         }
         foreach (var renderer in lis_SkinRenderer)
         {
@@ -204,7 +204,7 @@ public class CharacterMatchman : CharacterController
         }
 
         var gold = GameSetting.Instance.i_KillCharacterPopupGold;
-        Fly_A_Gold(gold + 1, gold, "KillCharacter");
+        FlyGold(gold + 1, gold, "KillCharacter");
         Throw_A_Pendant();
     }
 
@@ -213,7 +213,7 @@ public class CharacterMatchman : CharacterController
     /// with the bullet, the feet slip the other way); away from and a little up from a blast; a stumble forward
     /// otherwise. A figure left to settle on its legs would stand dead.
     /// </summary>
-    private void Push_A_Ragdoll()
+    private void PushRagdoll()
     {
         var feet = Transform.Position.Y;
         foreach (var rb in lis_Rigidbody)
@@ -249,7 +249,7 @@ public class CharacterMatchman : CharacterController
     /// A corpse that came to rest sitting or leaning (propped on its straight legs, or against a wall) is knocked
     /// flat: its head must end up below half its standing height.
     /// </summary>
-    private void Knock_A_Over()
+    private void KnockOver()
     {
         if (!IsAlive || lis_Rigidbody.Count == 0)
         {
@@ -285,7 +285,7 @@ public class CharacterMatchman : CharacterController
         var hips = lis_Rigidbody.FirstOrDefault(rb => rb.IsAlive && rb.SceneObject.Name == "Body")?.Transform.Position ?? Transform.Position;
         // The room to lie down in is looked for where the corpse now lies: the root stays where the figure
         // died, and a corpse that slid or was thrown off its spot would look at the wrong walls.
-        var way = Fall_A_Way(new Vector3(hips.X, limbs.Min(c => c.Bounds.Min.Y), hips.Z), back);
+        var way = FallWay(new Vector3(hips.X, limbs.Min(c => c.Bounds.Min.Y), hips.Z), back);
         foreach (var rb in lis_Rigidbody.Where(rb => rb.IsAlive))
         {
             rb.WakeUp();
@@ -295,7 +295,7 @@ public class CharacterMatchman : CharacterController
                 // it props the shoulders up, and a push only slides the whole tripod along. The arm goes limp
                 // through the ground for a moment, swept out the way the back goes, and the back follows.
                 rb.AddForce(way * ArmSweep, ForceMode.VelocityChange);
-                Go_A_Limp(rb.GetComponent<Collider>());
+                GoLimp(rb.GetComponent<Collider>());
                 continue;
             }
 
@@ -304,7 +304,7 @@ public class CharacterMatchman : CharacterController
         }
     }
 
-    private static void Go_A_Limp(Collider? arm)
+    private static void GoLimp(Collider? arm)
     {
         if (arm == null || arm.IsTrigger)
         {
@@ -325,7 +325,7 @@ public class CharacterMatchman : CharacterController
     /// The level way nearest <paramref name="wanted"/> with room to lie down in: a corpse leaning on a wall or a
     /// block goes down away from it, not into it again.
     /// </summary>
-    private static Vector3 Fall_A_Way(Vector3 feet, Vector3 wanted)
+    private static Vector3 FallWay(Vector3 feet, Vector3 wanted)
     {
         var best = wanted;
         var bestScore = float.MinValue;
@@ -367,7 +367,7 @@ public class CharacterMatchman : CharacterController
     [NonSerialized]
     private ED_Void? mIdleRandom;
 
-    private void Idle_A_Random()
+    private void IdleRandom()
     {
         if (an_CharacterAn != null && an_CharacterAn.IsAlive)
         {

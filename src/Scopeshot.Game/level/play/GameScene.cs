@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Scopeshot.Engine.Animation;
-using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
@@ -15,6 +14,8 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Builders;
+using Scopeshot.Game.Ui.Panels;
 using Debug = Scopeshot.Engine.Diagnostics.Debug;
 using EngineInput = Scopeshot.Engine.Input.Input;
 using Scopeshot.Game.Level.Bot;
@@ -34,10 +35,6 @@ public class GameScene : SceneBase
     public const string GoldFlyPanelPath = "UI/Prefabs/GoldFlyPanel";
 
     private const string ShotGuideId = "ShotGuide";
-    private const string TowerId = "Tower";
-
-    /// <summary>How far the environment sinks while a bonus map floats in the sky.</summary>
-    private const float BonusEnvDrop = 150f;
 
     /// <summary>Seconds the accuracy pop-up needs for its way out before it is removed.</summary>
     private const float AccuracyOutTime = 0.5f;
@@ -72,9 +69,9 @@ public class GameScene : SceneBase
 
     public Transform[] lis_Tower = [];
 
-    public Transform? tran_OldTower;
+    public Transform? tran_OldTower { get => Flow.OldTower; set => Flow.OldTower = value; }
 
-    public int i_Tower_Index;
+    public int i_Tower_Index { get => Flow.TowerIndex; set => Flow.TowerIndex = value; }
 
     public GamePanel? sGamePanel;
 
@@ -94,7 +91,7 @@ public class GameScene : SceneBase
 
     public WeaponTemplate? temp_Weapon;
 
-    public Animator? an_BounsPlatformBg;
+    public Animator? an_BounsPlatformBg { get => Flow.BonusBackground; set => Flow.BonusBackground = value; }
 
     public int i_AllTargetCount;
 
@@ -110,15 +107,15 @@ public class GameScene : SceneBase
 
     public WeaponSkin? sWeapon_A_Skin;
 
-    public int chap_A_ter;
+    public int chap_A_ter { get => Flow.Chapter; set => Flow.Chapter = value; }
 
     public int i_chapter_A_level = 3;
 
     public int i_chapter_A_bonus = 3;
 
-    public int i_chapter_A_progress;
+    public int i_chapter_A_progress { get => Flow.Progress; set => Flow.Progress = value; }
 
-    public List<MapTemplate> lis_Chapter_A_Map = [];
+    public List<MapTemplate> lis_Chapter_A_Map => Flow.Maps;
 
     public SceneObject? go_ShotGuide;
 
@@ -128,11 +125,17 @@ public class GameScene : SceneBase
     /// <summary>Kills of the latest bullet, for the double and triple calls.</summary>
     public readonly MultiKillCounter MultiKills = new();
 
+    /// <summary>Which map of the chapter is up and how the maps move in.</summary>
+    [NonSerialized] // a clone makes its own flow rather than share this scene's
+    public readonly ChapterFlow Flow;
+
     /// <summary>Where the overview camera rests for a map that sets no distance of its own.</summary>
     private System.Numerics.Vector3? mOverviewHome;
 
     /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
     internal static void ResetStatics() => Instance = null;
+
+    public GameScene() => Flow = new ChapterFlow(this);
 
     protected override void Awake()
     {
@@ -215,11 +218,11 @@ public class GameScene : SceneBase
 
         if (Exists(sGamePanel))
         {
-            Close(sGamePanel, Open_A_HomePanel);
+            Close(sGamePanel, OpenHomePanel);
         }
         else
         {
-            Open_A_HomePanel();
+            OpenHomePanel();
         }
 
         if (sShootingController != null)
@@ -234,143 +237,55 @@ public class GameScene : SceneBase
         {
             Close(sHomePanel, () =>
             {
-                Open_A_GamePanel();
+                OpenGamePanel();
                 call_A_back?.Invoke();
                 sGamePanel?.SetBlocksRaycasts(b_OneShotingEnd);
             });
             return;
         }
 
-        Open_A_GamePanel();
+        OpenGamePanel();
         sGamePanel?.SetBlocksRaycasts(b_OneShotingEnd);
         call_A_back?.Invoke();
     }
 
-    /// <summary>
-    /// The chapter the screens name: the player's own, or, when one designed map is played instead
-    /// (<see cref="Level"/>), the chapter that map belongs to.
-    /// </summary>
-    public int ShownChapter
-    {
-        get
-        {
-            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
-            return key.Length > 0 && MapTemplate.Tem(key) is { LevelIndex: > 0 and <= 1000 } map
-                ? ((map.LevelIndex - 1) / i_chapter_A_level) + 1
-                : GameArchives.Chapter_A_Index;
-        }
-    }
+    /// <summary>The chapter the screens name (<see cref="ChapterFlow.ShownChapter"/>).</summary>
+    public int ShownChapter => Flow.ShownChapter;
 
     /// <summary>Builds the level list of the current chapter.</summary>
-    public void Chap_A_ter()
-    {
-        lis_Chapter_A_Map.Clear();
-        chap_A_ter = GameArchives.Chapter_A_Index;
-        if (Level.Length > 0)
-        {
-            var key = Level == "0" ? "1_" + GameArchives.LevelIndex.ToString(CultureInfo.InvariantCulture) : Level;
-            lis_Chapter_A_Map.Add(MapTemplate.Tem(key)!);
-            return;
-        }
-
-        var maps = GameArchives.Map_A_Temp;
-        var designed = chap_A_ter < GameSetting.Instance.i_Max_A_Chapter_A_Count;
-        for (var i = 1; i <= i_chapter_A_level; i++)
-        {
-            var levelIndex = i + (i_chapter_A_level * (chap_A_ter - 1));
-            var map = designed ? maps.Find(m => m.LevelIndex == levelIndex) : null;
-            lis_Chapter_A_Map.Add(map ?? Random_A_Map(maps));
-        }
-
-        if (chap_A_ter % i_chapter_A_bonus == 0)
-        {
-            lis_Chapter_A_Map.RemoveAt(lis_Chapter_A_Map.Count - 1);
-            var bonus = MapTemplate.Tem("b_" + GameRandom.Shared.Next(1, 5).ToString(CultureInfo.InvariantCulture))!;
-            lis_Chapter_A_Map.Insert(Math.Min(GameRandom.Shared.Next(0, 3), lis_Chapter_A_Map.Count), bonus);
-        }
-    }
-
-    /// <summary>
-    /// The map of <see cref="tempMap"/>; a level file that cannot be built (its fault is already logged) gives way
-    /// to the next map of the table that can, so a damaged file costs one level, not the chapter.
-    /// </summary>
-    private SceneObject? Create_A_Map()
-    {
-        var pool = PoolManager.Instance!;
-        if (pool.CreatePool(tempMap!.LevelPrefab, PoolType.Map, null) is { } map && map.GetComponent<MapController>() != null)
-        {
-            return map;
-        }
-
-        var rows = MapTemplate.Lis();
-        var at = Math.Max(0, rows.IndexOf(tempMap));
-        for (var step = 1; step < rows.Count; step++)
-        {
-            var row = rows[(at + step) % rows.Count];
-            if (row.LevelPrefab == tempMap.LevelPrefab || pool.CreatePool(row.LevelPrefab, PoolType.Map, null) is not { } other)
-            {
-                continue;
-            }
-
-            if (other.GetComponent<MapController>() == null)
-            {
-                pool.RecycleObj(other, true);
-                continue;
-            }
-
-            Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played; {row.LevelPrefab} is played in its place");
-            lis_Chapter_A_Map[i_chapter_A_progress] = row;
-            tempMap = row;
-            return other;
-        }
-
-        Debug.LogError($"Level {tempMap.LevelPrefab} cannot be played and no other level can be built");
-        Application.Quit();
-        return null;
-    }
+    public void Chap_A_ter() => Flow.Build();
 
     public void Load_A_LevelMap(LevelLoad loadType, ED_Void? callback)
     {
-        switch (loadType)
+        if (loadType == LevelLoad.NewChapter)
         {
-            case LevelLoad.NewChapter:
-                Chap_A_ter();
-                i_chapter_A_progress = 0;
-                i_GoldCount = 0;
-                break;
-            case LevelLoad.ChapterAgain:
-                b_AllCharacterDie = false;
-                i_chapter_A_progress = 0;
-                if (Exists(sGamePanel) && sGamePanel!.Slider_Level != null)
-                {
-                    sGamePanel.Slider_Level.Value = 0;
-                }
-
-                break;
-            case LevelLoad.NextLevel:
-                i_chapter_A_progress++;
-                break;
+            i_GoldCount = 0;
+        }
+        else if (loadType == LevelLoad.ChapterAgain)
+        {
+            b_AllCharacterDie = false;
+            if (Exists(sGamePanel) && sGamePanel!.Slider_Level != null)
+            {
+                sGamePanel.Slider_Level.Value = 0;
+            }
         }
 
-        tempMap = lis_Chapter_A_Map[i_chapter_A_progress];
+        tempMap = Flow.Select(loadType);
         if (sMapController != null)
         {
             sOldMap = sMapController;
         }
 
-        if (tran_OldTower != null)
-        {
-            tran_OldTower = lis_Tower[i_Tower_Index];
-            i_Tower_Index = (i_Tower_Index + 1) % lis_Tower.Length;
-            Tweens.Kill(TowerId);
-        }
-
+        Flow.TurnTowers();
         if (sShootingController != null)
         {
             sShootingController.ED_OnLevelTouch += OnTouchDownStartGame;
         }
 
-        if (Create_A_Map() is not { } map)
+        var map = Flow.CreateMap();
+        // A level that could not be built was replaced by one that could.
+        tempMap = Flow.Current;
+        if (map == null)
         {
             return;
         }
@@ -385,7 +300,7 @@ public class GameScene : SceneBase
         if (Exists(sGamePanel))
         {
             sGamePanel!.On_A_Update_A_Bullet(i_TargetCount, bonus);
-            sGamePanel.On_A_Update_A_Ammo(Bullets.Left);
+            sGamePanel.OnUpdateAmmo(Bullets.Left);
         }
 
         sMapController.temp_A_Map = tempMap;
@@ -395,31 +310,25 @@ public class GameScene : SceneBase
         if (sShootingController != null)
         {
             sShootingController.sMap_A_Controller = sMapController;
-            Place_A_Overview(sShootingController, sMapController.CameraDistance);
+            PlaceOverview(sShootingController, sMapController.CameraDistance);
         }
 
-        if (bonus && an_BounsPlatformBg == null && GameSetting.Instance.BounsPlatformBg is { } bg)
-        {
-            an_BounsPlatformBg = Instantiate(bg).GetComponent<Animator>();
-        }
-
+        Flow.ShowBonusBackground(bonus);
         b_LoadingMap = true;
         if (sOldMap == null)
         {
             sMapController.Ready_A_Complete();
             sShootingController?.Start_A_Game();
             callback?.Invoke();
-            if (bonus && tran_Scene_Env != null)
-            {
-                tran_Scene_Env.Position -= new System.Numerics.Vector3(0f, BonusEnvDrop, 0f);
-            }
+            Flow.PlaceFirstMap(bonus);
         }
         else
         {
-            Move_A_Maps(sOldMap, sMapController, callback);
+            var newMap = sMapController;
+            Flow.MoveMaps(sOldMap, newMap, () => LevelReady(newMap, callback));
         }
 
-        Move_A_Towers(bonus);
+        Flow.MoveTowers(bonus);
         if (loadType != LevelLoad.NextLevel)
         {
             sShootingController?.Play_A_Reloading_A_An();
@@ -444,7 +353,7 @@ public class GameScene : SceneBase
         b_GameEnd = false;
         if (go_ShotGuide != null)
         {
-            TimerManager.Instance?.DoTime(0.5f, Show_A_ShotGuide).SetId(ShotGuideId);
+            TimerManager.Instance?.DoTime(0.5f, ShowShotGuide).SetId(ShotGuideId);
         }
 
         On_A_Open_A_Sight(false);
@@ -461,7 +370,7 @@ public class GameScene : SceneBase
             return;
         }
 
-        TimerManager.Instance?.DoTime(5f, Show_A_ShotGuide).SetId(ShotGuideId);
+        TimerManager.Instance?.DoTime(5f, ShowShotGuide).SetId(ShotGuideId);
     }
 
     public void On_A_Do_A_Shoting()
@@ -476,7 +385,7 @@ public class GameScene : SceneBase
         MultiKills.Shot();
         if (Exists(sGamePanel))
         {
-            sGamePanel!.On_A_Update_A_Ammo(Bullets.Left);
+            sGamePanel!.OnUpdateAmmo(Bullets.Left);
         }
 
         if (Bullets.Left == 0)
@@ -630,9 +539,9 @@ public class GameScene : SceneBase
             sGamePanel!.On_A_End_A_One_A_Level();
         }
 
-        if (i_chapter_A_progress < lis_Chapter_A_Map.Count - 1)
+        if (!Flow.IsLastLevel)
         {
-            Popup_A_Accuracy();
+            PopupAccuracy();
             return;
         }
 
@@ -689,21 +598,7 @@ public class GameScene : SceneBase
         return sShootingController.Load_A_Weapon(weapon)?.GetComponent<WeaponSkin>();
     }
 
-    private static MapTemplate Random_A_Map(List<MapTemplate> maps, List<MapTemplate> taken)
-    {
-        while (true)
-        {
-            var map = SKTools.GetRandom(maps);
-            if (!taken.Contains(map) && map.LevelIndex <= 1000)
-            {
-                return map;
-            }
-        }
-    }
-
-    private MapTemplate Random_A_Map(List<MapTemplate> maps) => Random_A_Map(maps, lis_Chapter_A_Map);
-
-    private void Open_A_HomePanel()
+    private void OpenHomePanel()
     {
         if (Exists(sHomePanel))
         {
@@ -718,7 +613,7 @@ public class GameScene : SceneBase
             }, OpenType.Animator, 0.3f, Ease.InOutSine);
     }
 
-    private void Open_A_GamePanel()
+    private void OpenGamePanel()
     {
         sGamePanel = PanelManager.Instance?.Create<GamePanel>(ScreenTemplates.GamePanelPath, SceneManager.Find(CanvasPath),
             panel =>
@@ -727,47 +622,13 @@ public class GameScene : SceneBase
                 panel.lis_Chapter_A_Map = lis_Chapter_A_Map;
                 panel.Tager_A_Count = i_TargetCount;
                 // The first level of a chapter starts before its panel exists: the panel shows the bullets it missed.
-                panel.On_A_Update_A_Ammo(Bullets.Left);
+                panel.OnUpdateAmmo(Bullets.Left);
                 panel.ED_On_A_GamePanel_A_Click_A_Out += On_A_GamePanel_A_Click_A_Out;
                 panel.ED_On_A_GamePanel_A_Click_A_Reset += On_A_GamePanel_A_Click_A_Reset;
             }, OpenType.Animator, 1f, Ease.InOutSine);
     }
 
-    private void Move_A_Maps(MapController oldMap, MapController newMap, ED_Void? callback)
-    {
-        var wasBonus = oldMap.b_Bouns_A_Map;
-        var bonus = newMap.b_Bouns_A_Map;
-        var start = wasBonus && !bonus ? Tween_Start_2 : tran_Start;
-        if (tran_Scene_Env != null && (bonus || wasBonus))
-        {
-            tran_Scene_Env.DOMoveY(bonus ? -BonusEnvDrop : 0f, 1f).SetEase(Ease.Linear);
-        }
-
-        if (wasBonus && !bonus && an_BounsPlatformBg != null)
-        {
-            an_BounsPlatformBg.SetTrigger("t_out");
-            an_BounsPlatformBg = null;
-        }
-
-        if (start != null)
-        {
-            newMap.Transform.Position = start.Position;
-        }
-
-        if (tran_Out != null)
-        {
-            // A map replaced while it was still moving in must not arrive (and be released) on its way out.
-            Tweens.Kill(oldMap.Transform);
-            oldMap.Transform.DOMove(tran_Out.Position, 1f).SetEase(Ease.Linear);
-        }
-
-        oldMap.Do_A_Destroy(1f);
-        var center = tran_Center != null ? tran_Center.Position : newMap.Transform.Position;
-        newMap.Transform.DOMove(center, 1f).SetDelay(0.1f).SetEase(Ease.Linear)
-            .OnComplete(() => Level_A_Ready(newMap, callback));
-    }
-
-    private void Level_A_Ready(MapController map, ED_Void? callback)
+    private void LevelReady(MapController map, ED_Void? callback)
     {
         if (map != sMapController)
         {
@@ -787,39 +648,7 @@ public class GameScene : SceneBase
         }
     }
 
-    private void Move_A_Towers(bool bonus)
-    {
-        if (lis_Tower.Length == 0 || tran_Center == null)
-        {
-            return;
-        }
-
-        if (tran_OldTower == null)
-        {
-            tran_OldTower = lis_Tower[i_Tower_Index];
-            tran_OldTower.SceneObject.SetActive(true);
-            tran_OldTower.Position = tran_Center.Position;
-            return;
-        }
-
-        var leaving = tran_OldTower;
-        leaving.Position = tran_Center.Position;
-        if (tran_Out != null)
-        {
-            leaving.DOMove(tran_Out.Position, 1f).SetEase(Ease.Linear).SetId(TowerId)
-                .OnComplete(() => leaving.SceneObject.SetActive(false));
-        }
-
-        if (!bonus && tran_Start != null)
-        {
-            var coming = lis_Tower[i_Tower_Index];
-            coming.Position = tran_Start.Position;
-            coming.SceneObject.SetActive(true);
-            coming.DOMove(tran_Center.Position, 1f).SetDelay(0.1f).SetEase(Ease.Linear).SetId(TowerId);
-        }
-    }
-
-    private void Popup_A_Accuracy()
+    private void PopupAccuracy()
     {
         var popup = KPUtils.Instantiate(ScreenTemplates.PopupAccuracyPanelPath, SceneManager.Find(CanvasTopPath)?.Transform);
         var animator = popup?.GetComponent<Animator>();
@@ -860,7 +689,7 @@ public class GameScene : SceneBase
     }
 
     /// <summary>Stands the overview camera as far back as the map asks; it glides there when it is at rest.</summary>
-    private void Place_A_Overview(ShootingController shooter, float distance)
+    private void PlaceOverview(ShootingController shooter, float distance)
     {
         if (shooter.MainCamera == null)
         {
@@ -912,7 +741,7 @@ public class GameScene : SceneBase
             }, OpenType.Animator, 0.5f, Ease.InOutSine);
     }
 
-    private void Show_A_ShotGuide() => go_ShotGuide?.SetActive(true);
+    private void ShowShotGuide() => go_ShotGuide?.SetActive(true);
 
     private void SetInGame(bool inGame)
     {

@@ -1,6 +1,6 @@
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Game.Core;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

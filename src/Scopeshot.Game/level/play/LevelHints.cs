@@ -1,6 +1,6 @@
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

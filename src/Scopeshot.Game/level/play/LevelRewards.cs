@@ -1,7 +1,7 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Progress;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 

@@ -143,7 +143,7 @@ public class MapController : LoadDataTool
             character.b_Start = true;
         }
 
-        TimerManager.Instance?.DoTime(0.5f, Arm_A_Props);
+        TimerManager.Instance?.DoTime(0.5f, ArmProps);
     }
 
     public void On_A_Character_A_Die()
@@ -167,9 +167,9 @@ public class MapController : LoadDataTool
         }
     }
 
-    public void Animator_A_Bullet_A_Time_A_Start(float timescale) => Set_A_Time_A_Scale(timescale, 0.01f);
+    public void Animator_A_Bullet_A_Time_A_Start(float timescale) => SetTimeScale(timescale, 0.01f);
 
-    public void Animator_A_Bullet_A_Time_A_End() => Set_A_Time_A_Scale(1f, 0.3f);
+    public void Animator_A_Bullet_A_Time_A_End() => SetTimeScale(1f, 0.3f);
 
     /// <summary>Retires the map: it raises nothing more and is destroyed after <paramref name="time"/> seconds.</summary>
     public void Do_A_Destroy(float time)
@@ -187,7 +187,7 @@ public class MapController : LoadDataTool
         TimerManager.Instance?.DoTime(time, () => Destroy(SceneObject));
     }
 
-    private void Set_A_Time_A_Scale(float timescale, float duration)
+    private void SetTimeScale(float timescale, float duration)
     {
         SKTools.TimeSlow(timescale, duration);
         foreach (var character in lis_CharacterControllers)
@@ -201,7 +201,7 @@ public class MapController : LoadDataTool
         Tweens.SetTimeScale("MoveController", timescale);
     }
 
-    private void Arm_A_Props()
+    private void ArmProps()
     {
         foreach (var prop in lis_PropController)
         {

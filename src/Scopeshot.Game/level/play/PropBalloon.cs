@@ -27,24 +27,24 @@ public class PropBalloon : PropController
             joint_Balloon.ConnectedBody = prop_Pendant?.sRigidbody;
         }
 
-        Draw_A_Line();
+        DrawLine();
     }
 
     protected override void Update()
     {
         if (joint_Balloon != null && joint_Balloon.ConnectedBody != null)
         {
-            Draw_A_Line();
+            DrawLine();
         }
     }
 
     public override void Do_A_Bullet_A_Hit(BulletController bullet, RaycastHit hit)
     {
         base.Do_A_Bullet_A_Hit(bullet, hit);
-        Break_A_Joint();
+        BreakJoint();
     }
 
-    public override void Do_A_Explode(float force, Vector3 position, float radius, ForceMode mode, Unlock_A_Condition type) => Break_A_Joint();
+    public override void Do_A_Explode(float force, Vector3 position, float radius, ForceMode mode, Unlock_A_Condition type) => BreakJoint();
 
     public override void Do_A_Destroy()
     {
@@ -55,14 +55,14 @@ public class PropBalloon : PropController
         }
     }
 
-    private void Break_A_Joint()
+    private void BreakJoint()
     {
         if (b_Destroy)
         {
             return;
         }
 
-        Show_A_Hit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
+        ShowHit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
         if (joint_Balloon != null)
         {
             var load = joint_Balloon.ConnectedBody;
@@ -85,7 +85,7 @@ public class PropBalloon : PropController
         Do_A_Destroy();
     }
 
-    private void Draw_A_Line()
+    private void DrawLine()
     {
         if (line_Line == null || joint_Balloon == null)
         {

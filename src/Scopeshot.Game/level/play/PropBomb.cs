@@ -88,7 +88,7 @@ public class PropBomb : PropController
         }
 
         b_Trigger = false;
-        Play_A_Sound();
+        PlaySound();
         b_Bomb = true;
         var position = Transform.Position;
         Physics.OverlapSphere(position, f_ExplodeRadius, mHits, i_A_Layer != 0 ? i_A_Layer : BlastLayers);
@@ -116,7 +116,7 @@ public class PropBomb : PropController
         mHits.Clear();
         SKTools.TapticImpact(KPApplication.TapticImpactType.Heavy);
         // The blast's smoke lingers about 2 s.
-        Play_A_Effect(position, 3f);
+        PlayEffect(position, 3f);
         if (b_DoDestroy)
         {
             Do_A_Destroy();

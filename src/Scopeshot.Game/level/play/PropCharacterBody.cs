@@ -46,7 +46,7 @@ public class PropCharacterBody : PropController
                 LevelPresentation.Current.PlayEffect(effect, position, s_A_Hit_A_Bullet?.Transform.Rotation, Transform, 5f);
             }
 
-            Play_A_Sound();
+            PlaySound();
             var condition = Unlock_A_Condition.BulletKill;
             if (b_Head)
             {
@@ -66,7 +66,7 @@ public class PropCharacterBody : PropController
                 if (sRigidbody != null && sRigidbody.IsAlive)
                 {
                     sRigidbody.AddForceAtPosition(force * 0.5f, position, ForceMode.VelocityChange);
-                    Limit_A_Speed(sRigidbody);
+                    LimitSpeed(sRigidbody);
                 }
             });
         }
@@ -87,14 +87,14 @@ public class PropCharacterBody : PropController
         if (sPropCharacter.b_IsDie && sRigidbody != null)
         {
             sRigidbody.AddExplosionForce(force * 0.5f, position, radius, 0f, mode);
-            Limit_A_Speed(sRigidbody);
+            LimitSpeed(sRigidbody);
         }
     }
 
     /// <summary>A limb of a corpse goes no faster than this: a blast throws it, it does not fire it into the sky.</summary>
     public const float MaxCorpseSpeed = 4.5f;
 
-    private static void Limit_A_Speed(Rigidbody rb)
+    private static void LimitSpeed(Rigidbody rb)
     {
         var speed = rb.Velocity.Length();
         if (speed > MaxCorpseSpeed)

@@ -93,15 +93,15 @@ public class PropController : LoadDataTool
     }
 
     /// <summary>The feel of a hit: a haptic tap, this prop's sound and its effect at a point.</summary>
-    protected void Show_A_Hit(KPApplication.TapticImpactType tap, Vector3 position, float recycleAfter)
+    protected void ShowHit(KPApplication.TapticImpactType tap, Vector3 position, float recycleAfter)
     {
         SKTools.TapticImpact(tap);
-        Play_A_Sound();
-        Play_A_Effect(position, recycleAfter);
+        PlaySound();
+        PlayEffect(position, recycleAfter);
     }
 
     /// <summary>This prop's effect, placed at a point and recycled after <paramref name="recycleAfter"/> seconds.</summary>
-    protected void Play_A_Effect(Vector3 position, float recycleAfter)
+    protected void PlayEffect(Vector3 position, float recycleAfter)
     {
         if (str_EffectName.Length > 0)
         {
@@ -109,7 +109,7 @@ public class PropController : LoadDataTool
         }
     }
 
-    protected void Play_A_Sound()
+    protected void PlaySound()
     {
         if (str_SoundName.Length > 0)
         {

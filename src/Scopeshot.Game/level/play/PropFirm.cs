@@ -12,7 +12,7 @@ public class PropFirm : PropController
 {
     public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
     {
-        Show_A_Hit(KPApplication.TapticImpactType.Light, position, 2f);
+        ShowHit(KPApplication.TapticImpactType.Light, position, 2f);
         sRigidbody?.AddForceAtPosition(force, position, ForceMode.Impulse);
     }
 

@@ -40,7 +40,7 @@ public class PropPlank : PropController
         }
 
         GameArchives.AddTaskCondition(Unlock_A_Condition.Destruction, 1);
-        Show_A_Hit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
+        ShowHit(KPApplication.TapticImpactType.Medium, Transform.Position, 2f);
         Do_A_Destroy();
     }
 }

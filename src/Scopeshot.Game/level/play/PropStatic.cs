@@ -10,6 +10,6 @@ public class PropStatic : PropController
 {
     public override void Do_A_Impact_A_Force(Vector3 force, Vector3 position, float damage)
     {
-        Show_A_Hit(KPApplication.TapticImpactType.Light, position, 4f);
+        ShowHit(KPApplication.TapticImpactType.Light, position, 4f);
     }
 }

@@ -13,7 +13,7 @@ using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
 using Scopeshot.Game.Settings;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
@@ -77,13 +77,13 @@ public class ShootingController : Behaviour
     public bool b_CanShoting;
 
     /// <summary>A release came while the scope was still rising; it fires the moment the scope is up.</summary>
-    public bool b_Release_A_Pending;
+    public bool b_ReleasePending;
 
     // The touch that started the chapter from the home screen: letting it go early only starts the chapter.
-    private bool b_Chapter_A_Touch;
+    private bool mChapterTouch;
 
     // Real time of the touch-down: a hold is judged by the player's clock, not the game's, which lags on a slow machine.
-    private double d_Touch_A_Down_A_Real;
+    private double mTouchDownReal;
 
     public bool b_CanTouch = true;
 
@@ -184,7 +184,7 @@ public class ShootingController : Behaviour
         }
 
         PanelManager.Instance?.Create<TouchPanel>("UI/Prefabs/TouchPanel", SceneManager.Find("UICanva/Canvas_Touch"),
-            Attach_A_Touch_A_Panel, OpenType.FadeIn, 0.3f, Ease.InOutSine, null, 0f);
+            AttachTouchPanel, OpenType.FadeIn, 0.3f, Ease.InOutSine, null, 0f);
     }
 
     protected override void Start()
@@ -212,7 +212,7 @@ public class ShootingController : Behaviour
     }
 
     /// <summary>Takes a touch panel's three touch events (the panel manager hands the new panel here).</summary>
-    public void Attach_A_Touch_A_Panel(TouchPanel panel)
+    public void AttachTouchPanel(TouchPanel panel)
     {
         s_A_Touch_A_Panel = panel;
         panel.ED_On_A_Touch_A_Down += On_A_Touch_A_Down;
@@ -229,9 +229,9 @@ public class ShootingController : Behaviour
 
         var touch = ED_On_A_Touch;
         ED_On_A_Touch = null;
-        b_Chapter_A_Touch = touch != null;
-        b_Release_A_Pending = false;
-        d_Touch_A_Down_A_Real = GameTime.UnscaledTimeAsDouble;
+        mChapterTouch = touch != null;
+        b_ReleasePending = false;
+        mTouchDownReal = GameTime.UnscaledTimeAsDouble;
         touch?.Invoke();
         var levelTouch = ED_OnLevelTouch;
         ED_OnLevelTouch = null;
@@ -265,12 +265,12 @@ public class ShootingController : Behaviour
             return;
         }
 
-        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !b_Chapter_A_Touch
-            && GameTime.UnscaledTimeAsDouble - d_Touch_A_Down_A_Real >= ShotCameras.ScopeRaiseSeconds)
+        if (!b_CanShoting && en_Camera_A_State == CameraState.Shoting && !mChapterTouch
+            && GameTime.UnscaledTimeAsDouble - mTouchDownReal >= ShotCameras.ScopeRaiseSeconds)
         {
             // Held long enough, but the game clock fell behind (a loaded machine runs fewer fixed steps than real
             // time asks for): the release is kept and fires once the scope is up, so the player's shot isn't lost.
-            b_Release_A_Pending = true;
+            b_ReleasePending = true;
             return;
         }
 
@@ -285,7 +285,7 @@ public class ShootingController : Behaviour
         var bullet = Do_A_Shoting();
         if (bullet == null)
         {
-            Reload_A_Scene();
+            ReloadScene();
             return;
         }
 
@@ -293,7 +293,7 @@ public class ShootingController : Behaviour
         b_CanShoting = false;
         b_CanTouch = false;
         var muzzle = tran_BulletStartPos ?? Transform;
-        Plan_A_Shot(bullet, muzzle.Position, muzzle.Forward);
+        PlanShot(bullet, muzzle.Position, muzzle.Forward);
     }
 
     /// <summary>
@@ -301,7 +301,7 @@ public class ShootingController : Behaviour
     /// plans it, chooses between the follow camera and the scope's return, schedules every hit and starts
     /// bullet time.
     /// </summary>
-    public void Plan_A_Shot(BulletController bullet, Vector3 origin, Vector3 direction)
+    public void PlanShot(BulletController bullet, Vector3 origin, Vector3 direction)
     {
         var setting = GameSetting.Instance;
         var timeScale = setting.f_BulletTimeScale;
@@ -433,7 +433,7 @@ public class ShootingController : Behaviour
         if (bullet != null)
         {
             var muzzle = tran_BulletStartPos ?? Transform;
-            Muzzle_A_Flash(muzzle);
+            MuzzleFlash(muzzle);
             go.Transform.Position = muzzle.Position;
             go.Transform.EulerAngles = muzzle.EulerAngles;
             bullet.Fi_A_re(ShotCamera != null ? ShotCamera.Transform.Forward : muzzle.Forward);
@@ -443,7 +443,7 @@ public class ShootingController : Behaviour
         return bullet;
     }
 
-    private static void Muzzle_A_Flash(Transform muzzle)
+    private static void MuzzleFlash(Transform muzzle)
     {
         var pool = PoolManager.Instance;
         var flash = pool?.CreatePool(MuzzleFlashEffect, PoolType.Effect, null);
@@ -459,7 +459,7 @@ public class ShootingController : Behaviour
     public void Change_A_Camera_A_State(CameraState sta_A_te, SceneObject? tar_A_get = null) => Cameras.Change(sta_A_te, tar_A_get);
 
     /// <summary>Ends the shot cycle: touches are taken again.</summary>
-    internal void End_A_Cycle()
+    internal void EndCycle()
     {
         b_CanTouch = true;
         ED_On_A_One_A_Shoting_A_End?.Invoke(true);
@@ -483,7 +483,7 @@ public class ShootingController : Behaviour
     public static int Raycast_A_Hit_A_Comparer(RaycastHit lhs, RaycastHit rhs) =>
         lhs.Distance == rhs.Distance ? 0 : lhs.Distance.CompareTo(rhs.Distance);
 
-    private static void Reload_A_Scene()
+    private static void ReloadScene()
     {
         // The pool gave no usable bullet: start the scene style over rather than leave the player stuck.
         GoodsManager.CleanAllEvent();

@@ -132,9 +132,9 @@ public sealed class ShotCameras(ShootingController owner)
         ShowCameras(main: false, shot: true, follow: false);
         GoldUnder(c.ShotCamera, c.v3_Shot_A_Camera_A_Gold);
         c.s_A_Touch_A_Panel?.OpenSightFinish();
-        if (c.b_Release_A_Pending)
+        if (c.b_ReleasePending)
         {
-            c.b_Release_A_Pending = false;
+            c.b_ReleasePending = false;
             c.On_A_Touch_A_Up(Vector2.Zero, Vector2.Zero);
         }
     }
@@ -142,7 +142,7 @@ public sealed class ShotCameras(ShootingController owner)
     private void CloseScope()
     {
         var c = owner;
-        c.b_Release_A_Pending = false;
+        c.b_ReleasePending = false;
         var timers = TimerManager.Instance;
         timers?.DoKill(CameraSoundTimer);
         timers?.DoKill(CameraStateTimer);
@@ -156,7 +156,7 @@ public sealed class ShotCameras(ShootingController owner)
             return;
         }
 
-        timers?.DoTime(0.2f, c.End_A_Cycle);
+        timers?.DoTime(0.2f, c.EndCycle);
     }
 
     /// <summary>
@@ -185,7 +185,7 @@ public sealed class ShotCameras(ShootingController owner)
 
         GoldUnder(c.MainCamera, c.v3_MainCamera_A_Gold);
         ShowCameras(main: true, shot: false, follow: false);
-        TimerManager.Instance?.DoTime(GameSetting.Instance.f_FollowCameraWaitTime, c.End_A_Cycle);
+        TimerManager.Instance?.DoTime(GameSetting.Instance.f_FollowCameraWaitTime, c.EndCycle);
         c.en_Camera_A_State = CameraState.Main;
     }
 

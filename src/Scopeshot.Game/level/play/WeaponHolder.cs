@@ -2,7 +2,6 @@ using System.Numerics;
 using Scopeshot.Engine.Animation;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
-using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;

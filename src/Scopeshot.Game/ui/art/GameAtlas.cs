@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Ui.Builders;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;

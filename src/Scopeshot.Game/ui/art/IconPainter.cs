@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Game.Ui.Builders;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;

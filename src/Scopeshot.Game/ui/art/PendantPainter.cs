@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Game.Ui.Builders;
 using static Scopeshot.Game.Ui.Art.Shapes;
 
 namespace Scopeshot.Game.Ui.Art;

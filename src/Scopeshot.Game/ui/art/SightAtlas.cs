@@ -1,6 +1,7 @@
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Data;
+using Scopeshot.Game.Ui.Builders;
 using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 

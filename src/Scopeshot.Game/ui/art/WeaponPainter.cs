@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Game.Ui.Builders;
 using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
 

@@ -4,6 +4,7 @@ using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Scenes;
 using Scopeshot.Engine.Time;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Ui.Widgets;
 

@@ -2,6 +2,7 @@ using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
+using Scopeshot.Game.Ui.Builders;
 
 namespace Scopeshot.Game.Ui.Widgets;
 

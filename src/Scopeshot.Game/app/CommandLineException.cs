@@ -1,0 +1,3 @@
+namespace Scopeshot.Game.App;
+
+internal sealed class CommandLineException(string message) : Exception(message);

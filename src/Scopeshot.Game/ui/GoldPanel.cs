@@ -1,8 +1,0 @@
-using Scopeshot.Engine.Objects;
-
-namespace Scopeshot.Game.Ui;
-
-/// <summary>Marks the object that holds a panel's gold display.</summary>
-public class GoldPanel : Behaviour
-{
-}

@@ -1,4 +1,0 @@
-namespace Scopeshot.Game.Ui;
-
-/// <summary>One queued icon tip: the atlas sprite name and its text.</summary>
-public record IconTipsData(string Icon, string Txt);

@@ -1,4 +1,0 @@
-namespace Scopeshot.Game.Ui;
-
-/// <summary>One queued goal banner.</summary>
-public record NotifyInfo(string name, string type, int count);

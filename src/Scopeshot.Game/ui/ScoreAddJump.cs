@@ -1,8 +1,0 @@
-using Scopeshot.Engine.Objects;
-
-namespace Scopeshot.Game.Ui;
-
-/// <summary>Marks the object a score animation jumps; it carries no behaviour of its own.</summary>
-public class ScoreAddJump : Behaviour
-{
-}

@@ -1,3 +1,0 @@
-namespace Scopeshot;
-
-internal sealed class CommandLineException(string message) : Exception(message);
