@@ -5,7 +5,7 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
-using Scopeshot.Game.Ui;
+using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Core;
