@@ -378,7 +378,7 @@ public static class RenderWorld
         ParticleList.Clear();
         Batching = true;
         Looks.Clear();
-        Frame.Clear();
+        Frame.Forget();
         RenderSettings.Reset();
         ParticleSystem.ResetSeeds();
     }

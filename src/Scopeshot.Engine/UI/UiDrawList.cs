@@ -16,6 +16,13 @@ public sealed class UiDrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Empties the list and drops what the storage still refers to (textures, texts of old frames).</summary>
+    internal void Forget()
+    {
+        Count = 0;
+        Array.Clear(_items);
+    }
+
     public void Add(in UiDrawCommand command)
     {
         if (Count == _items.Length)

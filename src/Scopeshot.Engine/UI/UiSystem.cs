@@ -353,7 +353,14 @@ public static class UiSystem
         Canvases.Clear();
         Sorted.Clear();
         Hits.Clear();
-        UiDrawList.Current.Clear();
+        UiDrawList.Current.Forget();
+        Context.Forget();
         EventSystem.ResetCurrent();
+        Canvas.ResetSequence();
+        _castScreen = default;
+        _castWindow = default;
+        _castInto = null;
+        _castCanvas = null;
+        _depth = 0;
     }
 }
