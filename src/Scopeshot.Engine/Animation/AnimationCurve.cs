@@ -27,7 +27,7 @@ public sealed class AnimationCurve
     /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
-    /// <summary>Time of the last key, 0 without keys.</summary>
+    /// <summary>Time of the last key (seconds in a clip), 0 without keys.</summary>
     public float Duration => _keys.Count == 0 ? 0f : _keys[^1].Time;
 
     /// <summary>A curve that is <paramref name="value"/> at every time.</summary>

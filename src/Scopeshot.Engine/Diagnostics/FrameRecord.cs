@@ -9,10 +9,10 @@ public sealed class FrameRecord
     /// <summary>Milliseconds per <see cref="FrameStage"/>.</summary>
     public double[] StageMs { get; } = new double[FrameStats.StageCount];
 
-    /// <summary>The sum of the stages: what the frame cost, without waiting for the next one.</summary>
+    /// <summary>The sum of the stages in milliseconds: what the frame cost, without waiting for the next one.</summary>
     public double WorkMs { get; internal set; }
 
-    /// <summary>Time from the previous frame's start to this one's, waits included.</summary>
+    /// <summary>Milliseconds from the previous frame's start to this one's, waits included.</summary>
     public double IntervalMs { get; internal set; }
 
     /// <summary>Draw calls sent to the graphics backend.</summary>

@@ -13,7 +13,7 @@ public sealed class InputSnapshot
     /// <summary>The mouse in window pixels from the top left.</summary>
     public Vector2 MousePosition { get; set; }
 
-    /// <summary>Wheel movement this frame; positive is away from the user.</summary>
+    /// <summary>Wheel movement this frame in notches; positive is away from the user.</summary>
     public float ScrollDelta { get; set; }
 
     /// <summary>Keys held down.</summary>

@@ -67,6 +67,7 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(IEnumerator routine) => Scheduler.StartCoroutine(this, routine);
 
     /// <summary>Stops a coroutine started by any behaviour; null or a finished one is ignored.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Coroutines are stopped through the behaviour that owns them, as callers expect.")]
     public void StopCoroutine(Coroutine? coroutine) => Scheduler.StopCoroutine(coroutine);
 
     /// <summary>Stops every coroutine this component started.</summary>

@@ -67,7 +67,15 @@ public class Transform : Component
     }
 
     /// <summary>Changes whenever the world placement changes; lets caches know they are stale.</summary>
-    public int Version => _version;
+    public int Version
+    {
+        get
+        {
+            // Only a clean transform counts the next change: a version read while dirty would miss it.
+            Refresh();
+            return _version;
+        }
+    }
 
     /// <summary>Position relative to the parent, in world units of the parent's space.</summary>
     public Vector3 LocalPosition

@@ -34,7 +34,7 @@ public sealed class Collision
     /// </summary>
     public Vector3 Impulse { get; private set; }
 
-    /// <summary>Velocity of the other side relative to this one, measured before the step.</summary>
+    /// <summary>Velocity of the other side relative to this one in metres per second, measured before the step.</summary>
     public Vector3 RelativeVelocity { get; private set; }
 
     /// <summary>Number of contact points, 0..4.</summary>

@@ -110,7 +110,7 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>The reaction force of the last step.</summary>
+    /// <summary>The reaction force of the last step, newtons.</summary>
     public float CurrentForce { get; private set; }
 
     /// <summary>The reaction torque of the last step, newton-metres.</summary>

@@ -114,7 +114,7 @@ internal static class PhysicsWorld
         }
 
         var body = World.CreateRigidBody();
-        body.Position = rb.Transform.Position.ToJitter();
+        body.Position = rb.BodyPosition(rb.Transform.Position, rb.Transform.Rotation).ToJitter();
         body.Orientation = rb.Transform.Rotation.ToJitter();
         rb.Generation = _generation;
         rb.Body = body;
@@ -205,7 +205,7 @@ internal static class PhysicsWorld
         {
             var bodyRotation = Quaternion.Conjugate(rb.Transform.Rotation);
             var worldCenter = transform.Position + Vector3.Transform(offset, transform.Rotation);
-            var translation = Vector3.Transform(worldCenter - rb.Transform.Position, bodyRotation);
+            var translation = Vector3.Transform(worldCenter - rb.Transform.Position, bodyRotation) - rb.CenterOfMass;
             var rotation = bodyRotation * transform.Rotation * c.ShapeRotation;
             shape = new ColliderShape(c, c.CreateShape(scale), translation.ToJitter(), rotation.ToJitterMatrix());
             rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -20,6 +20,7 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private bool _useGravity = true;
     private RigidbodyConstraints _constraints;
+    private Vector3 _centerOfMass;
 
     [NonSerialized]
     internal RigidBody? Body;
@@ -73,6 +74,42 @@ public sealed class Rigidbody : Component
             Body?.SetMassInertia(value);
         }
     }
+
+    /// <summary>
+    /// Where the mass sits, in this object's frame (unscaled): gravity pulls there and the body turns about it.
+    /// Zero puts it at the object's origin, which suits a body centred on its transform; a limb that pivots at
+    /// its joint, with its shape hanging from there, wants the middle of that shape.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => _centerOfMass;
+        set
+        {
+            if (_centerOfMass == value)
+            {
+                return;
+            }
+
+            _centerOfMass = value;
+            if (Body != null && IsRunning)
+            {
+                // The shapes sit in the body's frame about the old centre: build them again about the new one.
+                PhysicsWorld.RemoveRigidbody(this);
+                PhysicsWorld.AddRigidbody(this);
+            }
+        }
+    }
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => Body?.Position.ToNumerics() ?? BodyPosition(Transform.Position, Transform.Rotation);
+
+    /// <summary>Where the simulated body (its centre of mass) is for a transform at this pose.</summary>
+    internal Vector3 BodyPosition(Vector3 position, Quaternion rotation) =>
+        _centerOfMass == Vector3.Zero ? position : position + Vector3.Transform(_centerOfMass, rotation);
+
+    /// <summary>Where the transform is for the simulated body at this pose.</summary>
+    private Vector3 TransformPosition(JVector position, JQuaternion rotation) =>
+        _centerOfMass == Vector3.Zero ? position.ToNumerics() : position.ToNumerics() - Vector3.Transform(_centerOfMass, rotation.ToNumerics());
 
     /// <summary>Linear drag: the velocity shrinks by 1 / (1 + drag × step) each step.</summary>
     public float Drag
@@ -175,13 +212,13 @@ public sealed class Rigidbody : Component
     /// <summary>The body's world position (its transform's while it is not simulated).</summary>
     public Vector3 Position
     {
-        get => Body?.Position.ToNumerics() ?? Transform.Position;
+        get => Body != null ? TransformPosition(Body.Position, Body.Orientation) : Transform.Position;
         set
         {
             Transform.Position = value;
             if (Body != null)
             {
-                Body.Position = value.ToJitter();
+                Body.Position = BodyPosition(value, Body.Orientation.ToNumerics()).ToJitter();
                 PoseVersion = Transform.Version;
             }
         }
@@ -196,7 +233,9 @@ public sealed class Rigidbody : Component
             Transform.Rotation = value;
             if (Body != null)
             {
+                var position = Position;
                 Body.Orientation = value.ToJitter();
+                Body.Position = BodyPosition(position, value).ToJitter();
                 PoseVersion = Transform.Version;
             }
         }
@@ -306,7 +345,7 @@ public sealed class Rigidbody : Component
         }
 
         var falloff = radius > 0f ? 1f - (distance / radius) : 1f;
-        var center = Position;
+        var center = WorldCenterOfMass;
         var direction = center - (position - (Vector3.UnitY * upwardsModifier));
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY;
         AddForce(direction * (force * falloff), mode);
@@ -376,11 +415,11 @@ public sealed class Rigidbody : Component
         {
             var targetPos = _movePosition ?? transform.Position;
             var targetRot = _moveRotation ?? transform.Rotation;
-            FollowKinematic(body, targetPos, targetRot, dt);
+            FollowKinematic(body, BodyPosition(targetPos, targetRot), targetRot, dt);
         }
         else if (transform.Version != PoseVersion)
         {
-            body.Position = transform.Position.ToJitter();
+            body.Position = BodyPosition(transform.Position, transform.Rotation).ToJitter();
             body.Orientation = transform.Rotation.ToJitter();
             PoseVersion = transform.Version;
         }
@@ -448,7 +487,7 @@ public sealed class Rigidbody : Component
         }
         else if (WasActive || body.IsActive)
         {
-            Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            Transform.SetPositionAndRotation(TransformPosition(body.Position, body.Orientation), body.Orientation.ToNumerics());
         }
     }
 
@@ -457,7 +496,7 @@ public sealed class Rigidbody : Component
     {
         var body = Body!;
         var transform = Transform;
-        var position = transform.Position.ToJitter();
+        var position = BodyPosition(transform.Position, transform.Rotation).ToJitter();
         var orientation = transform.Rotation.ToJitter();
         if (body.Position != position || body.Orientation != orientation)
         {

@@ -50,9 +50,11 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Width of the picture in screen pixels (the whole screen).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read off a camera; cameras all draw the whole screen for now.")]
     public int PixelWidth => Screen.Width;
 
     /// <summary>Height of the picture in screen pixels (the whole screen).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read off a camera; cameras all draw the whole screen for now.")]
     public int PixelHeight => Screen.Height;
 
     /// <summary>The enabled camera tagged "MainCamera", else the camera that draws; none when there is no enabled camera.</summary>
@@ -70,8 +72,8 @@ public sealed class Camera : Behaviour
         * Matrix4x4.CreateTranslation(-Shake) * Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>
-    /// A passing jolt in the camera's own space (x right, y up) on top of wherever the camera is placed, so a
-    /// shake never fights the code that moves the camera.
+    /// A passing jolt in world units in the camera's own space (x right, y up) on top of wherever the camera is
+    /// placed, so a shake never fights the code that moves the camera.
     /// </summary>
     public Vector3 Shake { get; set; }
 

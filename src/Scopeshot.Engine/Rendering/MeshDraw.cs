@@ -17,7 +17,7 @@ public struct MeshDraw
     /// <summary>Row-vector local-to-world matrix.</summary>
     public Matrix4x4 World;
 
-    /// <summary>Squared distance from the camera, for back-to-front order of transparent draws.</summary>
+    /// <summary>Squared distance from the camera in world units², for back-to-front order of transparent draws.</summary>
     public float DistanceSq;
 
     /// <summary>Equal for draws whose materials look the same in this frame (see <see cref="RenderFrame.Batched"/>).</summary>

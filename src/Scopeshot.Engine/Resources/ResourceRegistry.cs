@@ -161,5 +161,5 @@ public static class ResourceRegistry
         AddContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
     }
 
-    private static object? LoadText(string path, string file) => new TextAsset(Path.GetFileName(path), File.ReadAllBytes(file));
+    private static TextAsset LoadText(string path, string file) => new TextAsset(Path.GetFileName(path), File.ReadAllBytes(file));
 }

@@ -3,8 +3,10 @@ namespace Scopeshot.Engine.UI;
 /// <summary>Metrics without a font: half an em for Latin, a full em for wide (CJK) characters.</summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
+    /// <summary>The one instance; it holds no state.</summary>
     public static ApproximateTextMeasurer Instance { get; } = new();
 
+    /// <inheritdoc/>
     public float Measure(ReadOnlySpan<char> text, float fontSize)
     {
         var em = 0f;
@@ -16,5 +18,6 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
         return em * fontSize;
     }
 
+    /// <inheritdoc/>
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 }

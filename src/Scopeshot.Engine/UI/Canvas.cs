@@ -25,6 +25,7 @@ public sealed class Canvas : Behaviour
     [NonSerialized]
     private bool _warned;
 
+    /// <summary>Draw and touch order among root canvases: higher on top.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Window pixels per canvas unit (the root canvas's scale).</summary>
@@ -36,8 +37,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Where the canvas rectangle lies in the window, in window pixels (top-left origin).</summary>
     public Rect PixelRect { get; private set; }
 
+    /// <summary>The canvas object's rectangle transform, or null when it has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    /// <summary>True when no enabled canvas lies above this one.</summary>
     public bool IsRootCanvas => RootCanvas == this;
 
     /// <summary>The outermost enabled canvas at or above this one.</summary>
@@ -119,6 +122,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Joins the UI's canvases; a root canvas lays out its rectangle over the window at once.</summary>
     protected internal override void OnEnable()
     {
         _sequence = ++_nextSequence;
@@ -129,6 +133,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Leaves the UI's canvases and stops driving its rectangle.</summary>
     protected internal override void OnDisable()
     {
         UiSystem.Unregister(this);

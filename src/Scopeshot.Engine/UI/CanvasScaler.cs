@@ -9,8 +9,10 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
+    /// <summary>The layout size in canvas units the screens were designed for (720 × 1280 portrait).</summary>
     public Vector2 ReferenceResolution { get; set; } = new(720f, 1280f);
 
+    /// <summary>Whether the canvas fills the window or keeps exactly the reference area.</summary>
     public CanvasFit Fit { get; set; } = CanvasFit.Expand;
 
     /// <summary>Window pixels per canvas unit for a window of <paramref name="window"/> pixels.</summary>

@@ -21,6 +21,7 @@ public sealed class EventSystem
     private readonly Dictionary<int, SceneObject?> _lastPress = [];
     private int? _primaryPointer;
 
+    /// <summary>The one event system; made (and the UI installed) on first use.</summary>
     public static EventSystem Current
     {
         get
@@ -62,11 +63,17 @@ public sealed class EventSystem
     }
 
     /// <summary>Every raycast-target element under a window point, top-most first (see <see cref="UiSystem.RaycastAll(Vector2)"/>).</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the current event system, as callers expect.")]
     public IReadOnlyList<RaycastResult> RaycastAll(Vector2 windowPosition) => UiSystem.RaycastAll(windowPosition);
 
     /// <summary>Every element under the pointer of <paramref name="eventData"/>, appended top-most first.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the current event system, as callers expect.")]
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results) => UiSystem.RaycastAll(eventData.WindowPosition, results);
 
+    /// <summary>
+    /// Feeds one report of a pointer (window pixels, top-left origin) and sends the press, drag, click, enter and exit
+    /// events it causes.
+    /// </summary>
     public void ProcessPointer(int pointerId, Vector2 windowPosition, PointerPhase phase)
     {
         if (!MultiTouchEnabled)

@@ -8,9 +8,14 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public enum FillMethod
 {
+    /// <summary>Grows from one side to the other.</summary>
     Horizontal,
+    /// <summary>Grows from the bottom or the top.</summary>
     Vertical,
+    /// <summary>Sweeps a quarter turn about a corner.</summary>
     Radial90,
+    /// <summary>Sweeps a half turn about an edge's middle.</summary>
     Radial180,
+    /// <summary>Sweeps a full turn about the centre.</summary>
     Radial360,
 }

@@ -7,6 +7,7 @@ namespace Scopeshot.Engine.UI;
 /// <summary>Something a canvas draws on a rectangle: a colour, and whether touches can land on it.</summary>
 public abstract class Graphic : Behaviour
 {
+    /// <summary>Tint multiplied into the content; its alpha fades it.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether ray casts (and so touches) can hit this graphic.</summary>
@@ -15,6 +16,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Extra opacity on top of <see cref="Color"/>; toggles use it to show and hide their check mark.</summary>
     public float RendererAlpha { get; set; } = 1f;
 
+    /// <summary>The graphic object's rectangle transform, or null when it has a plain transform.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
     /// <summary>The canvas this graphic draws on, or null outside one.</summary>

@@ -5,19 +5,25 @@ namespace Scopeshot.Engine.UI;
 /// <summary>Children in one row or one column, with spacing and padding, optionally sized by the group.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    /// <summary>Canvas units between neighbouring children.</summary>
     public float Spacing { get; set; }
 
+    /// <summary>The group sets each child's width (from its preferred size, and expansion when forced).</summary>
     public bool ChildControlWidth { get; set; }
 
+    /// <summary>The group sets each child's height (from its preferred size, and expansion when forced).</summary>
     public bool ChildControlHeight { get; set; }
 
+    /// <summary>Spreads spare width among the children (their slots, or their sizes when controlled).</summary>
     public bool ChildForceExpandWidth { get; set; } = true;
 
+    /// <summary>Spreads spare height among the children (their slots, or their sizes when controlled).</summary>
     public bool ChildForceExpandHeight { get; set; } = true;
 
     /// <summary>0 for a row, 1 for a column.</summary>
     protected abstract int MainAxis { get; }
 
+    /// <summary>Padding plus the children's preferred sizes (and spacing along the main axis), canvas units.</summary>
     public override float GetPreferredSize(int axis)
     {
         var along = axis == MainAxis;

@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.UI;
 
+/// <summary>What a text does with lines wider than its rectangle.</summary>
 public enum HorizontalWrapMode
 {
     /// <summary>Lines break at the rectangle's width.</summary>

@@ -9,26 +9,32 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
+    /// <summary>The sprite drawn; null draws the rectangle in plain colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Stretched, nine-sliced or partly filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>How a filled image grows with <see cref="FillAmount"/>.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Where the fill starts; the meaning per method is listed on <see cref="UI.FillMethod"/>.</summary>
     public int FillOrigin { get; set; }
 
+    /// <summary>How much of a filled image shows, 0..1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Whether a radial fill sweeps clockwise.</summary>
     public bool FillClockwise { get; set; } = true;
 
     /// <summary>Keep the sprite's proportions inside the rectangle (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>The sprite's size in pixels, as canvas units; zero without a sprite.</summary>
     public override Vector2 PreferredSize => Sprite == null ? Vector2.Zero : Sprite.Rect.Size;
 
     internal override void Populate(UiDrawContext context, Rect rect, Color color)

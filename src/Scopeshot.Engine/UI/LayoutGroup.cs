@@ -13,12 +13,14 @@ public abstract class LayoutGroup : Behaviour
 {
     private RectOffset _padding = new();
 
+    /// <summary>Space inside the group's edges, canvas units; null counts as none.</summary>
     public RectOffset Padding
     {
         get => _padding;
         set => _padding = value ?? new RectOffset();
     }
 
+    /// <summary>Where the block of children sits when they fill less than the group.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>The size this group asks for along an axis (0 width, 1 height), from its children.</summary>

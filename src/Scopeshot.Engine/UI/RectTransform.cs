@@ -27,30 +27,40 @@ public class RectTransform : Transform
     [NonSerialized]
     internal Canvas? DrivingCanvas;
 
+    /// <summary>Lower-left anchor as fractions of the parent rectangle (0,0 bottom-left .. 1,1 top-right).</summary>
     public Vector2 AnchorMin
     {
         get => _anchorMin;
         set => ChangeLayout(ref _anchorMin, value);
     }
 
+    /// <summary>
+    /// Upper-right anchor as fractions of the parent rectangle; equal to <see cref="AnchorMin"/> for a fixed-size
+    /// rectangle.
+    /// </summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
         set => ChangeLayout(ref _anchorMax, value);
     }
 
+    /// <summary>
+    /// The point the rectangle is placed and turned by, as fractions of itself (0.5, 0.5 is the centre).
+    /// </summary>
     public Vector2 Pivot
     {
         get => _pivot;
         set => ChangeLayout(ref _pivot, value);
     }
 
+    /// <summary>Canvas units added to the span between the anchors: the size itself when both anchors meet.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
         set => ChangeLayout(ref _sizeDelta, value);
     }
 
+    /// <summary>The pivot's offset from the anchor point, canvas units.</summary>
     public Vector2 AnchoredPosition
     {
         get
@@ -101,6 +111,7 @@ public class RectTransform : Transform
         set => LocalEulerAngles = new Vector3(0f, 0f, value);
     }
 
+    /// <summary>Sets the size along an axis (0 width, 1 height) in canvas units, whatever the anchors span.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parent = ParentSize();

@@ -43,20 +43,27 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     [NonSerialized]
     private Vector2 _velocity;
 
+    /// <summary>The rectangle that moves; nothing scrolls without it.</summary>
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the scroll view's own rectangle when none is given.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens when the content is pulled past its edges.</summary>
     public MovementType MovementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Spring-back time in seconds of an elastic view.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>
+    /// Whether the content keeps sliding after a drag ends, slowing by <see cref="DecelerationRate"/>.
+    /// </summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity left after one second.</summary>
@@ -65,6 +72,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 30f;
 
+    /// <summary>Raised with <see cref="NormalizedPosition"/> whenever the content moved.</summary>
     public UiEvent<Vector2> OnValueChanged => _onValueChanged;
 
     /// <summary>Content speed in canvas units per second.</summary>
@@ -74,6 +82,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         set => _velocity = value;
     }
 
+    /// <summary>True while a finger drags the content.</summary>
     public bool IsDragging => _dragging;
 
     /// <summary>0 at the left / bottom edge, 1 at the right / top edge.</summary>
@@ -87,12 +96,14 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>0 at the left edge, 1 at the right edge; setting moves the content.</summary>
     public float HorizontalNormalizedPosition
     {
         get => GetNormalizedPosition(0);
         set => SetNormalizedPosition(value, 0);
     }
 
+    /// <summary>0 at the bottom edge, 1 at the top edge; setting moves the content.</summary>
     public float VerticalNormalizedPosition
     {
         get => GetNormalizedPosition(1);
@@ -101,8 +112,10 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     private RectTransform? ViewRect => Viewport ?? Transform as RectTransform;
 
+    /// <summary>Stops any sliding at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Stops the sliding under a new press.</summary>
     public void OnInitializePotentialDrag(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -111,6 +124,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>Starts dragging from the press point, so the content stays under the finger.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || Content == null || ViewRect is not { } view)
@@ -125,6 +139,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         _dragging = true;
     }
 
+    /// <summary>Moves the content with the finger, with resistance past the edges when elastic.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || eventData.Button != PointerButton.Left || !IsActiveAndEnabled || Content == null || ViewRect is not { } view)
@@ -157,6 +172,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>Ends the drag; inertia takes over.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -165,6 +181,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>Scrolls by the wheel notches times <see cref="ScrollSensitivity"/>.</summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content == null)
@@ -205,18 +222,23 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         SetContentAnchoredPosition(position);
     }
 
+    /// <summary>Measures the content so the first frame starts in place.</summary>
     protected internal override void OnEnable()
     {
         UpdateBounds();
         UpdatePrevData();
     }
 
+    /// <summary>Ends any drag and sliding.</summary>
     protected internal override void OnDisable()
     {
         _dragging = false;
         _velocity = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Slides, springs back and clamps the content, then raises <see cref="OnValueChanged"/> when it moved.
+    /// </summary>
     protected internal override void LateUpdate()
     {
         if (Content == null)

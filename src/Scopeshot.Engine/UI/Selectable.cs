@@ -15,15 +15,19 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     [NonSerialized]
     private bool _hovered;
 
+    /// <summary>When off, presses are ignored and the disabled tint shows.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by the state; the graphic on the same object when none is given.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>How the state shows on <see cref="TargetGraphic"/>.</summary>
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
+    /// <summary>The tints per state.</summary>
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>Held down by the left button (or a finger) while interactable.</summary>
     public bool IsPressed => _pressed && IsInteractable();
 
     /// <summary>Interactable itself and not made inert by a canvas group above it.</summary>
@@ -57,6 +61,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
+    /// <summary>A left press marks the control as pressed.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -65,6 +70,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>The release clears the pressed state.</summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left)
@@ -73,12 +79,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Marks the control as hovered.</summary>
     public virtual void OnPointerEnter(PointerEventData eventData) => _hovered = true;
 
+    /// <summary>Clears the hover.</summary>
     public virtual void OnPointerExit(PointerEventData eventData) => _hovered = false;
 
+    /// <summary>Takes the graphic on the same object as the target when none was set.</summary>
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
+    /// <summary>Clears the pressed and hover states and removes the tint.</summary>
     protected internal override void OnDisable()
     {
         _pressed = false;
@@ -86,6 +96,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    /// <summary>Applies the state's tint to the target graphic.</summary>
     protected internal override void LateUpdate() => ApplyTint();
 
     private void ApplyTint()

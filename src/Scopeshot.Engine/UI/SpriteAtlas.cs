@@ -16,6 +16,7 @@ public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
+    /// <summary>An atlas of the given sprites, looked up by their names (a later duplicate wins).</summary>
     public SpriteAtlas(string name, IEnumerable<Sprite> sprites)
     {
         Name = name;
@@ -25,10 +26,13 @@ public sealed class SpriteAtlas
         }
     }
 
+    /// <summary>The atlas's name.</summary>
     public string Name { get; }
 
+    /// <summary>Number of sprites.</summary>
     public int SpriteCount => _sprites.Count;
 
+    /// <summary>The sprites' names.</summary>
     public IEnumerable<string> SpriteNames => _sprites.Keys;
 
     /// <summary>The sprite of that name, or null.</summary>

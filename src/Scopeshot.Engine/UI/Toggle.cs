@@ -13,17 +13,25 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private ToggleGroup? _group;
 
+    /// <summary>
+    /// Raised with the new value whenever <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).
+    /// </summary>
     public UiEvent<bool> OnValueChanged => _onValueChanged;
 
     /// <summary>The check mark: fully shown while on, hidden while off.</summary>
     public Graphic? Graphic { get; set; }
 
+    /// <summary>
+    /// On or off; setting it updates the group and raises <see cref="OnValueChanged"/> on a change. A group that allows
+    /// no empty choice keeps its last toggle on.
+    /// </summary>
     public bool IsOn
     {
         get => _isOn;
         set => Set(value, sendCallback: true);
     }
 
+    /// <summary>The group this toggle belongs to; joining while on turns the group's others off.</summary>
     public ToggleGroup? Group
     {
         get => _group;
@@ -47,8 +55,10 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the value (and the group's other toggles) without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, sendCallback: false);
 
+    /// <summary>Flips the toggle on a left click when active and interactable.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.Button == PointerButton.Left && IsActiveAndEnabled && IsInteractable())
@@ -77,18 +87,21 @@ public class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Joins its group and shows or hides the check mark.</summary>
     protected internal override void OnEnable()
     {
         _group?.RegisterToggle(this);
         UpdateGraphic();
     }
 
+    /// <summary>Leaves its group and clears the pressed state.</summary>
     protected internal override void OnDisable()
     {
         _group?.UnregisterToggle(this);
         base.OnDisable();
     }
 
+    /// <summary>Leaves its group.</summary>
     protected internal override void OnDestroy() => _group?.UnregisterToggle(this);
 
     private void UpdateGraphic()

@@ -8,10 +8,13 @@ public sealed class ToggleGroup : Behaviour
     [NonSerialized]
     private readonly List<Toggle> _toggles = [];
 
+    /// <summary>Whether every toggle may be off at once.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The enabled toggles of the group.</summary>
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
+    /// <summary>Whether any toggle of the group is on.</summary>
     public bool AnyTogglesOn()
     {
         foreach (var t in _toggles)
@@ -25,8 +28,10 @@ public sealed class ToggleGroup : Behaviour
         return false;
     }
 
+    /// <summary>The toggles that are on.</summary>
     public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t.IsOn);
 
+    /// <summary>The first toggle that is on, or null.</summary>
     public Toggle? GetFirstActiveToggle() => _toggles.FirstOrDefault(t => t.IsOn);
 
     /// <summary>Turns every toggle off, even when the group does not allow switching off.</summary>
@@ -59,6 +64,7 @@ public sealed class ToggleGroup : Behaviour
         }
     }
 
+    /// <summary>Adds a toggle to the group (once).</summary>
     public void RegisterToggle(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))
@@ -67,6 +73,7 @@ public sealed class ToggleGroup : Behaviour
         }
     }
 
+    /// <summary>Removes a toggle from the group.</summary>
     public void UnregisterToggle(Toggle toggle) => _toggles.Remove(toggle);
 
     /// <summary>A group that may not be empty starts with its first toggle on when none is.</summary>

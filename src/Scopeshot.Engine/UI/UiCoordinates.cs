@@ -10,8 +10,10 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public static class UiCoordinates
 {
+    /// <summary>Window pixels (top-left origin, y down) to screen pixels (bottom-left origin, y up).</summary>
     public static Vector2 WindowToScreen(Vector2 window) => new(window.X, Screen.Height - window.Y);
 
+    /// <summary>Screen pixels (bottom-left origin, y up) to window pixels (top-left origin, y down).</summary>
     public static Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
 
     /// <summary>A screen point in the local space of <paramref name="rect"/>; false when the rectangle is edge-on.</summary>
@@ -54,6 +56,9 @@ public static class UiCoordinates
         return rt != null && WindowPointToLocalPointInRectangle(rt, windowPoint, out var local) ? local : windowPoint;
     }
 
+    /// <summary>
+    /// A point in canvas units on a root canvas's rectangle (origin at its pivot, y up) as window pixels.
+    /// </summary>
     public static Vector2 CanvasToWindow(Canvas canvas, Vector2 canvasPoint)
     {
         var rt = canvas.RootCanvas.RectTransform;

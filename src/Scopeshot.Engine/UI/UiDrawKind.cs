@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.UI;
 
+/// <summary>What a UI draw command draws.</summary>
 public enum UiDrawKind
 {
     /// <summary>A textured or plain quad (four corners, uv rectangle).</summary>

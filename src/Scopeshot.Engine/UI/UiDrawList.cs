@@ -1,19 +1,23 @@
 namespace Scopeshot.Engine.UI;
 
 /// <summary>
-/// The UI's output for one frame, back to front. Filled by the UI after LateUpdate and read by the window
-/// backend when it draws; reused every frame so drawing allocates nothing in steady state.
+/// The UI's output for one frame, back to front. Filled by the UI after LateUpdate and handed to the
+/// platform's graphics; reused every frame so drawing allocates nothing in steady state.
 /// </summary>
 public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
 
+    /// <summary>The list the UI fills each frame and the platform's graphics draw.</summary>
     public static UiDrawList Current { get; } = new();
 
+    /// <summary>Commands this frame.</summary>
     public int Count { get; private set; }
 
+    /// <summary>This frame's commands, back to front.</summary>
     public ReadOnlySpan<UiDrawCommand> Items => _items.AsSpan(0, Count);
 
+    /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
 
     /// <summary>Empties the list and drops what the storage still refers to (textures, texts of old frames).</summary>
@@ -23,6 +27,7 @@ public sealed class UiDrawList
         Array.Clear(_items);
     }
 
+    /// <summary>Appends a command, doubling the storage when full.</summary>
     public void Add(in UiDrawCommand command)
     {
         if (Count == _items.Length)

@@ -10,25 +10,32 @@ public sealed class UiEvent
     private Action[] _snapshot = [];
     private bool _dirty;
 
+    /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener; the same one added twice runs twice.</summary>
     public void AddListener(Action listener)
     {
         _listeners.Add(listener);
         _dirty = true;
     }
 
+    /// <summary>Removes one registration of <paramref name="listener"/>, if there.</summary>
     public void RemoveListener(Action listener)
     {
         _dirty |= _listeners.Remove(listener);
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _dirty = true;
     }
 
+    /// <summary>
+    /// Calls the listeners in the order they were added; an exception stops the call and reaches the caller.
+    /// </summary>
     public void Invoke()
     {
         if (_dirty)

@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.UI;
 
+/// <summary>What a text does with lines below its rectangle.</summary>
 public enum VerticalWrapMode
 {
     /// <summary>Lines below the rectangle are dropped (the first line always shows).</summary>

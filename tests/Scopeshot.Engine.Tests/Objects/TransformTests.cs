@@ -82,4 +82,23 @@ public class TransformTests : EngineFixture
         Assert.Null(root.Transform.Find("Canvas/Nope"));
         Assert.Throws<InvalidOperationException>(() => root.Transform.SetParent(label.Transform));
     }
+
+    [Fact]
+    public void EveryMoveAfterTheVersionWasReadChangesIt()
+    {
+        // Two writes with no read of the placement between them: whoever kept the version must still see the second.
+        var parent = new SceneObject("map");
+        var child = new SceneObject("limb");
+        child.Transform.SetParent(parent.Transform);
+        child.Transform.Position = new Vector3(1, 0, 0);
+        var seen = (Parent: parent.Transform.Version, Child: child.Transform.Version);
+
+        child.Transform.Position = new Vector3(2, 0, 0);
+        Assert.NotEqual(seen.Child, child.Transform.Version);
+
+        seen = (parent.Transform.Version, child.Transform.Version);
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        Assert.NotEqual(seen.Parent, parent.Transform.Version);
+        Assert.NotEqual(seen.Child, child.Transform.Version);
+    }
 }

@@ -105,4 +105,27 @@ public class JointTests : PhysicsFixture
         Assert.True(Vector3.Distance(shoulder, new Vector3(40.4f, 5.4f, 0)) < 0.05f, $"shoulder at {shoulder}");
         Assert.True(arm.Velocity.Length() < 1f, $"arm still moving at {arm.Velocity}");
     }
+
+    [Fact]
+    public void A_limb_with_its_mass_in_its_shape_swings_down_from_its_socket()
+    {
+        // The arm's object sits at the shoulder and its shape reaches out from there, as a ragdoll's limbs do.
+        var torso = DynamicBox("torso", new Vector3(0, 5, 0));
+        torso.IsKinematic = true;
+        var arm = new SceneObject("arm");
+        arm.Transform.Position = new Vector3(0.5f, 5, 0);
+        var shape = arm.AddComponent<BoxCollider>();
+        shape.Size = new Vector3(1f, 0.2f, 0.2f);
+        shape.Center = new Vector3(0.5f, 0, 0);
+        var rb = arm.AddComponent<Rigidbody>();
+        rb.AngularDrag = 4f;
+        rb.CenterOfMass = shape.Center;
+        arm.AddComponent<ConfigurableJoint>().ConnectedBody = torso;
+
+        Simulate(4.0);
+
+        var middle = arm.Transform.TransformPoint(shape.Center);
+        Assert.True(Vector3.Distance(middle, new Vector3(0.5f, 4.5f, 0)) < 0.1f, $"the arm's middle rests at {middle}");
+        Assert.True(Vector3.Distance(arm.Transform.Position, new Vector3(0.5f, 5, 0)) < 0.05f, $"shoulder at {arm.Transform.Position}");
+    }
 }

@@ -128,6 +128,27 @@ public class RigidbodyTests : PhysicsFixture
         Assert.Equal(Quaternion.Identity, frozen.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_with_its_mass_off_its_origin_stays_where_its_transform_is_put(bool kinematic)
+    {
+        var rb = DynamicBox("limb", new Vector3(1, 2, 3), size: new Vector3(0.2f, 1f, 0.2f));
+        rb.UseGravity = false;
+        rb.IsKinematic = kinematic;
+        rb.CenterOfMass = new Vector3(0, -0.5f, 0);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 3f);
+        rb.Transform.Rotation = turned;
+        Simulate(0.5);
+        rb.Transform.Position = new Vector3(-2, 4, 0);
+        Simulate(0.5);
+
+        Assert.True(Vector3.Distance(rb.Transform.Position, new Vector3(-2, 4, 0)) < 1e-3f, $"transform at {rb.Transform.Position}");
+        Assert.True(Vector3.Distance(rb.Position, rb.Transform.Position) < 1e-3f, $"body reports {rb.Position}");
+        Assert.True(Vector3.Distance(rb.WorldCenterOfMass, rb.Transform.TransformPoint(rb.CenterOfMass)) < 1e-3f, $"centre of mass at {rb.WorldCenterOfMass}");
+        Assert.True(MathF.Abs(Quaternion.Dot(rb.Transform.Rotation, turned)) > 0.9999f, $"turned to {rb.Transform.Rotation}");
+    }
+
     [Fact]
     public void A_stack_of_boxes_settles_and_stays_put()
     {

@@ -15,8 +15,9 @@ namespace Scopeshot.Game.Level.Authoring;
 /// Checks a map of the map table the way a player would meet it, from the view levels are authored for: its
 /// file loads and bakes; nothing starts inside anything else or within a figure's idle reach; every aim the
 /// scope can take meets a shot catcher; every target can be hit by some aim; left alone for three seconds
-/// nothing falls, breaks or dies; and, when a bot run is given, the bot clears it within its shot budget. The
-/// engine must be fresh (one map at a time) and run on <paramref name="clock"/>, which the check steps.
+/// nothing falls, breaks or dies; and, when a bot run is given, the bot clears it within its shot budget and
+/// every figure it kills goes down. The engine must be fresh (one map at a time) and run on
+/// <paramref name="clock"/>, which the check steps.
 /// </summary>
 public sealed class LevelCheck(ManualClock clock)
 {
@@ -110,9 +111,15 @@ public sealed class LevelCheck(ManualClock clock)
         return result;
     }
 
-    /// <summary>What the finishing shots of the bot's run looked like, against their goals (deaths are counted in the table).</summary>
+    /// <summary>What the finishing shots and the deaths of the bot's run looked like, against their goals.</summary>
     private static void CheckFinish(LevelCheckResult result)
     {
+        if (result.UprightDead is > 0 and var upright)
+        {
+            result.Problems.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{upright} dead figure{(upright == 1 ? "" : "s")} stayed standing: the head did not drop by half the figure's height within {ShotWatch.FallSeconds} s"));
+        }
+
         if (result.FollowShare is { } share && share < FollowInViewGoal)
         {
             result.Problems.Add(string.Create(CultureInfo.InvariantCulture, $"the finishing camera had the target in view {share * 100f:0}% of its frames (goal {FollowInViewGoal * 100f:0}%)"));

@@ -41,7 +41,7 @@ public static class MatchmanBuilder
         skull.Radius = HeadRadius;
         skull.Center = new Vector3(0f, HeadRadius, 0f);
         LevelParts.DrawPart(head, LevelParts.Sphere(HeadRadius), LevelMaterials.Matchman, skull.Center);
-        Body(head, 1f).b_Head = true;
+        Body(head, 1f, skull.Center).b_Head = true;
         Joint(head, body, swing: 40f);
 
         Joint(Part(root, "ArmL", new Vector3(-0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
@@ -61,14 +61,16 @@ public static class MatchmanBuilder
         collider.Height = length;
         collider.Center = new Vector3(0f, (up ? 1f : -1f) * length / 2f, 0f);
         LevelParts.DrawPart(part, LevelParts.Capsule(radius, length), LevelMaterials.Matchman, collider.Center);
-        Body(part, mass);
+        Body(part, mass, collider.Center);
         return part;
     }
 
-    private static PropCharacterBody Body(SceneObject part, float mass)
+    /// <summary>A part's body, its mass at the middle of its shape: a limb hung from its joint swings and falls like one.</summary>
+    private static PropCharacterBody Body(SceneObject part, float mass, Vector3 middle)
     {
         var rb = part.AddComponent<Rigidbody>();
         rb.Mass = mass;
+        rb.CenterOfMass = middle;
         rb.IsKinematic = true;
         return Landing(part.AddComponent<PropCharacterBody>());
     }

@@ -46,6 +46,11 @@ public static class UiStyle
     public const int FontSmall = 24;
     public const int FontTiny = 20;
 
+    // Spacing between the pieces of a layout (canvas units)
+    public const float GapSmall = 10f;
+    public const float Gap = 20f;
+    public const float GapLarge = 40f;
+
     /// <summary>The face colour of a named button colour ("blue", "green", …); blue for unknown names.</summary>
     public static Color ButtonColor(string name) => name switch
     {

@@ -419,11 +419,13 @@ public class SettingsPanel : EffectWidget
         ((RectTransform)panel.tx_title.Transform).Anchor(top);
         panel.btn_close = UiKit.IconButton("btn_close", card.Transform, "icon_close", new Vector2(84f, 84f), new Vector2(-12f, -12f), "btn_round_red");
         ((RectTransform)panel.btn_close.Transform).Anchor(Vector2.One);
+        // The tabs side by side under the title, 125 down from the top edge.
         var tabs = new Button[PageCount];
+        var tabCells = Box.Of(680f, 72f).Shift(0f, -125f).Row(PageCount, 152f, 72f, 4f);
         for (var i = 0; i < PageCount; i++)
         {
-            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, new Vector2(152f, 72f),
-                new Vector2(-234f + (156f * i), -125f), "btn_blue", UiStyle.FontSmall);
+            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, tabCells[i].Size,
+                tabCells[i].At, "btn_blue", UiStyle.FontSmall);
             ((RectTransform)tabs[i].Transform).Anchor(top);
         }
 

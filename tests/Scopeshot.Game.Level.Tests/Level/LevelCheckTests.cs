@@ -42,6 +42,18 @@ public sealed class LevelCheckTests : LevelFixture
     public void The_check_reports_a_faulty_map(string characters, string props, string problem) =>
         Assert.Contains(Check(characters, props).Problems, p => p.Contains(problem, StringComparison.Ordinal));
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_map_whose_bot_run_leaves_a_dead_figure_standing_fails(int upright)
+    {
+        var result = new LevelCheck(Clock).Run(MapTemplate.Tem("1_1")!, _ => new LevelBotRun(Cleared: true, Shots: 1, MultiKills: 0, UprightDead: upright));
+
+        Assert.Equal(upright == 0, result.Passed);
+        Assert.Equal(upright > 0 ? 1 : 0, result.Problems.Count(p => p.StartsWith($"{upright} dead figure", StringComparison.Ordinal) && p.Contains("stayed standing", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Fewer_bullets_than_targets_are_fair_when_two_figures_stand_in_one_line()
     {

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Scopeshot.Game.Core;
 
-namespace Scopeshot.Game.Tests;
+namespace Scopeshot.Game.Tests.Support;
 
 /// <summary>Every engine reset in these tests resets the game's state too, booted or not, as the game's start-up has it.</summary>
 internal static class GameStepsInstaller
