@@ -5,6 +5,7 @@ using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
 using Scopeshot.Game.Progress;
 using Scopeshot.Game.Replay;
+using Scopeshot.Game.Ui;
 using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 
@@ -41,6 +42,8 @@ public static class GameHostSteps
         new("game scene", GameScene.ResetStatics),
         new("level presentation", LevelPresentation.ResetStatics),
         new("level templates", LevelLibrary.Reinstall),
+        // The style scene tints the shared figure material; a new engine has no style scene yet.
+        new("figure rim", static () => LevelMaterials.Matchman.RimColor = default),
 
         new("atlases", UGUIAtlas.ResetStatics),
         new("drag canvas", UGUIDrag.ResetStatics),
@@ -50,6 +53,8 @@ public static class GameHostSteps
         new("goal tips", TipsPanelGoal.ResetStatics),
         new("offline earnings", OfflineEarningsPanel.ResetStatics),
         new("debug panel", DebugPanel.ResetStatics),
+        new("desktop controls", DesktopControls.ResetStatics),
+        new("advert tips", static () => AdsManager.PopupTips = null),
 
         new("sound 2d", Sound2D.ResetStatics),
         new("sound 3d", Sound3D.ResetStatics),
