@@ -305,7 +305,7 @@ public class SettingsPanel : EffectWidget
         public void Toggle(string key, Func<bool> get, Action<bool> set)
         {
             var row = Row(key);
-            var button = UiKit.Button("btn_toggle", row, string.Empty, Switch.Size, Switch.At, "btn_green", UiStyle.FontSmall);
+            var button = UiKit.Button("btn_toggle", row, string.Empty, Switch, "btn_green", UiStyle.FontSmall);
             var caption = button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
             var face = button.GetComponent<Image>()!;
             button.OnClick.AddListener(() =>
@@ -334,7 +334,7 @@ public class SettingsPanel : EffectWidget
         {
             var row = Row(key);
             var bar = Control.Centre(150f, 40f);
-            var track = UiKit.Panel("bar", row, bar.Size, bar.At, "bar_bg");
+            var track = UiKit.Panel("bar", row, bar, "bar_bg");
             track.RaycastTarget = false;
             var fill = UiKit.Stretch("Fill", track.Transform, new Vector4(4f, 4f, 4f, 4f)).SceneObject.AddComponent<Image>();
             fill.Sprite = UiKit.Sprite("bar_fill_full");
@@ -380,26 +380,23 @@ public class SettingsPanel : EffectWidget
 
         private RectTransform Row(string key)
         {
-            var slot = _row.Shift(0f, _y);
-            var row = UiKit.Rect("row_" + key.TrimStart('@'), body, slot.Size, slot.At);
+            var row = UiKit.Rect("row_" + key.TrimStart('@'), body, _row.Shift(0f, _y));
             var stripe = UiKit.Panel("bg", row, row.SizeDelta, Vector2.Zero, "panel_slot");
             stripe.RaycastTarget = false;
-            UiKit.Label("tx_caption", row, ScreenText.Get(key), UiStyle.FontSmall, UiStyle.TextDark, Caption.Size, Caption.At,
-                TextAnchor.MiddleLeft, shadow: false);
+            UiKit.Label("tx_caption", row, ScreenText.Get(key), UiStyle.FontSmall, UiStyle.TextDark, Caption, TextAnchor.MiddleLeft,
+                shadow: false);
             _y -= RowPitch;
             return row;
         }
 
         private static Text Value(RectTransform row, Box slot) =>
-            UiKit.Label("tx_value", row, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, slot.Size, slot.At, shadow: false);
+            UiKit.Label("tx_value", row, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, slot, shadow: false);
 
         private void Arrows(RectTransform row, Setting setting, bool wrap)
         {
             panel.mNav.Add((Stripe(row), d => Step(setting, d == 0 ? 1 : d, wrap)));
-            var lessBox = Control.AtLeft(56f, 56f);
-            var moreBox = Control.AtRight(56f, 56f);
-            var less = UiKit.Button("btn_less", row, "<", lessBox.Size, lessBox.At, "btn_blue", UiStyle.FontBody);
-            var more = UiKit.Button("btn_more", row, ">", moreBox.Size, moreBox.At, "btn_blue", UiStyle.FontBody);
+            var less = UiKit.Button("btn_less", row, "<", Control.AtLeft(56f, 56f), "btn_blue", UiStyle.FontBody);
+            var more = UiKit.Button("btn_more", row, ">", Control.AtRight(56f, 56f), "btn_blue", UiStyle.FontBody);
             less.OnClick.AddListener(() => Step(setting, -1, wrap));
             more.OnClick.AddListener(() => Step(setting, 1, wrap));
         }
@@ -437,8 +434,8 @@ public class SettingsPanel : EffectWidget
         var tabCells = Box.Of(680f, 72f).Shift(0f, -125f).Row(PageCount, 152f, 72f, 4f);
         for (var i = 0; i < PageCount; i++)
         {
-            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, tabCells[i].Size,
-                tabCells[i].At, "btn_blue", UiStyle.FontSmall);
+            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, tabCells[i], "btn_blue",
+                UiStyle.FontSmall);
             ((RectTransform)tabs[i].Transform).Anchor(top);
         }
 
