@@ -16,6 +16,7 @@ public static class AudioSystem
     private static IAudioBackend _backend = new SilentAudioBackend();
     private static bool _installed;
 
+    /// <summary>The backend voices are made by; silent until a host installs a device.</summary>
     public static IAudioBackend Backend => _backend;
 
     /// <summary>

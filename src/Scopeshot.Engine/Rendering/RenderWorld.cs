@@ -36,8 +36,10 @@ public static class RenderWorld
     /// <summary>The last frame gathered; refilled in every render phase.</summary>
     public static RenderFrame Frame { get; } = new();
 
+    /// <summary>Enabled cameras, in the order they were switched on.</summary>
     public static IReadOnlyList<Camera> Cameras => CameraList;
 
+    /// <summary>Number of registered renderers.</summary>
     public static int RendererCount => RendererList.Count;
 
     /// <summary>Every registered renderer, in no promised order.</summary>
