@@ -257,5 +257,6 @@ public static class Physics
         Array.Clear(IgnoredLayers);
         _gravity = DefaultGravity;
         QueriesHitTriggers = true;
+        (_queryMask, _queryTriggers, _queryOrigin, _queryDirection) = (0, false, default, default);
     }
 }
