@@ -12,7 +12,9 @@ namespace Scopeshot.Engine.Platform;
 /// </summary>
 public static class AnalyticsSink
 {
+    /// <summary>The events file's name in the data folder (one JSON object a line).</summary>
     public const string FileName = "analytics.jsonl";
+    /// <summary>The remote setting that can switch analytics off.</summary>
     public const string EnabledSettingKey = "analytics_enabled";
 
     /// <summary>How many of the latest events <see cref="RecentEvents"/> keeps.</summary>
@@ -23,12 +25,16 @@ public static class AnalyticsSink
     private static readonly Dictionary<string, object?> _noData = [];
     private static bool _writeFailed;
 
+    /// <summary>The local switch; when off, events are dropped.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>Whether events are recorded now: the local switch and the remote setting both allow it.</summary>
     public static bool IsActive => Enabled && RemoteSettings.GetBool(EnabledSettingKey, true);
 
+    /// <summary>Full path of the events file.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
+    /// <summary>A copy of the latest recorded events (at most <see cref="RecentCapacity"/>), oldest first.</summary>
     public static IReadOnlyList<AnalyticsEvent> RecentEvents => [.. _recent];
 
     /// <summary>Records one event; false when analytics is off.</summary>

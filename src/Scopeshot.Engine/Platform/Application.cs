@@ -41,13 +41,19 @@ public static class Application
     public static string PersistentDataPath =>
         _dataPathOverride ?? (_defaultDataPath ??= DefaultDataPath(CurrentOs(), Environment.GetEnvironmentVariable));
 
+    /// <summary>The platform kind the game reports; detected from the OS, and set by tests and hosts.</summary>
     public static RuntimePlatform Platform { get; set; } = CurrentOs();
 
+    /// <summary>True for the editor kinds of <see cref="RuntimePlatform"/>; never detected, only set.</summary>
     public static bool IsEditor => Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor
         or RuntimePlatform.LinuxEditor;
 
+    /// <summary>True on Android and iOS.</summary>
     public static bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
+    /// <summary>
+    /// The language forced by <see cref="SetSystemLanguage"/>, else the one detected from the OS locale.
+    /// </summary>
     public static SystemLanguage SystemLanguage => _languageOverride ?? (_detectedLanguage ??= DetectLanguage());
 
     /// <summary>A desktop has no carrier network, so it reports the local area unless told otherwise.</summary>
@@ -59,6 +65,7 @@ public static class Application
     /// <summary>The developer switch: set by the host for test builds, off for players.</summary>
     public static bool IsTestBuild { get; set; }
 
+    /// <summary>True once <see cref="Quit"/> was called.</summary>
     public static bool IsQuitRequested { get; private set; }
 
     /// <summary>Uses <paramref name="folder"/> for all persistent files; null goes back to the platform default.</summary>
@@ -80,6 +87,9 @@ public static class Application
     /// <summary>Forces the system language (the --lang option); null goes back to the detected one.</summary>
     public static void SetSystemLanguage(SystemLanguage? language) => _languageOverride = language;
 
+    /// <summary>
+    /// Asks the host to close the game: raises <see cref="QuitRequested"/> the first time; later calls do nothing.
+    /// </summary>
     public static void Quit()
     {
         if (IsQuitRequested)

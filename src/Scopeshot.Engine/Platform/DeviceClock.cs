@@ -5,6 +5,7 @@ public static class DeviceClock
 {
     private static Func<DateTime>? _override;
 
+    /// <summary>The local date and time now, or the pinned one.</summary>
     public static DateTime Now => _override?.Invoke() ?? DateTime.Now;
 
     /// <summary>Replaces the clock; null goes back to the real one.</summary>

@@ -11,6 +11,7 @@ namespace Scopeshot.Engine.Platform;
 /// </summary>
 public static class RemoteSettings
 {
+    /// <summary>The settings file's name in the data folder.</summary>
     public const string FileName = "remote_settings.json";
 
     private static readonly JsonDocumentOptions _jsonOptions = new()
@@ -25,6 +26,7 @@ public static class RemoteSettings
     /// <summary>Raised after every <see cref="Reload"/> or <see cref="LoadFromJson"/>.</summary>
     public static event Action? Updated;
 
+    /// <summary>Where the settings are read from.</summary>
     public static string FilePath => _pathOverride ?? Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>Reads the settings from <paramref name="path"/> from now on; null goes back to the data folder.</summary>
@@ -34,6 +36,9 @@ public static class RemoteSettings
         _values = null;
     }
 
+    /// <summary>
+    /// Reads the file again (a missing or bad file gives no values) and raises <see cref="Updated"/>.
+    /// </summary>
     public static void Reload()
     {
         _values = ReadFile(FilePath);
@@ -47,8 +52,13 @@ public static class RemoteSettings
         Updated?.Invoke();
     }
 
+    /// <summary>Whether <paramref name="key"/> has a value of any kind.</summary>
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>
+    /// The integer under <paramref name="key"/> (a JSON number or a numeric text); <paramref name="defaultValue"/> when
+    /// absent or not an integer.
+    /// </summary>
     public static int GetInt(string key, int defaultValue = 0)
     {
         if (!Values.TryGetValue(key, out var value))
@@ -65,6 +75,10 @@ public static class RemoteSettings
         };
     }
 
+    /// <summary>
+    /// The number under <paramref name="key"/> (a JSON number or a numeric text, invariant culture); <paramref
+    /// name="defaultValue"/> when absent or not a number.
+    /// </summary>
     public static float GetFloat(string key, float defaultValue = 0f)
     {
         if (!Values.TryGetValue(key, out var value))
@@ -104,6 +118,9 @@ public static class RemoteSettings
         };
     }
 
+    /// <summary>
+    /// The text under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or not a JSON string.
+    /// </summary>
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var value) && value.ValueKind == JsonValueKind.String
             ? value.GetString()!

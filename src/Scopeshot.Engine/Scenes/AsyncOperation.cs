@@ -7,6 +7,7 @@ public sealed class AsyncOperation
 
     internal AsyncOperation(Action? work) => Work = work;
 
+    /// <summary>True once the load or unload finished.</summary>
     public bool IsDone { get; private set; }
 
     /// <summary>0 at the start, 0.9 while waiting for <see cref="AllowSceneActivation"/>, 1 when done.</summary>

@@ -1,5 +1,6 @@
 namespace Scopeshot.Engine.Scenes;
 
+/// <summary>Whether a scene load replaces the loaded scenes or joins them.</summary>
 public enum LoadSceneMode
 {
     /// <summary>Unloads every loaded scene (not the persistent objects) and loads the new one.</summary>

@@ -9,12 +9,18 @@ public sealed class Scene
 
     internal Scene(string name) => Name = name;
 
+    /// <summary>The scene's name, as it was loaded by.</summary>
     public string Name { get; }
 
+    /// <summary>False once the scene was unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>Number of root objects.</summary>
     public int RootCount => _roots.Count;
 
+    /// <summary>
+    /// The root objects in order (the scene's own list: copy it before changing the hierarchy while walking it).
+    /// </summary>
     public IReadOnlyList<SceneObject> GetRootGameObjects() => _roots;
 
     internal void AddRoot(SceneObject obj)
@@ -37,5 +43,6 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The scene's name.</summary>
     public override string ToString() => Name;
 }

@@ -6,6 +6,7 @@ namespace Scopeshot.Engine.Time;
 /// </summary>
 public static class GameTime
 {
+    /// <summary>The physics step a run starts with: 0.02 s (50 steps a second).</summary>
     public const float DefaultFixedDeltaTime = 0.02f;
 
     /// <summary>How close to a due time counts as reached, so float steps never miss a frame.</summary>
@@ -16,45 +17,73 @@ public static class GameTime
     /// <summary>Scaled seconds since start; inside a fixed step, the time of that step.</summary>
     public static float Time => InFixedTimeStep ? (float)FixedTimeAsDouble : (float)TimeAsDouble;
 
+    /// <summary>
+    /// Scaled seconds since start, in double precision; <see cref="Time"/> is this as a float outside fixed steps.
+    /// </summary>
     public static double TimeAsDouble { get; private set; }
 
+    /// <summary>Scaled seconds up to the current fixed step, in double precision.</summary>
     public static double FixedTimeAsDouble { get; private set; }
 
     /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed step.</summary>
     public static float DeltaTime => InFixedTimeStep ? FixedDeltaTime : FrameDeltaTime;
 
+    /// <summary>
+    /// Scaled seconds of this frame even inside a fixed step: real frame time (at most <see cref="MaximumDeltaTime"/>)
+    /// times <see cref="TimeScale"/>, 0 when paused.
+    /// </summary>
     public static float FrameDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Real seconds of this frame, capped at <see cref="MaximumDeltaTime"/>; ignores the time scale and pauses.
+    /// </summary>
     public static float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Real seconds since start, summed from capped frame times (ignores the time scale and pauses).</summary>
     public static float UnscaledTime => (float)UnscaledTimeAsDouble;
 
+    /// <summary><see cref="UnscaledTime"/> in double precision.</summary>
     public static double UnscaledTimeAsDouble { get; private set; }
 
+    /// <summary>Real seconds since start from the clock, stalls included.</summary>
     public static float RealtimeSinceStartup => (float)(Clock.Now - StartRealTime);
 
+    /// <summary>
+    /// Length of one physics step in scaled seconds; slow motion shortens it together with the scale.
+    /// </summary>
     public static float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     /// <summary>A frame never counts more real time than this (a stall or a breakpoint).</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>The most physics steps a run starts allowing in one frame.</summary>
     public const int DefaultMaxFixedStepsPerFrame = 8;
 
+    /// <summary>
+    /// The most physics steps one frame may run; time beyond them is dropped so a slow frame cannot snowball.
+    /// </summary>
     public static int MaxFixedStepsPerFrame { get; set; } = DefaultMaxFixedStepsPerFrame;
 
+    /// <summary>Speed of game time: 1 normal, 0.2 slow motion, 0 stopped (negative counts as 0).</summary>
     public static float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>Frames started since start (or the last reset).</summary>
     public static int FrameCount { get; private set; }
 
     /// <summary>The game clock stands still: no scaled time, no fixed steps; unscaled time (the menus) runs on.</summary>
     public static bool Paused { get; set; }
 
+    /// <summary>
+    /// True while the loop runs the fixed steps (FixedUpdate, physics), so <see cref="Time"/> and <see
+    /// cref="DeltaTime"/> give the step's values.
+    /// </summary>
     public static bool InFixedTimeStep { get; internal set; }
 
+    /// <summary>The real-time source; tests swap in a <see cref="ManualClock"/> through <see cref="Reset"/>.</summary>
     public static IClock Clock { get; set; } = new StopwatchClock();
 
     internal static double StartRealTime { get; private set; }
