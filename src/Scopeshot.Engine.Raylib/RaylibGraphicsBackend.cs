@@ -23,11 +23,13 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
     private readonly LitProgram? _flatInstanced;
     private Matrix4x4[] _instances = new Matrix4x4[64];
     private (int Start, int End, float Nearest)[] _runs = new (int, int, float)[64];
+    private readonly RaylibUiRenderer _ui;
     private bool _additive;
 
-    public RaylibGraphicsBackend(RaylibTextureCache textures)
+    public RaylibGraphicsBackend(RaylibTextureCache textures, RaylibFontSet fonts)
     {
         _textures = textures;
+        _ui = new RaylibUiRenderer(textures, fonts);
         _plain = new LitProgram(LitShader.Vertex, LitShader.Fragment);
         _instanced = LitProgram.TryInstanced(LitShader.InstancedVertex, LitShader.Fragment);
         _flat = new LitProgram(LitShader.FlatVertex, LitShader.FlatFragment);
@@ -36,6 +38,9 @@ internal sealed unsafe class RaylibGraphicsBackend : IGraphicsBackend, IDisposab
 
     /// <summary>Drawn instead of a plain black screen when no camera renders the world.</summary>
     public Action? EmptyFrame { get; init; }
+
+    /// <inheritdoc/>
+    public void DrawUi(ReadOnlySpan<UI.UiDrawCommand> commands) => _ui.Draw(commands);
 
     public void Render(RenderFrame frame)
     {

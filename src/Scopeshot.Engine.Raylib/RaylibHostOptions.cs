@@ -1,3 +1,5 @@
+using Scopeshot.Engine.Platform;
+
 namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>How <see cref="RaylibWindowHost"/> opens and runs the window.</summary>
@@ -36,6 +38,12 @@ public sealed record RaylibHostOptions
 
     /// <summary>A CSV file that gets one row of phase timings per frame; none writes nothing.</summary>
     public string? PerfLogFile { get; init; }
+
+    /// <summary>
+    /// Makes the input source in place of the window's mouse, keyboard and gamepad (a scripted player), given the
+    /// window so it can resize it; none reads the devices.
+    /// </summary>
+    public Func<IPlatformWindow, Input.IInputSource>? Input { get; init; }
 
     /// <summary>Runs before each engine frame, after the window's events were read (the place to feed input).</summary>
     public Action? BeforeFrame { get; init; }

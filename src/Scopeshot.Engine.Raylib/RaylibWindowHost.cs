@@ -9,8 +9,8 @@ using Scopeshot.Engine.UI;
 namespace Scopeshot.Engine.RaylibBackend;
 
 /// <summary>
-/// Runs the engine in a real window: one <see cref="EngineLoop.Tick"/> per displayed frame, the world drawn
-/// in the render phase and the UI on top. F11 toggles full screen, F3 the frame-time overlay; closing the window
+/// Runs the engine in a real window: opens it, attaches a <see cref="RaylibPlatform"/> to the engine host and
+/// runs one <see cref="EngineLoop.Tick"/> per displayed frame (the world and the UI drawn in its render phase). F11 toggles full screen, F3 the frame-time overlay; closing the window
 /// ends the run cleanly.
 /// </summary>
 public static class RaylibWindowHost
@@ -39,6 +39,7 @@ public static class RaylibWindowHost
         var textures = new RaylibTextureCache();
         RaylibGraphicsBackend? graphics = null;
         RaylibFontSet? fonts = null;
+        var host = EngineHost.Current;
         try
         {
             FitToMonitor(options.Width, options.Height);
@@ -52,23 +53,24 @@ public static class RaylibWindowHost
             StartupLog.Mark("loading frame shown");
 
             var opened = Raylib.GetTime();
-            graphics = new RaylibGraphicsBackend(textures)
+            fonts = new RaylibFontSet(options.FontFolder);
+            fonts.Refresh();
+            StartupLog.Mark("fonts loaded");
+            graphics = new RaylibGraphicsBackend(textures, fonts)
             {
                 // Until a scene has a camera (start-up, scene changes) the loading picture stands behind the UI.
                 EmptyFrame = () => LoadingFrame.Paint(options.Title, Raylib.GetTime() - opened),
             };
-            fonts = new RaylibFontSet(options.FontFolder);
-            fonts.Refresh();
-            TextMetrics.Measurer = fonts;
-            StartupLog.Mark("fonts loaded");
-            RenderWorld.Backend = graphics;
-            Loop(options, new RaylibUiRenderer(textures, fonts), fonts, graphics);
+            var window = new RaylibWindow(options.Title);
+            var input = options.Input?.Invoke(window) ?? new RaylibInputSource();
+            host.Attach(new RaylibPlatform(window, graphics, fonts, input, RaylibAudioBackend.Create()));
+            Loop(options, window, fonts, graphics);
             return 0;
         }
         finally
         {
-            RenderWorld.Backend = NullGraphicsBackend.Instance;
-            TextMetrics.Measurer = ApproximateTextMeasurer.Instance;
+            // Back to headless before anything raylib made is freed; the sound device closes here too.
+            host.Attach(new HeadlessPlatform());
             fonts?.Dispose();
             graphics?.Dispose();
             textures.UnloadAll();
@@ -76,10 +78,10 @@ public static class RaylibWindowHost
         }
     }
 
-    private static void Loop(RaylibHostOptions options, RaylibUiRenderer ui, RaylibFontSet fonts, RaylibGraphicsBackend graphics)
+    private static void Loop(RaylibHostOptions options, IPlatformWindow window, RaylibFontSet fonts, RaylibGraphicsBackend graphics)
     {
         var shotFrame = options.ScreenshotFrame ?? options.Frames ?? 1;
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = window.IsFocused;
         var minimized = false;
         var overlay = new FrameStatsOverlay();
         var strayCapture = new StrayCaptureGuard(Directory.GetCurrentDirectory());
@@ -104,14 +106,10 @@ public static class RaylibWindowHost
             }
 
             // The game's settings may ask too; the window follows whoever asked last.
-            if (Screen.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
+            window.FullScreen = Screen.FullScreen;
             ApplyScreenRequests();
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            TrackWindowState(ref focused, ref minimized);
+            Screen.SetSize(window.Width, window.Height);
+            TrackWindowState(window, ref focused, ref minimized);
             fonts.Refresh();
             options.BeforeFrame?.Invoke();
 
@@ -119,7 +117,6 @@ public static class RaylibWindowHost
             var tickStart = StartupLog.Finished ? 0.0 : StartupLog.Now;
             EngineLoop.Tick();
             var t = Stopwatch.GetTimestamp();
-            ui.Draw(UiDrawList.Current.Items);
             if (FrameStats.ShowOverlay)
             {
                 overlay.Draw();
@@ -135,7 +132,7 @@ public static class RaylibWindowHost
                 SaveScreenshot(options.ScreenshotFile);
                 if (options.UnbatchedScreenshotFile != null)
                 {
-                    SaveUnbatched(options.UnbatchedScreenshotFile, ui, graphics);
+                    SaveUnbatched(options.UnbatchedScreenshotFile, graphics);
                 }
             }
 
@@ -180,7 +177,7 @@ public static class RaylibWindowHost
     }
 
     /// <summary>Draws the frame just shown again with batching off and saves it; logs both draw counts.</summary>
-    private static void SaveUnbatched(string file, RaylibUiRenderer ui, RaylibGraphicsBackend graphics)
+    private static void SaveUnbatched(string file, RaylibGraphicsBackend graphics)
     {
         var batched = FrameStats.DrawCalls;
         var wasBatching = RenderWorld.Batching;
@@ -188,7 +185,7 @@ public static class RaylibWindowHost
         try
         {
             graphics.Render(RenderWorld.Collect());
-            ui.Draw(UiDrawList.Current.Items);
+            graphics.DrawUi(UiDrawList.Current.Items);
             SaveScreenshot(file);
         }
         finally
@@ -209,16 +206,16 @@ public static class RaylibWindowHost
         }
     }
 
-    private static void TrackWindowState(ref bool focused, ref bool minimized)
+    private static void TrackWindowState(IPlatformWindow window, ref bool focused, ref bool minimized)
     {
-        bool nowFocused = Raylib.IsWindowFocused();
+        bool nowFocused = window.IsFocused;
         if (nowFocused != focused)
         {
             focused = nowFocused;
             EngineLoop.NotifyFocus(nowFocused);
         }
 
-        bool nowMinimized = Raylib.IsWindowMinimized();
+        bool nowMinimized = window.IsMinimized;
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;

@@ -41,27 +41,9 @@ internal static class WindowHost
             UnbatchedScreenshotFile = options.UnbatchedScreenshotFile,
             ScreenshotEvery = options.ScreenshotEvery,
             TargetFps = stepped != null && options.PerfLogFile == null ? 1000 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60,
-            BeforeFrame = () =>
-            {
-                ConnectDevicesOnce(input);
-                stepped?.Advance(HeadlessHost.FrameSeconds);
-            },
+            Input = input == null ? null : window => input(window.Resize),
+            BeforeFrame = () => stepped?.Advance(HeadlessHost.FrameSeconds),
             AfterFrame = afterFrame,
         });
-    }
-
-    private static bool _connected;
-
-    // The window (and the audio device) exist only once the host runs; connect on its first frame.
-    private static void ConnectDevicesOnce(Func<Action<int, int>, IInputSource>? input)
-    {
-        if (_connected)
-        {
-            return;
-        }
-
-        _connected = true;
-        EngineInput.SetSource(input != null ? input(static (w, h) => Raylib_cs.Raylib.SetWindowSize(w, h)) : new RaylibInputSource());
-        AudioSystem.UseBackend(RaylibAudioBackend.Create());
     }
 }

@@ -154,8 +154,8 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>
-    /// The state playing now with its normalized time (0..1 per loop), length in seconds and speed; an empty info
-    /// without a controller.
+    /// The state playing now with its normalized time (1 per play of the clip, past 1 as it loops), length in
+    /// seconds and speed; an empty info without a controller.
     /// </summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {

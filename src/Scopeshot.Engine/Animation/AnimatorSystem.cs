@@ -9,8 +9,6 @@ internal static class AnimatorSystem
     private static readonly List<Animator> Snapshot = [];
     private static bool _installed;
 
-    static AnimatorSystem() => EngineRuntime.OnReset(Reset);
-
     public static void Register(Animator animator)
     {
         if (!_installed)
@@ -44,7 +42,7 @@ internal static class AnimatorSystem
     }
 
     // The engine reset drops every hook; the next animator to run installs it again.
-    private static void Reset()
+    internal static void Reset()
     {
         Running.Clear();
         _installed = false;

@@ -12,20 +12,21 @@ public static class AudioMixer
     private static float _music = 1f;
     private static float _effects = 1f;
 
-    static AudioMixer() => EngineRuntime.OnReset(Reset);
-
+    /// <summary>The player's overall volume, 0..1, over both channels.</summary>
     public static float Master
     {
         get => _master;
         set => _master = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's music volume, 0..1, times <see cref="Master"/>.</summary>
     public static float Music
     {
         get => _music;
         set => _music = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's effects volume, 0..1, times <see cref="Master"/>.</summary>
     public static float Effects
     {
         get => _effects;
@@ -38,7 +39,7 @@ public static class AudioMixer
     /// <summary>The factor a source of <paramref name="channel"/> plays at.</summary>
     public static float Gain(AudioChannel channel) => Silenced ? 0f : _master * (channel == AudioChannel.Music ? _music : _effects);
 
-    private static void Reset()
+    internal static void Reset()
     {
         _master = _music = _effects = 1f;
         Silenced = false;

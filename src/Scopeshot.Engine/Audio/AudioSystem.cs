@@ -16,8 +16,7 @@ public static class AudioSystem
     private static IAudioBackend _backend = new SilentAudioBackend();
     private static bool _installed;
 
-    static AudioSystem() => EngineRuntime.OnReset(Reset);
-
+    /// <summary>The backend voices are made by; silent until a host installs a device.</summary>
     public static IAudioBackend Backend => _backend;
 
     /// <summary>
@@ -114,7 +113,7 @@ public static class AudioSystem
         Snapshot.Clear();
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         foreach (var s in Sources)
         {

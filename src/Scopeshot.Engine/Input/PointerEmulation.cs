@@ -18,10 +18,10 @@ public static class PointerEmulation
     private static bool _held;
     private static Vector2 _position;
 
-    static PointerEmulation() => Runtime.EngineRuntime.OnReset(Reset);
-
+    /// <summary>Whether Space and the arrows or WASD work the pointer.</summary>
     public static bool KeyboardEnabled { get; set; } = true;
 
+    /// <summary>Whether the gamepad's trigger and stick work the pointer.</summary>
     public static bool GamepadEnabled { get; set; } = true;
 
     /// <summary>Window pixels per second at full stick or a held arrow key.</summary>
@@ -33,6 +33,7 @@ public static class PointerEmulation
     /// <summary>Where a hold presses (window pixels, top left); none, or none answered, is the window's centre.</summary>
     public static Func<Vector2?>? StartPoint { get; set; }
 
+    /// <summary>True while the keyboard or gamepad holds touch 0 down.</summary>
     public static bool IsHeld => _held;
 
     /// <summary>Turns this frame's device state into pointer state; <paramref name="dt"/> is real seconds.</summary>

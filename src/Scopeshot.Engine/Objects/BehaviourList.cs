@@ -71,5 +71,6 @@ internal sealed class BehaviourList(LifecycleMethods method)
         }
 
         _items.Clear();
+        _needsCompact = false;
     }
 }

@@ -114,6 +114,8 @@ internal sealed class ContactEvents
         _triggers.Clear();
         _pending.Clear();
         _gone.Clear();
+        _pool.Clear();
+        _step = 0;
     }
 
     private bool TryCreate(Dictionary<ArbiterKey, ContactPair> into, ArbiterKey key, out ContactPair pair)

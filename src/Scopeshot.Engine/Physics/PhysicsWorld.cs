@@ -30,12 +30,6 @@ internal static class PhysicsWorld
     private static int _generation = 1;
     private static bool _stepping;
 
-    static PhysicsWorld()
-    {
-        EngineRuntime.OnReset(Reset);
-        Install();
-    }
-
     public static World World => _world ??= CreateWorld();
 
     public static int Generation => _generation;
@@ -353,7 +347,7 @@ internal static class PhysicsWorld
         return world;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         _world?.Dispose();
         _world = null;
@@ -365,6 +359,5 @@ internal static class PhysicsWorld
         Filters.Clear();
         Events.Clear();
         Physics.ResetSettings();
-        Install();
     }
 }

@@ -30,19 +30,16 @@ public static class RenderWorld
     /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
     private static readonly Vector4[] FrustumPlanes = new Vector4[6];
 
-    static RenderWorld()
-    {
-        EngineRuntime.OnReset(Reset);
-        InstallHooks();
-    }
-
-    public static IGraphicsBackend Backend { get; set; } = NullGraphicsBackend.Instance;
+    /// <summary>The platform's graphics, which draw every collected frame.</summary>
+    public static IGraphicsBackend Backend => EngineHost.Current.Platform.Graphics;
 
     /// <summary>The last frame gathered; refilled in every render phase.</summary>
     public static RenderFrame Frame { get; } = new();
 
+    /// <summary>Enabled cameras, in the order they were switched on.</summary>
     public static IReadOnlyList<Camera> Cameras => CameraList;
 
+    /// <summary>Number of registered renderers.</summary>
     public static int RendererCount => RendererList.Count;
 
     /// <summary>Every registered renderer, in no promised order.</summary>
@@ -72,7 +69,7 @@ public static class RenderWorld
         }
     }
 
-    /// <summary>Sets up the frame hooks; the static constructor and every engine reset call it.</summary>
+    /// <summary>Sets up the frame hooks; the engine host calls it when it starts.</summary>
     public static void InstallHooks()
     {
         EngineLoop.AddHook(FramePhase.Animators, "particles", AdvanceParticles);
@@ -375,18 +372,16 @@ public static class RenderWorld
         index = -1;
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         CameraList.Clear();
         LightList.Clear();
         RendererList.Clear();
         ParticleList.Clear();
-        Backend = NullGraphicsBackend.Instance;
         Batching = true;
         Looks.Clear();
-        Frame.Clear();
+        Frame.Forget();
         RenderSettings.Reset();
         ParticleSystem.ResetSeeds();
-        InstallHooks();
     }
 }

@@ -3,15 +3,18 @@ namespace Scopeshot.Engine.Rendering;
 /// <summary>Size of the window's drawing area in pixels; the window host keeps it current, headless runs keep the portrait default.</summary>
 public static class Screen
 {
+    /// <summary>Width in pixels headless runs use: a portrait phone.</summary>
     public const int DefaultWidth = 720;
+    /// <summary>Height in pixels headless runs use: a portrait phone.</summary>
     public const int DefaultHeight = 1280;
 
-    static Screen() => Runtime.EngineRuntime.OnReset(Reset);
-
+    /// <summary>Width of the drawing area in pixels.</summary>
     public static int Width { get; private set; } = DefaultWidth;
 
+    /// <summary>Height of the drawing area in pixels.</summary>
     public static int Height { get; private set; } = DefaultHeight;
 
+    /// <summary>Width over height.</summary>
     public static float Aspect => (float)Width / Height;
 
     /// <summary>Whether the window covers the whole monitor; F11 flips it, and the window host applies changes.</summary>
@@ -38,6 +41,9 @@ public static class Screen
     /// <summary>Raised by the host with the file and whether it was written.</summary>
     public static event Action<string, bool>? ScreenshotTaken;
 
+    /// <summary>
+    /// Raises <see cref="ScreenshotTaken"/>; called by the host after it tried to write a requested picture.
+    /// </summary>
     public static void ReportScreenshot(string file, bool written) => ScreenshotTaken?.Invoke(file, written);
 
     /// <summary>Called by the host when the window changes size; sizes below one pixel (a minimised window) are ignored.</summary>
@@ -50,7 +56,7 @@ public static class Screen
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Width = DefaultWidth;
         Height = DefaultHeight;

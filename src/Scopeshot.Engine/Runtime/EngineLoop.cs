@@ -9,7 +9,7 @@ namespace Scopeshot.Engine.Runtime;
 /// <summary>
 /// One frame of the engine, in one place:
 /// input → fixed steps (FixedUpdate, physics) → Update → invokes and coroutines → tweens → animators →
-/// LateUpdate → render → end of frame (destroys, scene operations, deferred work).
+/// LateUpdate → render (the world, then the UI draw list, through the platform's graphics) → end of frame (destroys, scene operations, deferred work).
 /// Engine systems hook into the phases; components get their calls from here.
 /// </summary>
 public static class EngineLoop
@@ -39,6 +39,7 @@ public static class EngineLoop
         }
     }
 
+    /// <summary>Removes the hook of that name from a phase, if there.</summary>
     public static void RemoveHook(FramePhase phase, string name)
     {
         if (Hooks.TryGetValue(phase, out var list))
@@ -56,6 +57,10 @@ public static class EngineLoop
         RunFrame(delta);
     }
 
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="realDelta"/> seconds of real time (capped at <see
+    /// cref="GameTime.MaximumDeltaTime"/>), through every phase in order.
+    /// </summary>
     public static void RunFrame(double realDelta)
     {
         var t = Stopwatch.GetTimestamp();
@@ -95,6 +100,8 @@ public static class EngineLoop
         t = FrameStats.Lap(FrameStage.Update, t);
         RunHooks(FramePhase.Render);
         t = FrameStats.Lap(FrameStage.Draw, t);
+        EngineHost.Current.Platform.Graphics.DrawUi(UI.UiDrawList.Current.Items);
+        t = FrameStats.Lap(FrameStage.Ui, t);
 
         Trace?.Invoke("EndOfFrame");
         ObjectLifecycle.ProcessDestroys();
@@ -107,8 +114,10 @@ public static class EngineLoop
     /// <summary>Window focus changed: every running component hears of it.</summary>
     public static void NotifyFocus(bool hasFocus) => SceneManager.Broadcast(c => c.OnApplicationFocus(hasFocus));
 
+    /// <summary>The platform paused (true) or resumed (false) the game: every running component hears of it.</summary>
     public static void NotifyPause(bool paused) => SceneManager.Broadcast(c => c.OnApplicationPause(paused));
 
+    /// <summary>The game is closing: components hear of it, then the store writes what is pending.</summary>
     public static void NotifyQuit()
     {
         SceneManager.Broadcast(static c => c.OnApplicationQuit());
@@ -132,7 +141,7 @@ public static class EngineLoop
     /// <summary>Forgets the frame timing (the next Tick counts no elapsed time).</summary>
     public static void ResetTiming() => _lastNow = double.NaN;
 
-    /// <summary>Drops every hook and all per-object state; used by <see cref="EngineRuntime.Reset"/>.</summary>
+    /// <summary>Drops every hook and all per-object state; used when an engine host stops.</summary>
     internal static void Reset()
     {
         Hooks.Clear();

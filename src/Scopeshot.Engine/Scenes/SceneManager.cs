@@ -10,6 +10,7 @@ namespace Scopeshot.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
+    /// <summary>Name of the scene that holds objects kept across loads.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
@@ -27,18 +28,25 @@ public static class SceneManager
     /// <summary>Loaded scenes, without the persistent one.</summary>
     public static IReadOnlyList<Scene> LoadedScenes => Loaded;
 
+    /// <summary>The scene of the objects kept across loads.</summary>
     public static Scene PersistentScene => _persistent;
 
+    /// <summary>Raised after a scene was built, with how it was loaded.</summary>
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
+    /// <summary>Raised after a scene was unloaded.</summary>
     public static event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Registers how a scene is built; a later registration of the name replaces it.</summary>
     public static void RegisterScene(string name, Action<Scene> builder) => Builders[name] = builder;
 
+    /// <summary>Whether a scene of that name is registered.</summary>
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
+    /// <summary>The loaded scene of that name, or null.</summary>
     public static Scene? GetSceneByName(string name) => Loaded.FirstOrDefault(s => s.Name == name);
 
+    /// <summary>Makes a loaded scene the one new objects go into; false when it is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded || !Loaded.Contains(scene))
@@ -102,6 +110,9 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Unloads the scene of that name at the end of a later frame; nothing happens when it is not loaded then.
+    /// </summary>
     public static AsyncOperation UnloadSceneAsync(string name)
     {
         var op = new AsyncOperation(() =>
@@ -305,6 +316,9 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// The first component or object of type <typeparamref name="T"/> in the loaded and persistent scenes, or null.
+    /// </summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -323,6 +337,9 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Every component or object of type <typeparamref name="T"/> in the loaded and persistent scenes.
+    /// </summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -373,7 +390,8 @@ public static class SceneManager
     }
 
     /// <summary>Destroys everything, persistent objects included, and starts over with one empty scene.</summary>
-    public static void Reset()
+    /// <summary>Destroys every object of every scene, the persistent ones too, calling their OnDestroy.</summary>
+    internal static void DestroyAllObjects()
     {
         foreach (var scene in Loaded.ToList())
         {
@@ -387,7 +405,12 @@ public static class SceneManager
         {
             EngineObject.DestroyImmediate(root);
         }
+    }
 
+    /// <summary>No scene builders, no loaded scenes, nothing pending; an empty active scene.</summary>
+    internal static void Reset()
+    {
+        DestroyAllObjects();
         Builders.Clear();
         Loaded.Clear();
         Pending.Clear();

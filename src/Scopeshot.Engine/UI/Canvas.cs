@@ -16,6 +16,9 @@ public sealed class Canvas : Behaviour
 {
     private static int _nextSequence;
 
+    /// <summary>A new engine's canvases count from the start again (the old ones are gone).</summary>
+    internal static void ResetSequence() => _nextSequence = 0;
+
     [NonSerialized]
     private int _sequence;
 

@@ -16,6 +16,15 @@ internal sealed class UiDrawContext
     /// <summary>Scissor for the commands, or empty for none.</summary>
     public Rect Clip;
 
+    /// <summary>Back to a new context's values.</summary>
+    public void Forget()
+    {
+        List = UiDrawList.Current;
+        WindowHeight = 0f;
+        Matrix = Matrix4x4.Identity;
+        Clip = default;
+    }
+
     /// <summary>Local space to window pixels (world space is screen pixels, y up).</summary>
     public Vector2 ToWindow(Vector2 local)
     {

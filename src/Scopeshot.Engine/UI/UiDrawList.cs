@@ -1,14 +1,14 @@
 namespace Scopeshot.Engine.UI;
 
 /// <summary>
-/// The UI's output for one frame, back to front. Filled by the UI after LateUpdate and read by the window
-/// backend when it draws; reused every frame so drawing allocates nothing in steady state.
+/// The UI's output for one frame, back to front. Filled by the UI after LateUpdate and handed to the
+/// platform's graphics; reused every frame so drawing allocates nothing in steady state.
 /// </summary>
 public sealed class UiDrawList
 {
     private UiDrawCommand[] _items = new UiDrawCommand[256];
 
-    /// <summary>The list the UI fills each frame and the window draws.</summary>
+    /// <summary>The list the UI fills each frame and the platform's graphics draw.</summary>
     public static UiDrawList Current { get; } = new();
 
     /// <summary>Commands this frame.</summary>
@@ -19,6 +19,13 @@ public sealed class UiDrawList
 
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
+
+    /// <summary>Empties the list and drops what the storage still refers to (textures, texts of old frames).</summary>
+    internal void Forget()
+    {
+        Count = 0;
+        Array.Clear(_items);
+    }
 
     /// <summary>Appends a command, doubling the storage when full.</summary>
     public void Add(in UiDrawCommand command)

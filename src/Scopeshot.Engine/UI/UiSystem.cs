@@ -10,8 +10,8 @@ namespace Scopeshot.Engine.UI;
 
 /// <summary>
 /// The UI's frame work and queries. In the Render phase (hook "ui") it fits the root canvases to the window,
-/// runs the layout groups and fills <see cref="UiDrawList.Current"/> back to front; the window backend must
-/// draw that list after every Render hook has run. Ray casts walk the same hierarchy the same way, so what is
+/// runs the layout groups and fills <see cref="UiDrawList.Current"/> back to front; the frame loop hands
+/// that list to the platform's graphics after every Render hook has run. Ray casts walk the same hierarchy the same way, so what is
 /// hit is what is drawn. Neither allocates in steady state.
 /// </summary>
 public static class UiSystem
@@ -21,7 +21,6 @@ public static class UiSystem
     private static readonly List<RaycastResult> Hits = [];
     private static readonly UiDrawContext Context = new();
     private static bool _installed;
-    private static bool _resetRegistered;
 
     // Ray cast state for one walk.
     private static Vector2 _castScreen;
@@ -33,21 +32,15 @@ public static class UiSystem
     /// <summary>Puts the Render hook in place (idempotent; done again after an engine reset when UI is used).</summary>
     public static void Install()
     {
-        if (!_resetRegistered)
-        {
-            _resetRegistered = true;
-            EngineRuntime.OnReset(Reset);
-
-            // Touches reach the UI through the input module's one pointer event; it outlives resets.
-            EngineInput.PointerEvent += ForwardPointer;
-        }
-
         if (!_installed)
         {
             _installed = true;
             EngineLoop.AddHook(FramePhase.Render, "ui", RenderFrame);
         }
     }
+
+    /// <summary>Touches reach the UI through the input module's one pointer event; a new host subscribes it.</summary>
+    internal static void Start() => EngineInput.PointerEvent += ForwardPointer;
 
     private static void ForwardPointer(int pointerId, Vector2 windowTopLeftPosition, TouchPhase phase)
     {
@@ -354,13 +347,20 @@ public static class UiSystem
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    private static void Reset()
+    internal static void Reset()
     {
         _installed = false;
         Canvases.Clear();
         Sorted.Clear();
         Hits.Clear();
-        UiDrawList.Current.Clear();
+        UiDrawList.Current.Forget();
+        Context.Forget();
         EventSystem.ResetCurrent();
+        Canvas.ResetSequence();
+        _castScreen = default;
+        _castWindow = default;
+        _castInto = null;
+        _castCanvas = null;
+        _depth = 0;
     }
 }

@@ -19,7 +19,8 @@ internal static class ContentCheckCommand
         {
             // Every fresh engine of the level check sees the stand-in files too.
             var root = Path.GetFullPath(dir);
-            EngineRuntime.OnReset(() => ResourceRegistry.AddContentRoot(root, first: true));
+            var host = EngineHost.Current;
+            host.UseGameSteps([.. host.GameSteps, new("content root", () => ResourceRegistry.AddContentRoot(root, first: true))]);
         }
 
         EngineRuntime.Reset(new ManualClock());

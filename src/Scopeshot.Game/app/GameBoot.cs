@@ -61,6 +61,7 @@ internal static class GameBoot
     /// <summary>Everything the game needs registered before its first scene.</summary>
     internal static void Register()
     {
+        GameHostSteps.Install();
         RegisterGlyphs();
         SceneManager.RegisterScene(BootSceneName, static _ => new SceneObject(nameof(GameApplication)).AddComponent<GameApplication>());
         GameScenes.RegisterAll();

@@ -30,20 +30,21 @@ public class GameApplication : KPApplicationImp
 
     static GameApplication()
     {
-        GameStatics.OnReset(static () =>
-        {
-            _instance = null;
-            StartupScene = "TowerScene";
-            OpenGameHook = OfflineEarningsPanel.Open_A_Game;
-            CloseGameHook = OfflineEarningsPanel.Close_A_Game;
-        });
-
         // The facade's object carries the sound players; wiring, so it outlives engine resets.
         AddSoundPlayers = static go =>
         {
             go.AddComponent<Sound2D>();
             go.AddComponent<Sound3D>();
         };
+    }
+
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        StartupScene = "TowerScene";
+        OpenGameHook = OfflineEarningsPanel.Open_A_Game;
+        CloseGameHook = OfflineEarningsPanel.Close_A_Game;
     }
 
     /// <summary>The live application, created with an object of its own when there is none yet.</summary>

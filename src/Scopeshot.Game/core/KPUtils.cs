@@ -17,7 +17,8 @@ public static class KPUtils
     /// <summary>Click key → real time (unscaled seconds since start) of the last accepted click.</summary>
     public static readonly Dictionary<string, float> s_canClickLastTimeMap = [];
 
-    static KPUtils() => GameStatics.OnReset(s_canClickLastTimeMap.Clear);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => s_canClickLastTimeMap.Clear();
 
     /// <summary>A copy of the object template at <paramref name="path"/> at the scene root; none when the path
     /// holds no object template.</summary>

@@ -25,12 +25,13 @@ public abstract class LoadingScene : Behaviour
     /// </summary>
     public static Func<bool>? NextSceneReady;
 
-    static LoadingScene() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         Loading = false;
         NextScene = string.Empty;
         NextSceneReady = null;
-    });
+    }
 
     public abstract void Init();
 

@@ -15,14 +15,15 @@ public abstract class Singleton<T> : Behaviour
 
     protected static bool applicationIsQuitting;
 
-    static Singleton() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         lock (_lock)
         {
             _instance = null;
             applicationIsQuitting = false;
         }
-    });
+    }
 
     /// <summary>The live service; nothing once an instance of <typeparamref name="T"/> has been destroyed.</summary>
     public static T? Instance

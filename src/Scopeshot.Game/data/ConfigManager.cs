@@ -14,9 +14,6 @@ public static class ConfigManager
     public const string Chinese = "chinese";
     public const string English = "english";
 
-    // An engine reset (tests, a second boot) makes the next query load the tables afresh.
-    static ConfigManager() => EngineRuntime.OnReset(ResetStatics);
-
     /// <summary>Optional mapping of the device language before the text table is chosen (a forced language).</summary>
     public static Func<string, string>? onLanguageConvert;
 
@@ -143,7 +140,7 @@ public static class ConfigManager
         return language == SystemLanguage.ChineseSimplified ? Chinese : language.ToString().ToLowerInvariant();
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         // Empty, unparsed tables: the next query of any of them loads them all again.
         foreach (var (path, setSource, _) in Tables)

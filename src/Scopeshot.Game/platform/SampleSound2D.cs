@@ -24,13 +24,14 @@ public static class SampleSound2D
     /// <summary>Key → id of the last plain sound started with it.</summary>
     public static readonly Dictionary<string, int> sSoundKeys = new(StringComparer.Ordinal);
 
-    static SampleSound2D() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         OnKey2Audio = null;
         OnKey2AudioNoParam = null;
         s3DSoundKeys.Clear();
         sSoundKeys.Clear();
-    });
+    }
 
     public static bool IsSoundEffectMute
     {

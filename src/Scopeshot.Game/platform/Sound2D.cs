@@ -40,8 +40,6 @@ public class Sound2D : Behaviour
 
     private readonly List<int> mWaitRemoveList = [];
 
-    static Sound2D() => GameStatics.OnReset(ResetStatics);
-
     public static bool IsSoundEffectMute
     {
         get => ReadMute(SoundEffectMuteKey, ref sFirstReadSoundEffectMute, ref sIsSoundEffectMute);
@@ -262,7 +260,7 @@ public class Sound2D : Behaviour
 
     private static void WriteMute(string key, bool mute) => PlayerPrefsManager.SetInt(key, mute ? 1 : 0);
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         _instance = null;
         sFirstReadSoundEffectMute = true;

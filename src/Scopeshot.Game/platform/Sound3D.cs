@@ -25,13 +25,14 @@ public class Sound3D : Behaviour
 
     private readonly List<int> mWaitRemoveList = [];
 
-    static Sound3D() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         _listener = null;
         _instance = null;
         sAudioEffectSources.Clear();
         sAutomaticId = 0;
-    });
+    }
 
     public static int PlayEffect(SceneObject obj, string clipResName) => PlayEffect(obj, clipResName, false, 0f, 1f);
 

@@ -16,7 +16,8 @@ public class CurrencyBallance : Behaviour
     /// <summary>Kept for menus that place several labels; the label always shows the gold balance.</summary>
     public int currencyIndex;
 
-    static CurrencyBallance() => GameStatics.OnReset(static () => Instance = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => Instance = null;
 
     protected override void Start()
     {

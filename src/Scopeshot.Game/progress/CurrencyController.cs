@@ -22,8 +22,6 @@ public static class CurrencyController
 
     private static List<ScientificCount>? sBalance;
 
-    static CurrencyController() => GameStatics.OnReset(ResetStatics);
-
     /// <summary>The balance, read from the store on first use in a run.</summary>
     public static List<ScientificCount> Lis_SilverBalance => sBalance ??= LoadBalance();
 

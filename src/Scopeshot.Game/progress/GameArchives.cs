@@ -39,10 +39,6 @@ public static partial class GameArchives
     private static bool isInit;
     private static int? sPlayerExp;
 
-    // A field initializer rather than a static constructor, so other parts of this class may declare their own;
-    // it runs before any of the state above is first touched.
-    private static readonly bool sResetRegistered = RegisterReset();
-
     /// <summary>Distinct days on which the game was started, as last read or written by <see cref="Login"/>.</summary>
     public static int LoginTimes { get; set; }
 
@@ -305,12 +301,6 @@ public static partial class GameArchives
         LoginTimes = 0;
         PlayerExpTemp = null;
         PlayerFastestTime = TimeSpan.Zero;
-    }
-
-    private static bool RegisterReset()
-    {
-        GameStatics.OnReset(ResetStatics);
-        return true;
     }
 
     // Each finished week moves the cycle on; past the end of the table the last week repeats.

@@ -23,8 +23,6 @@ public static class GoodsManager
     public static readonly Dictionary<string, ED_Void?> dic_OnValueChangeCallback = new(StringComparer.Ordinal);
 
     // Listeners belong to live objects; a fresh start (tests, a second boot) begins without any.
-    static GoodsManager() => GameStatics.OnReset(CleanAllEvent);
-
     // Keys are asked for every frame by some views; each is built once and then looked up (main thread only).
     private static readonly Dictionary<(GoodsType, string), string> CountKeys = [];
     private static readonly Dictionary<GoodsType, string> UseKeys = [];

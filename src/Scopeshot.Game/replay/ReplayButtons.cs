@@ -21,7 +21,8 @@ public static class ReplayButtons
 
     private static readonly Dictionary<string, int> Failures = [];
 
-    static ReplayButtons() => Core.GameStatics.OnReset(Failures.Clear);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => Failures.Clear();
 
     /// <summary>The level being played, as chapter and level.</summary>
     public static string LevelKey => GameArchives.Chapter_A_Index + "-" + (Level.Play.GameScene.Instance?.i_chapter_A_progress ?? 0);

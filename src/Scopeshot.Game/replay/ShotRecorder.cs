@@ -43,11 +43,12 @@ public sealed class ShotRecorder
     private double _startGame;
     private int _stillFrames;
 
-    static ShotRecorder() => EngineRuntime.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         Current = null;
         ShotLog.Reset();
-    });
+    }
 
     /// <summary>The recorder of the run; none until installed.</summary>
     public static ShotRecorder? Current { get; private set; }

@@ -30,11 +30,12 @@ public static class ShowMe
 
     private static SceneObject? sMarks;
 
-    static ShowMe() => EngineRuntime.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         Pending = false;
         sMarks = null;
-    });
+    }
 
     /// <summary>A hint has been earned and waits for the level to be ready.</summary>
     public static bool Pending { get; set; }

@@ -30,6 +30,13 @@ public class DesktopControls : Behaviour
 
     private bool mReopenSettings;
 
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
+    {
+        sRebuildTexts = null;
+        PlayerSettings.LanguageChanged -= OnLanguageChanged;
+    }
+
     /// <summary>The object for the run (one); <paramref name="rebuildTexts"/> builds the text-bearing templates again after a language change.</summary>
     public static DesktopControls Install(Action? rebuildTexts = null)
     {

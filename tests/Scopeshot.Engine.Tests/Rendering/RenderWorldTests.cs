@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Tests.Support;
 
 namespace Scopeshot.Engine.Tests.Rendering;
@@ -12,12 +14,15 @@ public class RenderWorldTests : EngineFixture
     {
         public int Frames;
         public int LastOpaque;
+        public int UiLists;
 
         public void Render(RenderFrame frame)
         {
             Frames++;
             LastOpaque = frame.Opaque.Count;
         }
+
+        public void DrawUi(ReadOnlySpan<Engine.UI.UiDrawCommand> commands) => UiLists++;
     }
 
     private static MeshRenderer MakeShape(string name, Mesh mesh, Vector3 position, Material? material = null)
@@ -38,10 +43,10 @@ public class RenderWorldTests : EngineFixture
     }
 
     [Fact]
-    public void The_render_phase_hands_the_collected_frame_to_the_backend()
+    public void The_render_phase_hands_the_collected_frame_and_the_ui_to_the_platform_graphics()
     {
         var backend = new CountingBackend();
-        RenderWorld.Backend = backend;
+        EngineHost.Current.Attach(new HeadlessPlatform { Graphics = backend });
         MakeCamera();
         MakeShape("Box", ProceduralMesh.Box(), Vector3.Zero);
 
@@ -49,6 +54,7 @@ public class RenderWorldTests : EngineFixture
 
         Assert.Equal(3, backend.Frames);
         Assert.Equal(1, backend.LastOpaque);
+        Assert.Equal(3, backend.UiLists);
     }
 
     [Fact]

@@ -20,18 +20,23 @@ public static class LevelLibrary
 
     private static bool sInstalled;
 
+    /// <summary>A new engine forgot the level templates: those installed before come back.</summary>
+    internal static void Reinstall()
+    {
+        if (sInstalled)
+        {
+            Install();
+        }
+    }
+
     // The file each template path was registered from: a content root added later that holds another file for
     // the path takes over, while an unchanged path keeps its built template.
     private static readonly Dictionary<string, string> sRegistered = new(StringComparer.Ordinal);
 
-    /// <summary>Registers the level files of every content root; again after each engine reset.</summary>
+    /// <summary>Registers the level files of every content root; again on every new engine host after this.</summary>
     public static void Install()
     {
-        if (!sInstalled)
-        {
-            sInstalled = true;
-            EngineRuntime.OnReset(Install);
-        }
+        sInstalled = true;
 
         foreach (var file in Files())
         {

@@ -132,7 +132,8 @@ public class GameScene : SceneBase
     /// <summary>Where the overview camera rests for a map that sets no distance of its own.</summary>
     private System.Numerics.Vector3? mOverviewHome;
 
-    static GameScene() => GameStatics.OnReset(static () => Instance = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => Instance = null;
 
     public GameScene() => Flow = new ChapterFlow(this);
 

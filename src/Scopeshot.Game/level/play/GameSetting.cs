@@ -54,7 +54,8 @@ public sealed class GameSetting
 
     private static GameSetting? _instance;
 
-    static GameSetting() => GameStatics.OnReset(static () => _instance = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>The record of the data asset, loaded on first use; a new record when the asset is missing.</summary>
     public static GameSetting Instance => _instance ??= ResourceRegistry.Load<GameSetting>(ResourcePath) ?? new GameSetting();

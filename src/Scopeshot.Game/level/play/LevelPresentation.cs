@@ -14,7 +14,8 @@ public static class LevelPresentation
 {
     private static ILevelPresentation sCurrent = Silent.Instance;
 
-    static LevelPresentation() => EngineRuntime.OnReset(static () => sCurrent = Silent.Instance);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => sCurrent = Silent.Instance;
 
     public static ILevelPresentation Current
     {

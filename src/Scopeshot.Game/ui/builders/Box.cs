@@ -62,6 +62,14 @@ public readonly record struct Box(Vector2 Size, Vector2 At)
     public Box AtTopLeft(float width, float height, float margin = 0f) =>
         new(new Vector2(width, height), new Vector2(Left + margin + (width / 2f), Top - margin - (height / 2f)));
 
+    /// <summary>A box in the top right corner, <paramref name="side"/> in from the right edge and <paramref name="top"/> below the top.</summary>
+    public Box AtTopRight(float width, float height, float side, float top) =>
+        new(new Vector2(width, height), new Vector2(Right - side - (width / 2f), Top - top - (height / 2f)));
+
+    /// <summary>A box in the top left corner, <paramref name="side"/> in from the left edge and <paramref name="top"/> below the top.</summary>
+    public Box AtTopLeft(float width, float height, float side, float top) =>
+        new(new Vector2(width, height), new Vector2(Left + side + (width / 2f), Top - top - (height / 2f)));
+
     /// <summary>The next piece down: a box <paramref name="gap"/> under this one, centred on it.</summary>
     public Box Below(float width, float height, float gap = 0f) =>
         new(new Vector2(width, height), new Vector2(At.X, Bottom - gap - (height / 2f)));

@@ -170,18 +170,19 @@ public static class PanelTemplates
     }
 
     /// <summary>A tip's root fills its parent so the animated position starts at zero; the body sits inside.</summary>
-    private static (SceneObject Root, RectTransform Body) TipRoot(string name, Vector2 bodySize, Vector2 bodyPosition)
+    private static (SceneObject Root, RectTransform Body) TipRoot(string name, Box body)
     {
         var root = UiKit.Stretch(name, null).SceneObject;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        return (root, UiKit.Rect("Body", root.Transform, bodySize, bodyPosition));
+        return (root, UiKit.Rect("Body", root.Transform, body));
     }
 
     private static SceneObject TextTip()
     {
-        var (root, body) = TipRoot("PopupTipsPanel", new Vector2(600f, 96f), new Vector2(0f, 180f));
-        UiKit.Panel("Bg", body, body.SizeDelta, default, "chip_dark");
-        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, new Vector2(560f, 80f));
+        var box = Box.Of(600f, 96f);
+        var (root, body) = TipRoot("PopupTipsPanel", box.Shift(0f, 180f));
+        UiKit.Panel("Bg", body, box.Size, default, "chip_dark");
+        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.Centre(560f, 80f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }
@@ -189,16 +190,20 @@ public static class PanelTemplates
     private static SceneObject StarTip()
     {
         // Below the accuracy pop-up's title and figure (they end at y 140) with the stars clear of the figure.
-        var (root, body) = TipRoot("PopupStarPanel", new Vector2(560f, 200f), new Vector2(0f, StarTipY));
-        UiKit.Panel("Ribbon", body, new Vector2(560f, 120f), new Vector2(0f, -30f), "ribbon");
-        for (var i = -1; i <= 1; i++)
+        var box = Box.Of(560f, 200f);
+        var (root, body) = TipRoot("PopupStarPanel", box.Shift(0f, StarTipY));
+        var ribbon = box.AtBottom(560f, 120f, UiStyle.GapSmall);
+        UiKit.Panel("Ribbon", body, ribbon.Size, ribbon.At, "ribbon");
+        // Three stars over the ribbon, the middle one bigger and higher.
+        var stars = box.Shift(0f, 40f).Row(3, 74f, 74f, UiStyle.GapSmall);
+        stars[1] = stars[1].Shift(0f, 18f).Centre(96f, 96f);
+        for (var i = 0; i < stars.Length; i++)
         {
-            var s = i == 0 ? 96f : 74f;
-            UiKit.Icon("Star" + (i + 1), body, "icon_star", new Vector2(s, s), new Vector2(i * 84f, i == 0 ? 58f : 40f));
+            UiKit.Icon("Star" + i, body, "icon_star", stars[i]);
         }
 
         // The words stay on the ribbon's flat middle, clear of its folded ends, however long the praise.
-        var text = UiKit.Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, new Vector2(400f, 70f), new Vector2(0f, -24f));
+        var text = UiKit.Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, ribbon.Shift(0f, 6f).Centre(400f, 70f));
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = UiStyle.FontSmall;
         text.ResizeTextMaxSize = UiStyle.FontHeading;
@@ -208,11 +213,13 @@ public static class PanelTemplates
 
     private static SceneObject HeadShot()
     {
-        var (root, body) = TipRoot("PopupHeadShotPanel", new Vector2(340f, 92f), new Vector2(0f, 330f));
-        var bg = UiKit.Panel("Bg", body, body.SizeDelta, default, "btn_red");
+        // A red pill: the crosshair at the left, the words beside it.
+        var box = Box.Of(340f, 92f);
+        var (root, body) = TipRoot("PopupHeadShotPanel", box.Shift(0f, 330f));
+        var bg = UiKit.Panel("Bg", body, box.Size, default, "btn_red");
         bg.RaycastTarget = false;
-        UiKit.Icon("Icon", body, "crosshair", new Vector2(70f, 70f), new Vector2(-120f, 4f));
-        UiKit.Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, new Vector2(240f, 70f), new Vector2(34f, 6f));
+        UiKit.Icon("Icon", body, "crosshair", box.AtLeft(70f, 70f, 15f).Shift(0f, 4f));
+        UiKit.Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, box.AtRight(240f, 70f, 16f).Shift(0f, 6f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }
@@ -221,10 +228,12 @@ public static class PanelTemplates
     {
         var root = UiKit.Stretch("PopupTopPanel", null).SceneObject;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var body = UiKit.Rect("Body", root.Transform, new Vector2(620f, 110f), new Vector2(0f, -150f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
-        UiKit.Panel("Bg", body, body.SizeDelta, default, "panel_dark");
-        UiKit.Icon("Icon", body, "icon_gift", new Vector2(76f, 76f), new Vector2(-240f, 4f));
-        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, new Vector2(460f, 80f), new Vector2(40f, 4f), TextAnchor.MiddleLeft);
+        // Hangs from the top of the screen: the gift at the left, the words beside it.
+        var box = Box.Of(620f, 110f);
+        var body = UiKit.Rect("Body", root.Transform, box.Shift(0f, -150f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
+        UiKit.Panel("Bg", body, box.Size, default, "panel_dark");
+        UiKit.Icon("Icon", body, "icon_gift", box.AtLeft(76f, 76f, 32f).Shift(0f, 4f));
+        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.AtRight(460f, 80f, UiStyle.GapLarge).Shift(0f, 4f), TextAnchor.MiddleLeft);
         UiAnimations.AddTopTipsAnimator(root);
         return root;
     }
@@ -239,20 +248,26 @@ public static class PanelTemplates
 
     private static SceneObject GoalBanner()
     {
-        var root = UiKit.Rect("TipsPanelGoal", null, new Vector2(720f, 140f), new Vector2(0f, 300f));
+        var root = UiKit.Rect("TipsPanelGoal", null, Box.Of(720f, 140f).Shift(0f, 300f));
+        // Where the banner slides from, rests and slides to: a screen's width left, the middle, a width right.
         foreach (var (name, x) in new[] { ("Left", -720f), ("Center", 0f), ("Right", 720f) })
         {
             UiKit.Rect(name, root, new Vector2(10f, 10f), new Vector2(x, 0f));
         }
 
-        var move = UiKit.Panel("MoveTips", root, new Vector2(560f, 120f), default, "panel_dark").Transform;
-        UiKit.Icon("SpTipsName", move, "icon_star", new Vector2(84f, 84f), new Vector2(-210f, 4f));
-        UiKit.Label("TipsName", move, string.Empty, UiStyle.FontBody, Color.White, new Vector2(300f, 50f), new Vector2(10f, 22f), TextAnchor.MiddleLeft);
-        UiKit.Label("TipsCount", move, string.Empty, UiStyle.FontSmall, UiStyle.TextGold, new Vector2(300f, 40f), new Vector2(10f, -24f), TextAnchor.MiddleLeft);
-        UiKit.Icon("SpTipsType01", move, "icon_star", new Vector2(56f, 56f), new Vector2(210f, 0f));
-        UiKit.Icon("SpTipsType02", move, "icon_gem", new Vector2(56f, 56f), new Vector2(210f, 0f));
-        UiKit.Rect("TipsScore01", move, new Vector2(120f, 60f), new Vector2(150f, 0f));
-        UiKit.Rect("TipsScore02", move, new Vector2(120f, 60f), new Vector2(150f, 0f));
+        // The goal's icon at the left, its name over its count, the reward's icon at the right, its score reaching under it from the left.
+        var box = Box.Of(560f, 120f);
+        var move = UiKit.Panel("MoveTips", root, box.Size, default, "panel_dark").Transform;
+        UiKit.Icon("SpTipsName", move, "icon_star", box.AtLeft(84f, 84f, 28f).Shift(0f, 4f));
+        var goal = box.Shift(10f, 0f).AtTop(300f, 50f, 13f);
+        UiKit.Label("TipsName", move, string.Empty, UiStyle.FontBody, Color.White, goal, TextAnchor.MiddleLeft);
+        UiKit.Label("TipsCount", move, string.Empty, UiStyle.FontSmall, UiStyle.TextGold, goal.Below(300f, 40f, 1f), TextAnchor.MiddleLeft);
+        var reward = box.AtRight(56f, 56f, 42f);
+        UiKit.Icon("SpTipsType01", move, "icon_star", reward);
+        UiKit.Icon("SpTipsType02", move, "icon_gem", reward);
+        var score = box.AtRight(120f, 60f, 70f);
+        UiKit.Rect("TipsScore01", move, score);
+        UiKit.Rect("TipsScore02", move, score);
         return root.SceneObject;
     }
 }

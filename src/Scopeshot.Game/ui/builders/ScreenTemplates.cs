@@ -44,9 +44,12 @@ public static class ScreenTemplates
     {
         var root = Screen("HomePanel");
         var panel = root.SceneObject.AddComponent<HomePanel>();
+        var screen = Box.Screen;
 
-        panel.btn_Setting = IconButton("btn_Setting", root, "icon_setting", new Vector2(96f, 96f), new Vector2(-290f, 570f));
-        var settings = Node("BtnGroup", root, new Vector2(96f, 400f), new Vector2(-290f, 320f));
+        // The settings button in the top left corner; its switches fold out of a column under it.
+        var setting = screen.AtTopLeft(96f, 96f, 22f);
+        panel.btn_Setting = IconButton("btn_Setting", root, "icon_setting", setting);
+        var settings = Node("BtnGroup", root, setting.Below(96f, 400f, 2f));
         panel.s_BtnGroup = settings.SceneObject.AddComponent<VerticalLayoutGroup>();
         panel.s_BtnGroup.Spacing = -77f;
         panel.s_CanvasGroup = settings.SceneObject.AddComponent<CanvasGroup>();
@@ -55,62 +58,78 @@ public static class ScreenTemplates
         panel.btn_Setting.SceneObject.AddComponent<BtnSetting>();
         EconomyTemplates.BuildSettingsColumn(settings);
 
-        UiKit.GoldCounter(root, new Vector2(190f, 56f), new Vector2(255f, 598f));
+        var gold = screen.AtTopRight(190f, 56f, 10f, 14f);
+        UiKit.GoldCounter(root, gold.Size, gold.At);
         // Title and chapter keep to the sky, clear of the map standing in the middle of the screen. The logo
         // takes its sprite's own size when the language is applied, so it is scaled rather than sized.
-        Icon("sp_log", root, "logo_en", new Vector2(560f, 330f), new Vector2(0f, 455f)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
+        Icon("sp_log", root, "logo_en", screen.AtTop(560f, 330f, UiStyle.Gap)).Transform.LocalScale = new Vector3(0.78f, 0.78f, 1f);
         // The chapter sits on a dark chip: white on the pale sky alone does not read.
-        UiKit.Panel("bg_level", root, new Vector2(300f, 64f), new Vector2(0f, 300f), "chip_dark").Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.85f);
-        panel.tx_level = Label("tx_level", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 60f),
-            new Vector2(0f, 302f));
+        var chapter = screen.AtTop(300f, 64f, 308f);
+        Panel("bg_level", root, chapter, "chip_dark").Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.85f);
+        panel.tx_level = Label("tx_level", root, string.Empty, UiStyle.FontHeading, UiStyle.TextLight, chapter.Centre(300f, 60f).Shift(0f, 2f));
 
         // The way to the next scene style, under the chapter and clear of the side buttons: this style, the
         // share of the chapters done, the next style.
-        var slide = Node("go_NewMapSlide", root, new Vector2(380f, 80f), new Vector2(0f, 215f));
+        var slideBox = chapter.Below(380f, 80f, 13f);
+        var slide = Node("go_NewMapSlide", root, slideBox);
         panel.go_NewMapSlide = slide.SceneObject;
-        panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", new Vector2(70f, 70f), new Vector2(-155f, 0f));
-        panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", new Vector2(70f, 70f), new Vector2(155f, 0f));
+        var inSlide = Box.Of(slideBox.Size);
+        panel.img_icon_NowScene = Icon("img_icon_NowScene", slide, "home_map_icon_", inSlide.AtLeft(70f, 70f));
+        panel.img_icon_LastScene = Icon("img_icon_LastScene", slide, "home_map_icon_", inSlide.AtRight(70f, 70f));
         // The badges take their sprites' own size (128) when the styles are known.
         panel.img_icon_NowScene.Transform.LocalScale = panel.img_icon_LastScene.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
-        panel.slider_map = UiKit.Slider("slider_map", slide, new Vector2(220f, 34f), Vector2.Zero, UiStyle.Orange, label: true);
+        var track = inSlide.Centre(220f, 34f);
+        panel.slider_map = UiKit.Slider("slider_map", slide, track.Size, track.At, UiStyle.Orange, label: true);
 
-        var side = Node("Side", root, new Vector2(120f, 260f), new Vector2(290f, 60f));
-        panel.btn_weapon = IconButton("btn_weapon", side, "icon_weapon", new Vector2(110f, 110f), new Vector2(0f, 70f));
-        panel.go_NewWeaponTips = Badge(panel.btn_weapon.Transform);
-        panel.btn_reward = IconButton("btn_reward", side, "icon_reward", new Vector2(110f, 110f), new Vector2(0f, -70f));
-        panel.go_NewTaskTips = Badge(panel.btn_reward.Transform);
+        // The weapon shop and the rewards, one over the other at the right edge, a little above the middle.
+        var sideBox = screen.AtRight(120f, 260f, UiStyle.GapSmall).Shift(0f, 60f);
+        var side = Node("Side", root, sideBox);
+        var sideButtons = Box.Of(sideBox.Size).Column(2, 110f, 110f, 30f);
+        panel.btn_weapon = IconButton("btn_weapon", side, "icon_weapon", sideButtons[0]);
+        panel.go_NewWeaponTips = Badge(panel.btn_weapon.Transform, sideButtons[0]);
+        panel.btn_reward = IconButton("btn_reward", side, "icon_reward", sideButtons[1]);
+        panel.go_NewTaskTips = Badge(panel.btn_reward.Transform, sideButtons[1]);
 
-        var start = Node("btn_start", root, new Vector2(600f, 80f), new Vector2(0f, -170f));
+        // At the bottom the two upgrade cards side by side, the call to start over them.
+        var cards = UpgradeCards;
+        var startBox = UpgradeRow.Above(600f, 80f, 100f);
+        var start = Node("btn_start", root, startBox);
         panel.btn_start = start.SceneObject.AddComponent<Button>();
         // On a chip, so the call reads over the tower's pale top as well as over the grass.
-        var chip = UiKit.Panel("bg_start", start, new Vector2(400f, 72f), Vector2.Zero, "chip_dark");
+        var chip = Panel("bg_start", start, Box.Of(400f, 72f), "chip_dark");
         chip.Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.6f);
         chip.RaycastTarget = false;
-        Label("tx_start", start, "@ui_start", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(600f, 80f), Vector2.Zero);
+        Label("tx_start", start, "@ui_start", UiStyle.FontHeading, UiStyle.TextLight, Box.Of(startBox.Size));
 
         (panel.go_Damage, panel.tx_d_level, panel.tx_d_price, panel.btn_UpDamage, panel.btn_Ads_UpDamage) =
-            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", new Vector2(-170f, -440f), "d");
+            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", cards[0], "d");
         (panel.go_Offline, panel.tx_o_level, panel.tx_o_price, panel.btn_UpOffline, panel.btn_Ads_UpOffline) =
-            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", new Vector2(170f, -440f), "o");
+            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", cards[1], "o");
 
         // Folded out, the settings lie over the title like a menu.
         settings.SetAsLastSibling();
         return root.SceneObject;
     }
 
+    /// <summary>The home screen's two upgrade cards, side by side near the bottom (the guide shows them in the same place).</summary>
+    private static readonly Box UpgradeRow = Box.Screen.AtBottom(Box.Screen.Width, 260f, 70f);
+
+    private static Box[] UpgradeCards => UpgradeRow.Row(2, 300f, 260f, UiStyle.GapLarge);
+
     private static SceneObject BuildHomeGuide()
     {
         var root = Screen("HomeGuide");
         var guide = root.SceneObject.AddComponent<HomeGuide>();
         Backdrop(root);
+        // The home screen's cards again, over the shade, each with its hint just above it.
+        var cards = UpgradeCards;
         (guide.go_Damage, guide.tx_d_level, guide.tx_d_price, guide.btn_UpDamage, _) =
-            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", new Vector2(-170f, -440f), "d");
+            UpgradeCard("go_Damage", root, "@ui_damage", "icon_damage", cards[0], "d");
         (guide.go_Offline, guide.tx_o_level, guide.tx_o_price, guide.btn_UpOffline, _) =
-            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", new Vector2(170f, -440f), "o");
-        Label("tx_hint", guide.go_Damage.Transform, "@ui_guide_damage", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
-            new Vector2(0f, 170f));
-        Label("tx_hint", guide.go_Offline.Transform, "@ui_guide_offline", UiStyle.FontBody, UiStyle.Orange, new Vector2(400f, 50f),
-            new Vector2(0f, 170f));
+            UpgradeCard("go_Offline", root, "@ui_offline", "icon_offline", cards[1], "o");
+        var hint = Box.Of(cards[0].Size).Above(400f, 50f, 15f);
+        Label("tx_hint", guide.go_Damage.Transform, "@ui_guide_damage", UiStyle.FontBody, UiStyle.Orange, hint);
+        Label("tx_hint", guide.go_Offline.Transform, "@ui_guide_offline", UiStyle.FontBody, UiStyle.Orange, hint);
         guide.go_Offline.SetActive(false);
         return root.SceneObject;
     }
@@ -119,32 +138,47 @@ public static class ScreenTemplates
     {
         var root = Screen("GamePanel");
         var panel = root.SceneObject.AddComponent<GamePanel>();
-        panel.btn_home = IconButton("btn_home", root, "icon_home", new Vector2(96f, 96f), new Vector2(-290f, 570f));
-        panel.btn_reset = IconButton("btn_reset", root, "icon_restart", new Vector2(96f, 96f), new Vector2(290f, 570f));
-        panel.btn_skip = IconButton("btn_skip", root, "icon_skip", new Vector2(96f, 96f), new Vector2(290f, 460f));
+        var screen = Box.Screen;
+
+        // Home in the top left corner; restart in the top right, the skip under it.
+        panel.btn_home = IconButton("btn_home", root, "icon_home", screen.AtTopLeft(96f, 96f, 22f));
+        var reset = screen.AtTopRight(96f, 96f, 22f);
+        panel.btn_reset = IconButton("btn_reset", root, "icon_restart", reset);
+        panel.btn_skip = IconButton("btn_skip", root, "icon_skip", reset.Below(96f, 96f, 14f));
         panel.btn_skip.SceneObject.SetActive(false);
 
-        var progress = Node("Level", root, new Vector2(420f, 80f), new Vector2(0f, 570f));
-        Icon("bg_from", progress, "circle", new Vector2(72f, 72f), new Vector2(-190f, 0f)).Color = UiStyle.Blue;
-        panel.tx_level_from = Label("tx_level_from", progress, "1", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
-            new Vector2(-190f, 0f));
-        Icon("bg_to", progress, "circle", new Vector2(72f, 72f), new Vector2(190f, 0f)).Color = UiStyle.TextDark;
-        panel.tx_level_to = Label("tx_level_to", progress, "2", UiStyle.FontBody, UiStyle.TextLight, new Vector2(72f, 72f),
-            new Vector2(190f, 0f));
-        panel.Slider_Level = Segments("Slider_Level", progress, new Vector2(270f, 26f), Vector2.Zero, 3, UiStyle.Orange);
+        // Down the middle from the top: the level from and to, the targets left, the bullets, the stars, the ammo.
+        var levelBox = screen.AtTop(420f, 80f, 30f);
+        var targetsBox = levelBox.Below(240f, 64f, 18f);
+        var bulletBar = targetsBox.Below(420f, 22f, 7f);
+        var starBar = bulletBar.Below(150f, 40f, 9f);
+        var ammoBox = starBar.Below(200f, 56f, 12f);
 
-        var targets = Node("Targets", root, new Vector2(240f, 64f), new Vector2(0f, 480f));
+        var progress = Node("Level", root, levelBox);
+        var inLevel = Box.Of(levelBox.Size);
+        // The bar of the level's stages, the level's number in a circle at each end.
+        var stagesBar = inLevel.Centre(270f, 26f);
+        var from = stagesBar.LeftOf(72f, 72f, 19f);
+        var to = stagesBar.RightOf(72f, 72f, 19f);
+        Icon("bg_from", progress, "circle", from).Color = UiStyle.Blue;
+        panel.tx_level_from = Label("tx_level_from", progress, "1", UiStyle.FontBody, UiStyle.TextLight, from);
+        Icon("bg_to", progress, "circle", to).Color = UiStyle.TextDark;
+        panel.tx_level_to = Label("tx_level_to", progress, "2", UiStyle.FontBody, UiStyle.TextLight, to);
+        panel.Slider_Level = Segments("Slider_Level", progress, stagesBar, 3, UiStyle.Orange);
+
+        var targets = Node("Targets", root, targetsBox);
         panel.an_KillCharacter = targets.SceneObject.AddComponent<Animator>();
-        Icon("bg", targets, "pill", new Vector2(200f, 60f), Vector2.Zero).Color = Shade;
-        Icon("icon_target", targets, "icon_target", new Vector2(44f, 44f), new Vector2(-50f, 0f));
-        panel.tx_count = Label("tx_count", targets, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(110f, 60f),
-            new Vector2(30f, 0f));
-        var ammo = Node("Ammo", root, new Vector2(200f, 56f), new Vector2(0f, 330f));
-        Icon("bg", ammo, "pill", new Vector2(170f, 52f), Vector2.Zero).Color = Shade;
-        Icon("icon_bullet", ammo, "icon_damage", new Vector2(40f, 40f), new Vector2(-42f, 0f));
-        panel.tx_bullet = Label("tx_bullet", ammo, "x0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(100f, 52f), new Vector2(28f, 0f));
-        panel.Slider_Bullet = Segments("Slider_Bullet", root, new Vector2(420f, 22f), new Vector2(0f, 430f), 1, UiStyle.Red);
-        panel.Slider_Star = Segments("Slider_Star", root, new Vector2(150f, 40f), new Vector2(0f, 390f), 3, UiStyle.Orange);
+        var targetsPill = Box.Of(targetsBox.Size).Centre(200f, 60f);
+        Icon("bg", targets, "pill", targetsPill).Color = Shade;
+        Icon("icon_target", targets, "icon_target", targetsPill.AtLeft(44f, 44f, 28f));
+        panel.tx_count = Label("tx_count", targets, "x0", UiStyle.FontBody, UiStyle.TextLight, targetsPill.AtRight(110f, 60f, 15f));
+        var ammo = Node("Ammo", root, ammoBox);
+        var ammoPill = Box.Of(ammoBox.Size).Centre(170f, 52f);
+        Icon("bg", ammo, "pill", ammoPill).Color = Shade;
+        Icon("icon_bullet", ammo, "icon_damage", ammoPill.AtLeft(40f, 40f, 23f));
+        panel.tx_bullet = Label("tx_bullet", ammo, "x0", UiStyle.FontBody, UiStyle.TextLight, ammoPill.AtRight(100f, 52f, 7f));
+        panel.Slider_Bullet = Segments("Slider_Bullet", root, bulletBar, 1, UiStyle.Red);
+        panel.Slider_Star = Segments("Slider_Star", root, starBar, 3, UiStyle.Orange);
         return root.SceneObject;
     }
 
@@ -153,51 +187,64 @@ public static class ScreenTemplates
         var root = Screen("WinPanel");
         var panel = root.SceneObject.AddComponent<WinPanel>();
         Backdrop(root);
-        // Everything, the next button too, lies on the card.
-        var cardRect = Card(root, new Vector2(620f, 900f), new Vector2(0f, 10f));
+        // Everything, the next button too, lies on the card: from the top the title, the chapter, the stars,
+        // the gold won, the weapon being earned, the video button and the next button.
+        var cardBox = Box.Of(620f, 900f);
+        var cardRect = Card(root, cardBox.Shift(0f, 10f));
 
-        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, new Vector2(600f, 80f), new Vector2(0f, 380f));
-        panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(600f, 60f),
-            new Vector2(0f, 310f));
-        var stars = Node("sStarControl", cardRect, new Vector2(300f, 80f), new Vector2(0f, 225f));
+        var title = cardBox.AtTop(600f, 80f, 30f);
+        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, title);
+        var chapter = title.Below(600f, 60f);
+        panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, chapter);
+        var starsBox = chapter.Below(300f, 80f, 15f);
+        var stars = Node("sStarControl", cardRect, starsBox);
         panel.sStarControl = stars.SceneObject.AddComponent<StarControl>();
         stars.SceneObject.AddComponent<Animator>();
+        var starCells = Box.Of(starsBox.Size).Row(3, 80f, 80f, 15f);
         for (var i = 0; i < 3; i++)
         {
-            Icon("star", stars, "icon_star", new Vector2(80f, 80f), new Vector2((i - 1) * 95f, i == 1 ? 12f : 0f));
+            // The middle star stands a little higher.
+            Icon("star", stars, "icon_star", i == 1 ? starCells[i].Shift(0f, 12f) : starCells[i]);
         }
 
-        Icon("icon_gold", cardRect, "icon_gold", new Vector2(70f, 70f), new Vector2(-110f, 125f));
-        panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(260f, 80f),
-            new Vector2(70f, 125f), TextAnchor.MiddleLeft);
+        var goldLine = starsBox.Below(520f, 70f, 25f);
+        var coin = goldLine.Shift(-110f, 0f).Centre(70f, 70f);
+        Icon("icon_gold", cardRect, "icon_gold", coin);
+        panel.tx_Gold = Label("tx_Gold", cardRect, "0", UiStyle.FontTitle, UiStyle.TextDark, coin.RightOf(260f, 80f, 15f), TextAnchor.MiddleLeft);
 
         // The weapon being earned as a picture that fills with gold from the left, its share written under it.
-        var exp = Node("go_WeaponExp", cardRect, new Vector2(520f, 230f), new Vector2(0f, -25f));
+        var expBox = goldLine.Below(520f, 230f);
+        var exp = Node("go_WeaponExp", cardRect, expBox);
         panel.go_WeaponExp = exp.SceneObject;
-        UiKit.Panel("frame", exp, new Vector2(520f, 230f), Vector2.Zero, "panel_slot").RaycastTarget = false;
-        Label("tx_next_weapon", exp, "@ui_next_weapon", UiStyle.FontSmall, UiStyle.TextMuted, new Vector2(480f, 36f), new Vector2(0f, 88f));
-        panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", new Vector2(320f, 120f), new Vector2(0f, 5f));
-        panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", new Vector2(320f, 120f), new Vector2(0f, 5f));
+        var inExp = Box.Of(expBox.Size);
+        var picture = inExp.Shift(0f, 5f).Centre(320f, 120f);
+        Panel("frame", exp, inExp, "panel_slot").RaycastTarget = false;
+        Label("tx_next_weapon", exp, "@ui_next_weapon", UiStyle.FontSmall, UiStyle.TextMuted, inExp.AtTop(480f, 36f, 9f));
+        panel.img_bg_1 = Icon("img_bg_1", exp, "wep_bg_", picture);
+        panel.img_bg_2 = Icon("img_bg_2", exp, "wep_fill_", picture);
         panel.img_bg_2.Color = new Color(1f, 1f, 1f, 0.12f);
-        var bar = Node("slider_WeaponExp", exp, new Vector2(320f, 120f), new Vector2(0f, 5f));
+        var bar = Node("slider_WeaponExp", exp, picture);
         panel.slider_WeaponExp = bar.SceneObject.AddComponent<UGUISlider>();
-        panel.img_fill = Icon("Fill", bar, "wep_fill_", new Vector2(320f, 120f), Vector2.Zero);
+        panel.img_fill = Icon("Fill", bar, "wep_fill_", Box.Of(picture.Size));
         panel.img_fill.PreserveAspect = false;
         panel.slider_WeaponExp.FillRect = panel.img_fill;
         panel.slider_WeaponExp.progress = 0f;
-        panel.slider_WeaponExp.tx_Progress = Label("tx_progress", exp, "0%", UiStyle.FontHeading, UiStyle.GoldDeep, new Vector2(200f, 50f),
-            new Vector2(0f, -80f));
+        panel.slider_WeaponExp.tx_Progress = Label("tx_progress", exp, "0%", UiStyle.FontHeading, UiStyle.GoldDeep,
+            inExp.AtBottom(200f, 50f, UiStyle.GapSmall));
         // The bar counts debris (a chapter brings some twenty of a hundred): about a second per chapter's share.
         panel.slider_WeaponExp.TweenSpeed = 0.04f;
 
-        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, new Vector2(440f, 100f), new Vector2(0f, -215f), "btn_green");
-        Place(panel.btn_X5.Transform, cardRect, new Vector2(440f, 100f), new Vector2(0f, -215f));
-        Label("tx_x5", panel.btn_X5.Transform, "@ui_x5_gold", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(380f, 90f), new Vector2(30f, 0f));
-        Icon("icon_video", panel.btn_X5.Transform, "icon_video", new Vector2(60f, 60f), new Vector2(-160f, 0f));
-        panel.btn_next = UiKit.Button("btn_next", cardRect, string.Empty, new Vector2(320f, 96f), new Vector2(0f, -345f));
-        Place(panel.btn_next.Transform, cardRect, new Vector2(320f, 96f), new Vector2(0f, -345f));
-        Label("tx_next", panel.btn_next.Transform, "@ui_next", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 90f), Vector2.Zero);
-        panel.btn_retry = IconButton("btn_retry", cardRect, "icon_restart", new Vector2(90f, 90f), new Vector2(-230f, -345f));
+        var x5 = expBox.Below(440f, 100f, 25f);
+        panel.btn_X5 = UiKit.Button("btn_X5", cardRect, string.Empty, x5.Size, x5.At, "btn_green");
+        Place(panel.btn_X5.Transform, cardRect, x5);
+        var inX5 = Box.Of(x5.Size);
+        Label("tx_x5", panel.btn_X5.Transform, "@ui_x5_gold", UiStyle.FontHeading, UiStyle.TextLight, inX5.AtRight(380f, 90f));
+        Icon("icon_video", panel.btn_X5.Transform, "icon_video", inX5.AtLeft(60f, 60f, 30f));
+        var next = x5.Below(320f, 96f, 32f);
+        panel.btn_next = UiKit.Button("btn_next", cardRect, string.Empty, next.Size, next.At);
+        Place(panel.btn_next.Transform, cardRect, next);
+        Label("tx_next", panel.btn_next.Transform, "@ui_next", UiStyle.FontHeading, UiStyle.TextLight, Box.Of(300f, 90f));
+        panel.btn_retry = IconButton("btn_retry", cardRect, "icon_restart", next.LeftOf(90f, 90f, 25f));
         panel.btn_retry.SceneObject.SetActive(false);
         return root.SceneObject;
     }
@@ -207,20 +254,24 @@ public static class ScreenTemplates
         var root = Screen("LosePanel");
         var panel = root.SceneObject.AddComponent<LosePanel>();
         Backdrop(root);
-        var card = Card(root, new Vector2(600f, 660f), new Vector2(0f, 40f));
-        // A red badge with the spent bullet rides on the card's top edge.
-        var badge = Icon("badge", card, "btn_round_red", new Vector2(150f, 150f), new Vector2(0f, 320f));
-        Icon("icon", badge.Transform, "icon_damage", new Vector2(84f, 84f), new Vector2(0f, 6f));
-        panel.tx_title = Label("tx_lose", card, "@ui_out_of_ammo", UiStyle.FontTitle, UiStyle.Red, new Vector2(560f, 80f), new Vector2(0f, 180f));
-        panel.tx_level = Label("tx_level", card, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, new Vector2(560f, 60f),
-            new Vector2(0f, 105f));
-        panel.tx_hint = Label("tx_hint", card, "@ui_lose_hint", UiStyle.FontBody, UiStyle.TextMuted, new Vector2(500f, 120f),
-            new Vector2(0f, 0f));
-        panel.btn_again = UiKit.Button("btn_again", card, string.Empty, new Vector2(400f, 110f), new Vector2(0f, -190f), "btn_green");
-        Place(panel.btn_again.Transform, card, new Vector2(400f, 110f), new Vector2(0f, -190f));
-        Icon("icon_restart", panel.btn_again.Transform, "icon_restart", new Vector2(60f, 60f), new Vector2(-140f, 2f));
-        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, new Vector2(300f, 100f),
-            new Vector2(30f, 0f));
+        var cardBox = Box.Of(600f, 660f);
+        var card = Card(root, cardBox.Shift(0f, 40f));
+        // A red badge with the spent bullet rides on the card's top edge; under it the title, the chapter, the
+        // hint and, at the bottom, the button to try again.
+        var badgeBox = cardBox.AtTop(150f, 150f, -65f);
+        var badge = Icon("badge", card, "btn_round_red", badgeBox);
+        Icon("icon", badge.Transform, "icon_damage", Box.Of(84f, 84f).Shift(0f, 6f));
+        var title = badgeBox.Below(560f, 80f, 25f);
+        panel.tx_title = Label("tx_lose", card, "@ui_out_of_ammo", UiStyle.FontTitle, UiStyle.Red, title);
+        var chapter = title.Below(560f, 60f, 5f);
+        panel.tx_level = Label("tx_level", card, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, chapter);
+        panel.tx_hint = Label("tx_hint", card, "@ui_lose_hint", UiStyle.FontBody, UiStyle.TextMuted, chapter.Below(500f, 120f, 15f));
+        var again = cardBox.AtBottom(400f, 110f, 85f);
+        panel.btn_again = UiKit.Button("btn_again", card, string.Empty, again.Size, again.At, "btn_green");
+        Place(panel.btn_again.Transform, card, again);
+        var inAgain = Box.Of(again.Size);
+        Icon("icon_restart", panel.btn_again.Transform, "icon_restart", inAgain.AtLeft(60f, 60f, 30f).Shift(0f, 2f));
+        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(300f, 100f, UiStyle.Gap));
         return root.SceneObject;
     }
 
@@ -229,16 +280,22 @@ public static class ScreenTemplates
         var root = Screen("RewardPanel");
         var panel = root.SceneObject.AddComponent<RewardPanel>();
         Backdrop(root);
-        var card = UiKit.Panel("Card", root, new Vector2(640f, 980f), Vector2.Zero);
-        Place(card.RectTransform!, root, new Vector2(640f, 980f), Vector2.Zero);
+        var cardBox = Box.Of(640f, 980f);
+        var card = UiKit.Panel("Card", root, cardBox.Size, cardBox.At);
+        Place(card.RectTransform!, root, cardBox);
         card.Color = UiStyle.Card;
         var cardRect = card.RectTransform!;
+
+        // Two tabs at the top, the page under them (both pages take the same place), close sticking out of the corner.
+        var tabs = cardBox.AtTop(cardBox.Width, 80f, 30f);
         var group = cardRect.SceneObject.AddComponent<ToggleGroup>();
-        panel.toggle_Task = Tab("toggle_Task", cardRect, "@ui_tasks", new Vector2(-150f, 420f), group);
-        panel.toggle_SignIn = Tab("toggle_SignIn", cardRect, "@ui_daily", new Vector2(150f, 420f), group);
-        panel.go_TaskPanel = Node("go_TaskPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
-        panel.go_SignInPanel = Node("go_SignInPanel", cardRect, new Vector2(600f, 800f), new Vector2(0f, -50f)).SceneObject;
-        panel.btn_home = IconButton("btn_home", cardRect, "icon_close", new Vector2(80f, 80f), new Vector2(280f, 480f));
+        var tabCells = tabs.Row(2, 280f, 80f, UiStyle.Gap);
+        panel.toggle_Task = Tab("toggle_Task", cardRect, "@ui_tasks", tabCells[0], group);
+        panel.toggle_SignIn = Tab("toggle_SignIn", cardRect, "@ui_daily", tabCells[1], group);
+        var page = tabs.Below(600f, 800f, 30f);
+        panel.go_TaskPanel = Node("go_TaskPanel", cardRect, page).SceneObject;
+        panel.go_SignInPanel = Node("go_SignInPanel", cardRect, page).SceneObject;
+        panel.btn_home = IconButton("btn_home", cardRect, "icon_close", cardBox.AtTopRight(80f, 80f, 0f, -30f));
         EconomyTemplates.BuildRewardPages(panel);
         return root.SceneObject;
     }
@@ -247,59 +304,69 @@ public static class ScreenTemplates
     {
         var root = Screen("PopupAccuracyPanel");
         root.SceneObject.AddComponent<Animator>();
-        // Below the in-level counters, above the praise ribbon.
-        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextDark, new Vector2(500f, 60f), new Vector2(0f, 240f));
-        Label("tx_count", root, "1%", 96, UiStyle.Orange, new Vector2(500f, 120f), new Vector2(0f, 150f));
+        // Below the in-level counters, above the praise ribbon: the title, the figure under it.
+        var title = Box.Screen.AtTop(500f, 60f, 370f);
+        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextDark, title);
+        Label("tx_count", root, "1%", 96, UiStyle.Orange, title.Below(500f, 120f));
         return root.SceneObject;
     }
 
-    /// <summary>A card with a level line and a gold button that a video button replaces when gold is short.</summary>
+    /// <summary>
+    /// A card with, from the top, an icon, the title and the level line; at the bottom a gold button that a
+    /// video button replaces when gold is short.
+    /// </summary>
     private static (SceneObject Card, Text Level, Text Price, Button Gold, Button Video) UpgradeCard(string name, Transform parent,
-        string title, string icon, Vector2 at, string tag)
+        string title, string icon, Box slot, string tag)
     {
-        var card = UiKit.Panel(name, parent, new Vector2(300f, 260f), at);
-        Place(card.RectTransform!, parent, new Vector2(300f, 260f), at);
+        var card = UiKit.Panel(name, parent, slot.Size, slot.At);
+        Place(card.RectTransform!, parent, slot);
         card.Color = new Color(1f, 1f, 1f, 0.92f);
         var rect = card.RectTransform!;
-        Icon("icon", rect, icon, new Vector2(72f, 72f), new Vector2(0f, 78f));
-        Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, new Vector2(280f, 36f), new Vector2(0f, 22f));
-        var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, new Vector2(280f, 40f),
-            new Vector2(0f, -14f));
+        var inCard = Box.Of(slot.Size);
+        var iconBox = inCard.AtTop(72f, 72f, 16f);
+        Icon("icon", rect, icon, iconBox);
+        var titleBox = iconBox.Below(280f, 36f, 2f);
+        Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, titleBox);
+        var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, titleBox.Below(280f, 40f, -2f));
 
-        var gold = UiKit.Button("btn_gold", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_yellow");
-        Place(gold.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
-        Icon("icon_gold", gold.Transform, "icon_gold", new Vector2(44f, 44f), new Vector2(-80f, 0f)).Color = UiStyle.Orange;
-        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f),
-            new Vector2(24f, 0f));
+        // The gold and video buttons take the same place: a mark at the left, the caption beside it.
+        var buttonBox = inCard.AtBottom(250f, 80f, UiStyle.GapSmall);
+        var face = Box.Of(buttonBox.Size);
+        var mark = face.AtLeft(50f, 50f, UiStyle.Gap);
+        var caption = face.AtRight(160f, 70f, 21f);
+        var gold = UiKit.Button("btn_gold", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_yellow");
+        Place(gold.Transform, rect, buttonBox);
+        Icon("icon_gold", gold.Transform, "icon_gold", mark.Centre(44f, 44f)).Color = UiStyle.Orange;
+        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, caption);
 
-        var video = UiKit.Button("btn_video", rect, string.Empty, new Vector2(250f, 80f), new Vector2(0f, -80f), "btn_green");
-        Place(video.Transform, rect, new Vector2(250f, 80f), new Vector2(0f, -80f));
-        Icon("icon_video", video.Transform, "icon_video", new Vector2(50f, 50f), new Vector2(-80f, 0f));
-        Label("tx_free", video.Transform, "@ui_free", UiStyle.FontBody, UiStyle.TextLight, new Vector2(160f, 70f), new Vector2(24f, 0f));
+        var video = UiKit.Button("btn_video", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_green");
+        Place(video.Transform, rect, buttonBox);
+        Icon("icon_video", video.Transform, "icon_video", mark);
+        Label("tx_free", video.Transform, "@ui_free", UiStyle.FontBody, UiStyle.TextLight, caption);
         video.SceneObject.SetActive(false);
         return (card.SceneObject, level, price, gold, video);
     }
 
-    private static Toggle Tab(string name, Transform parent, string label, Vector2 at, ToggleGroup group)
+    private static Toggle Tab(string name, Transform parent, string label, Box box, ToggleGroup group)
     {
-        var tab = UiKit.Panel(name, parent, new Vector2(280f, 80f), at, "btn_blue");
-        Place(tab.RectTransform!, parent, new Vector2(280f, 80f), at);
+        var tab = UiKit.Panel(name, parent, box.Size, box.At, "btn_blue");
+        Place(tab.RectTransform!, parent, box);
         var toggle = tab.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = tab;
         toggle.Group = group;
         // The page shown has the orange tab.
-        var on = UiKit.Panel("on", tab.Transform, new Vector2(280f, 80f), Vector2.Zero, "btn_orange");
+        var on = UiKit.Panel("on", tab.Transform, box.Size, Vector2.Zero, "btn_orange");
         on.RaycastTarget = false;
         toggle.Graphic = on;
-        Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, new Vector2(280f, 80f), Vector2.Zero);
+        Label("tx_" + name, tab.Transform, label, UiStyle.FontBody, UiStyle.TextLight, Box.Of(box.Size));
         return toggle;
     }
 
-    /// <summary>A cream card centred on the screen.</summary>
-    private static RectTransform Card(RectTransform root, Vector2 size, Vector2 at)
+    /// <summary>A cream card on the screen.</summary>
+    private static RectTransform Card(RectTransform root, Box box)
     {
-        var card = UiKit.Panel("Card", root, size, at);
-        Place(card.RectTransform!, root, size, at);
+        var card = UiKit.Panel("Card", root, box.Size, box.At);
+        Place(card.RectTransform!, root, box);
         card.Color = UiStyle.Card;
         return card.RectTransform!;
     }
@@ -329,10 +396,12 @@ public static class ScreenTemplates
         shade.Color = Shade;
     }
 
-    private static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 at) =>
-        Place(UiKit.Rect(name, parent, size, at), parent, size, at);
+    private static RectTransform Node(string name, Transform parent, Box box) =>
+        Place(UiKit.Rect(name, parent, box.Size, box.At), parent, box);
 
-    private static RectTransform Place(Transform transform, Transform parent, Vector2 size, Vector2 at)
+    private static Image Panel(string name, Transform parent, Box box, string sprite) => UiKit.Panel(name, parent, box.Size, box.At, sprite);
+
+    private static RectTransform Place(Transform transform, Transform parent, Box box)
     {
         var rect = (RectTransform)transform;
         if (rect.Parent != parent)
@@ -340,16 +409,16 @@ public static class ScreenTemplates
             rect.SetParent(parent, false);
         }
 
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
+        rect.SizeDelta = box.Size;
+        rect.AnchoredPosition = box.At;
         return rect;
     }
 
-    private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Vector2 size, Vector2 at,
+    private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Box box,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = UiKit.Label(name, parent, text, fontSize, color, size, at, alignment);
-        Place(label.Transform, parent, size, at);
+        var label = UiKit.Label(name, parent, text, fontSize, color, box.Size, box.At, alignment);
+        Place(label.Transform, parent, box);
         label.FontSize = fontSize;
         label.Color = color;
         label.Alignment = alignment;
@@ -357,18 +426,18 @@ public static class ScreenTemplates
         return label;
     }
 
-    private static Image Icon(string name, Transform parent, string sprite, Vector2 size, Vector2 at)
+    private static Image Icon(string name, Transform parent, string sprite, Box box)
     {
-        var icon = UiKit.Icon(name, parent, sprite, size, at);
-        Place(icon.Transform, parent, size, at);
+        var icon = UiKit.Icon(name, parent, sprite, box.Size, box.At);
+        Place(icon.Transform, parent, box);
         icon.RaycastTarget = false;
         return icon;
     }
 
-    private static Button IconButton(string name, Transform parent, string icon, Vector2 size, Vector2 at)
+    private static Button IconButton(string name, Transform parent, string icon, Box box)
     {
-        var button = UiKit.IconButton(name, parent, icon, size, at);
-        Place(button.Transform, parent, size, at);
+        var button = UiKit.IconButton(name, parent, icon, box.Size, box.At);
+        Place(button.Transform, parent, box);
         if (button.GetComponent<Image>() == null)
         {
             button.TargetGraphic = button.SceneObject.AddComponent<Image>();
@@ -377,31 +446,19 @@ public static class ScreenTemplates
         return button;
     }
 
-    private static SceneObject Badge(Transform button)
+    /// <summary>A red dot in the top right corner of a button: something new behind it.</summary>
+    private static SceneObject Badge(Transform button, Box face)
     {
-        var dot = Icon("badge", button, "badge", new Vector2(30f, 30f), new Vector2(40f, 40f));
+        var dot = Icon("badge", button, "badge", Box.Of(face.Size).AtTopRight(30f, 30f));
         dot.Color = UiStyle.Red;
         dot.SceneObject.SetActive(false);
         return dot.SceneObject;
     }
 
-    /// <summary>A fill bar on a dark track.</summary>
-    private static UGUISlider Bar(string name, Transform parent, Vector2 size, Vector2 at, Color fill)
-    {
-        var track = Icon(name, parent, "bar_bg", size, at);
-        track.Color = Shade;
-        var slider = track.SceneObject.AddComponent<UGUISlider>();
-        var fillImage = Icon("Fill", track.Transform, "bar_fill", size, Vector2.Zero);
-        fillImage.Color = fill;
-        slider.FillRect = fillImage;
-        slider.progress = 0f;
-        return slider;
-    }
-
     /// <summary>A row of segments copied from a hidden model, one per unit of the bar's maximum.</summary>
-    private static UGUIItemSlider Segments(string name, Transform parent, Vector2 size, Vector2 at, int max, Color fill)
+    private static UGUIItemSlider Segments(string name, Transform parent, Box box, int max, Color fill)
     {
-        var row = Node(name, parent, size, at);
+        var row = Node(name, parent, box);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 6f;
         // However many segments there are, they sit centred under what they count.
@@ -409,9 +466,10 @@ public static class ScreenTemplates
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         var slider = row.SceneObject.AddComponent<UGUIItemSlider>();
-        var model = Node("Segment", row, new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero);
-        Icon("bg", model, "segment", new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero).Color = Shade;
-        Icon("sp_icon", model, "segment", new Vector2(size.Y * 1.6f, size.Y), Vector2.Zero).Color = fill;
+        var segment = Box.Of(box.Height * 1.6f, box.Height);
+        var model = Node("Segment", row, segment);
+        Icon("bg", model, "segment", segment).Color = Shade;
+        Icon("sp_icon", model, "segment", segment).Color = fill;
         model.SceneObject.SetActive(false);
         slider.go_Model = model.SceneObject;
         slider.MaxValue = max;

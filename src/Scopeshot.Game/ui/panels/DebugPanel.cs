@@ -36,7 +36,8 @@ public class DebugPanel : EffectWidget
 
     public List<Toggle> lis_Select_A_Map = [];
 
-    static DebugPanel() => GameStatics.OnReset(static () => lis_Map_A_Temp = []);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => lis_Map_A_Temp = [];
 
     protected override void SuperOnAwake()
     {

@@ -35,7 +35,8 @@ public class OfflineEarningsPanel : EffectWidget
 
     public int gold_A_Count;
 
-    static OfflineEarningsPanel() => GameStatics.OnReset(static () => s_A_Offline_A_Earnings_A_Panel = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => s_A_Offline_A_Earnings_A_Panel = null;
 
     /// <summary>Call on focus, on resume and when the game scene is created.</summary>
     public static void Open_A_Game()

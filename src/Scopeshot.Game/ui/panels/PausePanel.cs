@@ -112,24 +112,31 @@ public class PausePanel : EffectWidget
     private void Arrange()
     {
         var shown = Shown();
-        var height = 190f + (shown.Count * ButtonPitch);
-        if (Transform.Find("Card") is RectTransform card)
+        // The title at the top, 60 above the column of buttons, which ends 30 above the card's bottom edge.
+        var card = Box.Of(CardSize.X, 190f + (shown.Count * ButtonPitch));
+        var title = card.AtTop(TitleSize.X, TitleSize.Y, UiStyle.GapLarge);
+        var buttons = title.Below(ButtonSize.X, (shown.Count * ButtonPitch) - UiStyle.Gap, 60f)
+            .Column(shown.Count, ButtonSize.X, ButtonSize.Y, UiStyle.Gap);
+        if (Transform.Find("Card") is RectTransform cardRect)
         {
-            card.SizeDelta = new Vector2(card.SizeDelta.X, height);
+            cardRect.SizeDelta = new Vector2(cardRect.SizeDelta.X, card.Height);
         }
 
-        if (tx_title?.Transform is RectTransform title)
+        if (tx_title?.Transform is RectTransform titleRect)
         {
-            title.AnchoredPosition = new Vector2(0f, (height / 2f) - 80f);
+            titleRect.AnchoredPosition = title.At;
         }
 
         for (var i = 0; i < shown.Count; i++)
         {
-            ((RectTransform)shown[i].Transform).AnchoredPosition = new Vector2(0f, (height / 2f) - 190f - (ButtonPitch * (i + 0.5f)) + 20f);
+            ((RectTransform)shown[i].Transform).AnchoredPosition = buttons[i].At;
         }
     }
 
-    private const float ButtonPitch = 116f;
+    private static readonly Vector2 CardSize = new(520f, 820f);
+    private static readonly Vector2 TitleSize = new(460f, 80f);
+    private static readonly Vector2 ButtonSize = new(400f, 96f);
+    private const float ButtonPitch = 96f + UiStyle.Gap;
 
     protected override void SuperOnStart()
     {
@@ -234,12 +241,13 @@ public class PausePanel : EffectWidget
         var root = UiKit.PanelRoot("PausePanel");
         var panel = root.AddComponent<PausePanel>();
         UiKit.Dim(root.Transform);
-        var card = UiKit.Panel("Card", root.Transform, new Vector2(520f, 820f));
+        var card = UiKit.Panel("Card", root.Transform, CardSize);
         card.Color = UiStyle.Card;
-        panel.tx_title = UiKit.Label("tx_title", card.Transform, "PAUSED", UiStyle.FontTitle, UiStyle.TextDark, new Vector2(460f, 80f),
-            new Vector2(0f, 320f), shadow: false);
+        // Arrange places the title and the buttons once it knows which buttons show.
+        var title = Box.Of(CardSize).AtTop(TitleSize.X, TitleSize.Y, 50f);
+        panel.tx_title = UiKit.Label("tx_title", card.Transform, "PAUSED", UiStyle.FontTitle, UiStyle.TextDark, title, shadow: false);
         Button Add(string name, string sprite) =>
-            UiKit.Button(name, card.Transform, string.Empty, new Vector2(400f, 96f), Vector2.Zero, sprite, UiStyle.FontHeading);
+            UiKit.Button(name, card.Transform, string.Empty, ButtonSize, Vector2.Zero, sprite, UiStyle.FontHeading);
         panel.btn_resume = Add("btn_resume", "btn_green");
         panel.btn_restart = Add("btn_restart", "btn_blue");
         panel.btn_settings = Add("btn_settings", "btn_blue");

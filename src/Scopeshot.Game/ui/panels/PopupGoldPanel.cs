@@ -21,11 +21,12 @@ public class PopupGoldPanel : Behaviour
 
     public static PopupGoldPanel? sPopupGoldPanel;
 
-    static PopupGoldPanel() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         gold = null;
         sPopupGoldPanel = null;
-    });
+    }
 
     public static void PopupGold(int count)
     {

@@ -36,13 +36,14 @@ public class PopupTipsPanel : Behaviour
     [NonSerialized]
     public Queue<IconTipsData> lis_IconTipsData = new();
 
-    static PopupTipsPanel() => GameStatics.OnReset(static () =>
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics()
     {
         mPopupTipsPanel = null;
         mPopupScorePanel = null;
         mPopupTopIconPanel = null;
         mPopupHeadShotPanel = null;
-    });
+    }
 
     public static void PopupTips(string txt) => PopupTips(txt, Color.White);
 

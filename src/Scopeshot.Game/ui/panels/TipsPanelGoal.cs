@@ -44,7 +44,8 @@ public class TipsPanelGoal : Behaviour
     [NonSerialized]
     public Queue<NotifyInfo> mContens = new();
 
-    static TipsPanelGoal() => GameStatics.OnReset(static () => sTipsPanelGoal = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => sTipsPanelGoal = null;
 
     public static TipsPanelGoal? Create()
     {

@@ -26,7 +26,8 @@ public class CurrencyGold : Behaviour
 
     public CurrencyManager.CurrencyData? c_CurrencyData;
 
-    static CurrencyGold() => GameStatics.OnReset(sLive.Clear);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => sLive.Clear();
 
     /// <summary>The counter the coins fly to: the newest one shown, else the newest one alive, else none.</summary>
     public static CurrencyGold? Instance =>

@@ -23,7 +23,8 @@ public static class UGUIAtlas
 
     public static readonly Dictionary<AtlasType, SpriteAtlasInfo> atlas = [];
 
-    static UGUIAtlas() => GameStatics.OnReset(atlas.Clear);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => atlas.Clear();
 
     /// <summary>The sprite <paramref name="name"/> of the atlas "UI/" + type name; none when it has no such sprite.</summary>
     public static Sprite? GetSprite(AtlasType type, string name)

@@ -38,7 +38,8 @@ public class UGUIDrag : Behaviour
     /// <summary>Last converted drag position.</summary>
     public Vector2 StartPos;
 
-    static UGUIDrag() => GameStatics.OnReset(static () => TheCanvas = null);
+    /// <summary>Back to a fresh process's state; a step of the game's start-up list.</summary>
+    internal static void ResetStatics() => TheCanvas = null;
 
     /// <summary>A screen position in the local rectangle space of this element's parent.</summary>
     public Vector2 PositionConvert(Vector2 screenPosition)
