@@ -224,7 +224,7 @@ public sealed class ParticleSystem : Component
 
     internal void AdvanceFrame() => Simulate(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
 
-    /// <summary>Registers the system for drawing and, with <see cref="PlayOnAwake"/>, plays it.</summary>
+    /// <summary>Makes its generator ahead (once), registers the system for drawing and, with <see cref="PlayOnAwake"/>, plays it.</summary>
     protected internal override void OnEnable()
     {
         if (_random == null && !_seedReserved)
@@ -247,6 +247,7 @@ public sealed class ParticleSystem : Component
         Stop(clear: true);
     }
 
+    /// <summary>Gives back the generator made ahead for a system that never emitted.</summary>
     protected internal override void OnDestroy()
     {
         if (_seedReserved && _random == null)
