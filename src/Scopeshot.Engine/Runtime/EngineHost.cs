@@ -66,6 +66,18 @@ public sealed class EngineHost : IDisposable
 
     internal AudioSystem.State AudioState { get; } = new();
 
+    internal FrameStats.State StatsState { get; } = new();
+
+    internal RemoteSettings.State RemoteState { get; } = new();
+
+    internal AnalyticsSink.State AnalyticsState { get; } = new();
+
+    internal ResourceRegistry.State ResourceState { get; } = new();
+
+    internal AnimatorSystem.State AnimatorState { get; } = new();
+
+    internal TweenManager TweenState { get; } = new();
+
     /// <summary>The host the engine runs on now. Before any start it is an unstarted headless one.</summary>
     public static EngineHost Current => s_current;
 
@@ -191,27 +203,20 @@ public sealed class EngineHost : IDisposable
         new("diagnostics", None, static () =>
         {
             Debug.Reset();
-            FrameStats.Reset();
         }),
         new("store and device", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), static () =>
         {
             // Values changed during a frame reach the disk at its end, in one write (the hook above).
             Application.Reset();
-            RemoteSettings.Reset();
-            AnalyticsSink.Reset();
             PrefsStore.Reset();
         }),
         new("time", static host => GameTime.Reset(host._clock), Nothing),
         new("objects and frame loop", None, Nothing),
-        new("resources", None, ResourceRegistry.Reset),
+        new("resources", None, Nothing),
         new("scenes", None, Nothing),
         new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Reset),
         new("input", None, Nothing),
-        new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), static () =>
-        {
-            AnimatorSystem.Reset();
-            Tweens.Reset();
-        }),
+        new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),
         new("rendering", static _ => RenderWorld.InstallHooks(), static () =>
         {
             GlyphSet.Reset();

@@ -8,7 +8,8 @@ namespace Scopeshot.Engine.Tweening;
 /// expects.</summary>
 public static class Tweens
 {
-    public static TweenManager Manager { get; } = new();
+    /// <summary>The engine host's tween manager.</summary>
+    public static TweenManager Manager => Runtime.EngineHost.Current.TweenState;
 
     public static Ease DefaultEase
     {
@@ -55,6 +56,4 @@ public static class Tweens
     public static int SetTimeScale(object targetOrId, float timeScale) => Manager.SetTimeScale(targetOrId, timeScale);
 
     public static void Update(float scaledDeltaTime, float unscaledDeltaTime) => Manager.Update(scaledDeltaTime, unscaledDeltaTime);
-
-    public static void Reset() => Manager.Reset();
 }
