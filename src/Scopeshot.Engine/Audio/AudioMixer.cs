@@ -12,18 +12,21 @@ public static class AudioMixer
     private static float _music = 1f;
     private static float _effects = 1f;
 
+    /// <summary>The player's overall volume, 0..1, over both channels.</summary>
     public static float Master
     {
         get => _master;
         set => _master = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's music volume, 0..1, times <see cref="Master"/>.</summary>
     public static float Music
     {
         get => _music;
         set => _music = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The player's effects volume, 0..1, times <see cref="Master"/>.</summary>
     public static float Effects
     {
         get => _effects;

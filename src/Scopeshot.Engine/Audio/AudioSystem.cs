@@ -11,6 +11,7 @@ namespace Scopeshot.Engine.Audio;
 /// </summary>
 public static class AudioSystem
 {
+    /// <summary>The backend voices are made by; silent until a host installs a device.</summary>
     public static IAudioBackend Backend => S._backend;
 
     /// <summary>

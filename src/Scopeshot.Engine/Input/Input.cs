@@ -22,6 +22,7 @@ public static class Input
         remove => S.PointerEvent -= value;
     }
 
+    /// <summary>Where input comes from; with none nothing is read and the state holds as it is.</summary>
     public static IInputSource? Source => S._source;
 
     /// <summary>When off, only the first finger down is reported until it lifts; others are ignored.</summary>
@@ -31,19 +32,25 @@ public static class Input
         set => S.MultiTouchEnabled = value;
     }
 
+    /// <summary>Touches this frame: the mouse's left button as touch 0, then the other fingers.</summary>
     public static int TouchCount => S.Touches.Count;
 
     /// <summary>Bottom-left origin, window pixels.</summary>
     public static Vector2 MousePosition => ToBottomLeft(S.Current.MousePosition);
 
+    /// <summary>The mouse in window pixels, top-left origin.</summary>
     public static Vector2 MousePositionTopLeft => S.Current.MousePosition;
 
+    /// <summary>Wheel movement this frame in notches, in y; positive is away from the user.</summary>
     public static Vector2 MouseScrollDelta => new(0f, S.Current.ScrollDelta);
 
+    /// <summary>Window width in pixels, as the source reported it this frame.</summary>
     public static int WindowWidth => S.Current.WindowWidth;
 
+    /// <summary>Window height in pixels, as the source reported it this frame.</summary>
     public static int WindowHeight => S.Current.WindowHeight;
 
+    /// <summary>Whether any key or mouse button went down this frame.</summary>
     public static bool AnyKeyDown
     {
         get
@@ -79,30 +86,48 @@ public static class Input
         }
     }
 
+    /// <summary>Touch <paramref name="index"/> of this frame, 0 to <see cref="TouchCount"/> - 1.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">No touch has that index.</exception>
     public static Touch GetTouch(int index) => S.Touches[index];
 
+    /// <summary>Whether mouse button 0 (left), 1 (right) or 2 (middle) is held.</summary>
     public static bool GetMouseButton(int button) => S.Current.IsMouseButtonDown(button);
 
+    /// <summary>Whether the mouse button went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => S.Current.IsMouseButtonDown(button) && !S.Previous.IsMouseButtonDown(button);
 
+    /// <summary>Whether the mouse button came up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => !S.Current.IsMouseButtonDown(button) && S.Previous.IsMouseButtonDown(button);
 
+    /// <summary>Whether <paramref name="key"/> is held.</summary>
     public static bool GetKey(KeyCode key) => S.Current.KeysDown.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => S.Current.KeysDown.Contains(key) && !S.Previous.KeysDown.Contains(key);
 
+    /// <summary>Whether <paramref name="key"/> came up this frame.</summary>
     public static bool GetKeyUp(KeyCode key) => !S.Current.KeysDown.Contains(key) && S.Previous.KeysDown.Contains(key);
 
+    /// <summary>Whether the first gamepad's <paramref name="button"/> went down this frame.</summary>
     public static bool GetGamepadButtonDown(GamepadButton button) =>
         S.Current.GamepadButtons.Contains(button) && !S.Previous.GamepadButtons.Contains(button);
 
     /// <summary>By name, as developer shortcuts write them: "u", "5", "escape", "space", "return", "f1".</summary>
     public static bool GetKey(string name) => GetKey(ParseKey(name));
 
+    /// <summary>
+    /// Whether the key named <paramref name="name"/> went down this frame (names as <see cref="ParseKey"/> reads them).
+    /// </summary>
     public static bool GetKeyDown(string name) => GetKeyDown(ParseKey(name));
 
+    /// <summary>Whether the key named <paramref name="name"/> came up this frame.</summary>
     public static bool GetKeyUp(string name) => GetKeyUp(ParseKey(name));
 
+    /// <summary>
+    /// The key a name means: one letter or digit, "enter", or a <see cref="KeyCode"/> name in any case, spaces ignored.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="name"/> is null.</exception>
+    /// <exception cref="ArgumentException">No key has that name.</exception>
     public static KeyCode ParseKey(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -129,6 +154,9 @@ public static class Input
     /// <summary>Between the two window conventions: bottom-left origin and top-left origin (the flip is its own inverse).</summary>
     public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, S.Current.WindowHeight - bottomLeft.Y);
 
+    /// <summary>
+    /// A top-left-origin window point as bottom-left origin (the same flip as <see cref="ToTopLeft"/>).
+    /// </summary>
     public static Vector2 ToBottomLeft(Vector2 topLeft) => ToTopLeft(topLeft);
 
     /// <summary>Reads the source and works out this frame's presses, releases and touches.</summary>

@@ -15,12 +15,14 @@ public static class PointerEmulation
     /// <summary>Stick travel below this is treated as rest.</summary>
     public const float StickDeadZone = 0.2f;
 
+    /// <summary>Whether Space and the arrows or WASD work the pointer.</summary>
     public static bool KeyboardEnabled
     {
         get => S.KeyboardEnabled;
         set => S.KeyboardEnabled = value;
     }
 
+    /// <summary>Whether the gamepad's trigger and stick work the pointer.</summary>
     public static bool GamepadEnabled
     {
         get => S.GamepadEnabled;
@@ -48,6 +50,7 @@ public static class PointerEmulation
         set => S.StartPoint = value;
     }
 
+    /// <summary>True while the keyboard or gamepad holds touch 0 down.</summary>
     public static bool IsHeld => S._held;
 
     /// <summary>Turns this frame's device state into pointer state; <paramref name="dt"/> is real seconds.</summary>

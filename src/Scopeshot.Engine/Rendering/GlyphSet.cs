@@ -12,8 +12,10 @@ public static class GlyphSet
     private static readonly HashSet<int> CodePointSet = [];
     private static readonly List<int> CodePointList = [];
 
+    /// <summary>Rises with every code point added (and on reset), so fonts know to rebuild.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>Number of code points kept (those beyond Latin-1).</summary>
     public static int Count => CodePointList.Count;
 
     /// <summary>Every code point added, in the order first seen.</summary>
@@ -22,8 +24,13 @@ public static class GlyphSet
     /// <summary>ASCII and Latin-1 are always in the fonts; only characters beyond them are kept.</summary>
     public static bool IsBuiltIn(int codePoint) => codePoint is >= 0x20 and <= 0xFF;
 
+    /// <summary>Whether the fonts must carry <paramref name="codePoint"/>: built in, or added.</summary>
     public static bool Contains(int codePoint) => IsBuiltIn(codePoint) || CodePointSet.Contains(codePoint);
 
+    /// <summary>
+    /// Adds every character of <paramref name="text"/> beyond Latin-1 (control characters and the replacement character
+    /// excepted).
+    /// </summary>
     public static void Add(ReadOnlySpan<char> text)
     {
         foreach (var rune in text.EnumerateRunes())
@@ -32,6 +39,7 @@ public static class GlyphSet
         }
     }
 
+    /// <summary>Adds one code point unless it is built in, a control character or the replacement character.</summary>
     public static void Add(int codePoint)
     {
         if (!IsBuiltIn(codePoint) && codePoint != Rune.ReplacementChar.Value && !char.IsControl((char)Math.Min(codePoint, 0xFFFF)) && CodePointSet.Add(codePoint))

@@ -23,8 +23,10 @@ public static class RenderWorld
     /// <summary>The last frame gathered; refilled in every render phase.</summary>
     public static RenderFrame Frame => S.Frame;
 
+    /// <summary>Enabled cameras, in the order they were switched on.</summary>
     public static IReadOnlyList<Camera> Cameras => S.CameraList;
 
+    /// <summary>Number of registered renderers.</summary>
     public static int RendererCount => S.RendererList.Count;
 
     /// <summary>Every registered renderer, in no promised order.</summary>

@@ -3,21 +3,26 @@ namespace Scopeshot.Engine.Rendering;
 /// <summary>Size of the window's drawing area in pixels; the window host keeps it current, headless runs keep the portrait default.</summary>
 public static class Screen
 {
+    /// <summary>Width in pixels headless runs use: a portrait phone.</summary>
     public const int DefaultWidth = 720;
+    /// <summary>Height in pixels headless runs use: a portrait phone.</summary>
     public const int DefaultHeight = 1280;
 
+    /// <summary>Width of the drawing area in pixels.</summary>
     public static int Width
     {
         get => S.Width;
         private set => S.Width = value;
     }
 
+    /// <summary>Height of the drawing area in pixels.</summary>
     public static int Height
     {
         get => S.Height;
         private set => S.Height = value;
     }
 
+    /// <summary>Width over height.</summary>
     public static float Aspect => (float)Width / Height;
 
     /// <summary>Whether the window covers the whole monitor; F11 flips it, and the window host applies changes.</summary>
@@ -72,6 +77,9 @@ public static class Screen
         remove => S.ScreenshotTaken -= value;
     }
 
+    /// <summary>
+    /// Raises <see cref="ScreenshotTaken"/>; called by the host after it tried to write a requested picture.
+    /// </summary>
     public static void ReportScreenshot(string file, bool written) => S.ScreenshotTaken?.Invoke(file, written);
 
     /// <summary>Called by the host when the window changes size; sizes below one pixel (a minimised window) are ignored.</summary>

@@ -40,6 +40,7 @@ public static class EngineLoop
         }
     }
 
+    /// <summary>Removes the hook of that name from a phase, if there.</summary>
     public static void RemoveHook(FramePhase phase, string name)
     {
         if (S.Hooks.TryGetValue(phase, out var list))
@@ -57,6 +58,10 @@ public static class EngineLoop
         RunFrame(delta);
     }
 
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="realDelta"/> seconds of real time (capped at <see
+    /// cref="GameTime.MaximumDeltaTime"/>), through every phase in order.
+    /// </summary>
     public static void RunFrame(double realDelta)
     {
         var t = Stopwatch.GetTimestamp();
@@ -110,8 +115,10 @@ public static class EngineLoop
     /// <summary>Window focus changed: every running component hears of it.</summary>
     public static void NotifyFocus(bool hasFocus) => SceneManager.Broadcast(c => c.OnApplicationFocus(hasFocus));
 
+    /// <summary>The platform paused (true) or resumed (false) the game: every running component hears of it.</summary>
     public static void NotifyPause(bool paused) => SceneManager.Broadcast(c => c.OnApplicationPause(paused));
 
+    /// <summary>The game is closing: components hear of it, then the store writes what is pending.</summary>
     public static void NotifyQuit()
     {
         SceneManager.Broadcast(static c => c.OnApplicationQuit());

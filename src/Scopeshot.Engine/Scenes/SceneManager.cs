@@ -10,6 +10,7 @@ namespace Scopeshot.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
+    /// <summary>Name of the scene that holds objects kept across loads.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
     /// <summary>The scene new objects go into.</summary>
@@ -18,26 +19,33 @@ public static class SceneManager
     /// <summary>Loaded scenes, without the persistent one.</summary>
     public static IReadOnlyList<Scene> LoadedScenes => S.Loaded;
 
+    /// <summary>The scene of the objects kept across loads.</summary>
     public static Scene PersistentScene => S._persistent;
 
+    /// <summary>Raised after a scene was built, with how it was loaded.</summary>
     public static event Action<Scene, LoadSceneMode>? SceneLoaded
     {
         add => S.SceneLoaded += value;
         remove => S.SceneLoaded -= value;
     }
 
+    /// <summary>Raised after a scene was unloaded.</summary>
     public static event Action<Scene>? SceneUnloaded
     {
         add => S.SceneUnloaded += value;
         remove => S.SceneUnloaded -= value;
     }
 
+    /// <summary>Registers how a scene is built; a later registration of the name replaces it.</summary>
     public static void RegisterScene(string name, Action<Scene> builder) => S.Builders[name] = builder;
 
+    /// <summary>Whether a scene of that name is registered.</summary>
     public static bool IsRegistered(string name) => S.Builders.ContainsKey(name);
 
+    /// <summary>The loaded scene of that name, or null.</summary>
     public static Scene? GetSceneByName(string name) => S.Loaded.FirstOrDefault(s => s.Name == name);
 
+    /// <summary>Makes a loaded scene the one new objects go into; false when it is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded || !S.Loaded.Contains(scene))
@@ -101,6 +109,9 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Unloads the scene of that name at the end of a later frame; nothing happens when it is not loaded then.
+    /// </summary>
     public static AsyncOperation UnloadSceneAsync(string name)
     {
         var op = new AsyncOperation(() =>
@@ -304,6 +315,9 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// The first component or object of type <typeparamref name="T"/> in the loaded and persistent scenes, or null.
+    /// </summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
@@ -322,6 +336,9 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Every component or object of type <typeparamref name="T"/> in the loaded and persistent scenes.
+    /// </summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {

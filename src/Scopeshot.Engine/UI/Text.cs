@@ -16,6 +16,7 @@ public sealed class Text : Graphic
     [NonSerialized]
     private readonly TextLayout _layout = new();
 
+    /// <summary>The text shown (null counts as ""); its characters are added to <see cref="GlyphSet"/>.</summary>
     public string Value
     {
         get => _text;
@@ -26,24 +27,36 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Size in canvas units (window pixels at scale 1), before <see cref="GlobalScale"/> and best fit.
+    /// </summary>
     public int FontSize { get; set; } = 14;
 
     /// <summary>The player's text size over every label (1 = as designed); layouts keep their boxes.</summary>
     public static float GlobalScale { get; set; } = 1f;
 
+    /// <summary>Where the block of lines sits in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>Whether lines wrap at the rectangle's width.</summary>
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
 
+    /// <summary>Whether lines below the rectangle are dropped.</summary>
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
 
     /// <summary>Multiplier of the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>
+    /// Shrinks or grows the size, between <see cref="ResizeTextMinSize"/> and <see cref="ResizeTextMaxSize"/>, to fit
+    /// the rectangle.
+    /// </summary>
     public bool ResizeTextForBestFit { get; set; }
 
+    /// <summary>Smallest size best fit may use, canvas units.</summary>
     public int ResizeTextMinSize { get; set; } = 10;
 
+    /// <summary>Largest size best fit may use, canvas units.</summary>
     public int ResizeTextMaxSize { get; set; } = 40;
 
     /// <summary>Width of the longest line unwrapped.</summary>
@@ -59,6 +72,7 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The unwrapped block's width and height in canvas units.</summary>
     public override Vector2 PreferredSize => new(PreferredWidth, TextLayout.Measure(_text, FontSize, LineSpacing, float.PositiveInfinity, TextMetrics.Measurer).Y);
 
     /// <summary>The lines as last laid out for drawing (for tests and tools).</summary>

@@ -627,9 +627,9 @@ public static class EconomyTemplates
 
     private static RectTransform Stretch(string name, Transform? parent) => UiKit.Stretch(name, parent);
 
-    private static RectTransform Node(string name, Transform parent, Box box) => UiKit.Rect(name, parent, box.Size, box.At);
+    private static RectTransform Node(string name, Transform parent, Box box) => UiKit.Rect(name, parent, box);
 
-    private static Image Panel(string name, Transform parent, Box box, string sprite) => UiKit.Panel(name, parent, box.Size, box.At, sprite);
+    private static Image Panel(string name, Transform parent, Box box, string sprite) => UiKit.Panel(name, parent, box, sprite);
 
     /// <summary>Makes <paramref name="image"/> fill <paramref name="parent"/>.</summary>
     private static Image Fill(Image image, Transform parent)
@@ -673,16 +673,15 @@ public static class EconomyTemplates
 
     private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Box box,
         TextAnchor alignment = TextAnchor.MiddleCenter)
-        => UiKit.Label(name, parent, text, fontSize, color, box.Size, box.At, alignment);
+        => UiKit.Label(name, parent, text, fontSize, color, box, alignment);
 
-    private static Image Icon(string name, Transform parent, string sprite, Box box)
-        => UiKit.Icon(name, parent, sprite, box.Size, box.At);
+    private static Image Icon(string name, Transform parent, string sprite, Box box) => UiKit.Icon(name, parent, sprite, box);
 
     private static Button IconButton(string name, Transform parent, string icon, Box box, string sprite = "btn_round_blue")
-        => UiKit.IconButton(name, parent, icon, box.Size, box.At, sprite);
+        => UiKit.IconButton(name, parent, icon, box, sprite);
 
     private static Button TextButton(string name, Transform parent, string label, Box box, string sprite)
-        => UiKit.Button(name, parent, label, box.Size, box.At, sprite);
+        => UiKit.Button(name, parent, label, box, sprite);
 
     /// <summary>A green button with the video mark at its left and a caption: the reward comes after a video.</summary>
     private static Button VideoButton(string name, Transform parent, string label, Box box)

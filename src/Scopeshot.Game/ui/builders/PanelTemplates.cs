@@ -174,7 +174,7 @@ public static class PanelTemplates
     {
         var root = UiKit.Stretch(name, null).SceneObject;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        return (root, Rect("Body", root.Transform, body));
+        return (root, UiKit.Rect("Body", root.Transform, body));
     }
 
     private static SceneObject TextTip()
@@ -182,7 +182,7 @@ public static class PanelTemplates
         var box = Box.Of(600f, 96f);
         var (root, body) = TipRoot("PopupTipsPanel", box.Shift(0f, 180f));
         UiKit.Panel("Bg", body, box.Size, default, "chip_dark");
-        Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.Centre(560f, 80f));
+        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.Centre(560f, 80f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }
@@ -199,11 +199,11 @@ public static class PanelTemplates
         stars[1] = stars[1].Shift(0f, 18f).Centre(96f, 96f);
         for (var i = 0; i < stars.Length; i++)
         {
-            Icon("Star" + i, body, "icon_star", stars[i]);
+            UiKit.Icon("Star" + i, body, "icon_star", stars[i]);
         }
 
         // The words stay on the ribbon's flat middle, clear of its folded ends, however long the praise.
-        var text = Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, ribbon.Shift(0f, 6f).Centre(400f, 70f));
+        var text = UiKit.Label("Text", body, string.Empty, UiStyle.FontHeading, Color.White, ribbon.Shift(0f, 6f).Centre(400f, 70f));
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = UiStyle.FontSmall;
         text.ResizeTextMaxSize = UiStyle.FontHeading;
@@ -218,8 +218,8 @@ public static class PanelTemplates
         var (root, body) = TipRoot("PopupHeadShotPanel", box.Shift(0f, 330f));
         var bg = UiKit.Panel("Bg", body, box.Size, default, "btn_red");
         bg.RaycastTarget = false;
-        Icon("Icon", body, "crosshair", box.AtLeft(70f, 70f, 15f).Shift(0f, 4f));
-        Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, box.AtRight(240f, 70f, 16f).Shift(0f, 6f));
+        UiKit.Icon("Icon", body, "crosshair", box.AtLeft(70f, 70f, 15f).Shift(0f, 4f));
+        UiKit.Label("Text", body, "@ui_headshot", UiStyle.FontHeading, Color.White, box.AtRight(240f, 70f, 16f).Shift(0f, 6f));
         UiAnimations.AddTipsAnimator(root);
         return root;
     }
@@ -230,10 +230,10 @@ public static class PanelTemplates
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         // Hangs from the top of the screen: the gift at the left, the words beside it.
         var box = Box.Of(620f, 110f);
-        var body = Rect("Body", root.Transform, box.Shift(0f, -150f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
+        var body = UiKit.Rect("Body", root.Transform, box.Shift(0f, -150f)).Anchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
         UiKit.Panel("Bg", body, box.Size, default, "panel_dark");
-        Icon("Icon", body, "icon_gift", box.AtLeft(76f, 76f, 32f).Shift(0f, 4f));
-        Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.AtRight(460f, 80f, UiStyle.GapLarge).Shift(0f, 4f), TextAnchor.MiddleLeft);
+        UiKit.Icon("Icon", body, "icon_gift", box.AtLeft(76f, 76f, 32f).Shift(0f, 4f));
+        UiKit.Label("Text", body, string.Empty, UiStyle.FontBody, Color.White, box.AtRight(460f, 80f, UiStyle.GapLarge).Shift(0f, 4f), TextAnchor.MiddleLeft);
         UiAnimations.AddTopTipsAnimator(root);
         return root;
     }
@@ -248,7 +248,7 @@ public static class PanelTemplates
 
     private static SceneObject GoalBanner()
     {
-        var root = Rect("TipsPanelGoal", null, Box.Of(720f, 140f).Shift(0f, 300f));
+        var root = UiKit.Rect("TipsPanelGoal", null, Box.Of(720f, 140f).Shift(0f, 300f));
         // Where the banner slides from, rests and slides to: a screen's width left, the middle, a width right.
         foreach (var (name, x) in new[] { ("Left", -720f), ("Center", 0f), ("Right", 720f) })
         {
@@ -258,23 +258,16 @@ public static class PanelTemplates
         // The goal's icon at the left, its name over its count, the reward's icon at the right, its score reaching under it from the left.
         var box = Box.Of(560f, 120f);
         var move = UiKit.Panel("MoveTips", root, box.Size, default, "panel_dark").Transform;
-        Icon("SpTipsName", move, "icon_star", box.AtLeft(84f, 84f, 28f).Shift(0f, 4f));
+        UiKit.Icon("SpTipsName", move, "icon_star", box.AtLeft(84f, 84f, 28f).Shift(0f, 4f));
         var goal = box.Shift(10f, 0f).AtTop(300f, 50f, 13f);
-        Label("TipsName", move, string.Empty, UiStyle.FontBody, Color.White, goal, TextAnchor.MiddleLeft);
-        Label("TipsCount", move, string.Empty, UiStyle.FontSmall, UiStyle.TextGold, goal.Below(300f, 40f, 1f), TextAnchor.MiddleLeft);
+        UiKit.Label("TipsName", move, string.Empty, UiStyle.FontBody, Color.White, goal, TextAnchor.MiddleLeft);
+        UiKit.Label("TipsCount", move, string.Empty, UiStyle.FontSmall, UiStyle.TextGold, goal.Below(300f, 40f, 1f), TextAnchor.MiddleLeft);
         var reward = box.AtRight(56f, 56f, 42f);
-        Icon("SpTipsType01", move, "icon_star", reward);
-        Icon("SpTipsType02", move, "icon_gem", reward);
+        UiKit.Icon("SpTipsType01", move, "icon_star", reward);
+        UiKit.Icon("SpTipsType02", move, "icon_gem", reward);
         var score = box.AtRight(120f, 60f, 70f);
-        Rect("TipsScore01", move, score);
-        Rect("TipsScore02", move, score);
+        UiKit.Rect("TipsScore01", move, score);
+        UiKit.Rect("TipsScore02", move, score);
         return root.SceneObject;
     }
-
-    private static RectTransform Rect(string name, Transform? parent, Box box) => UiKit.Rect(name, parent, box.Size, box.At);
-
-    private static Image Icon(string name, Transform parent, string sprite, Box box) => UiKit.Icon(name, parent, sprite, box.Size, box.At);
-
-    private static Text Label(string name, Transform parent, string text, int fontSize, Color color, Box box,
-        TextAnchor alignment = TextAnchor.MiddleCenter) => UiKit.Label(name, parent, text, fontSize, color, box.Size, box.At, alignment);
 }

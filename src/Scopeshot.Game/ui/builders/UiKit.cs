@@ -188,6 +188,24 @@ public static class UiKit
         return slider;
     }
 
+    // The same pieces placed in a box of a layout (see Box).
+
+    public static RectTransform Rect(string name, Transform? parent, Box box) => Rect(name, parent, box.Size, box.At);
+
+    public static Image Panel(string name, Transform parent, Box box, string sprite = "panel") => Panel(name, parent, box.Size, box.At, sprite);
+
+    public static Button Button(string name, Transform parent, string label, Box box, string sprite = "btn_blue", int fontSize = UiStyle.FontBody) =>
+        Button(name, parent, label, box.Size, box.At, sprite, fontSize);
+
+    public static Button IconButton(string name, Transform parent, string icon, Box box, string sprite = "btn_round_blue") =>
+        IconButton(name, parent, icon, box.Size, box.At, sprite);
+
+    public static Text Label(string name, Transform parent, string text, int fontSize, Color color, Box box,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true) =>
+        Label(name, parent, text, fontSize, color, box.Size, box.At, alignment, shadow);
+
+    public static Image Icon(string name, Transform parent, string sprite, Box box) => Icon(name, parent, sprite, box.Size, box.At);
+
     private static void Style(Text text, string value, int fontSize, Color color, TextAnchor alignment)
     {
         text.Value = value;

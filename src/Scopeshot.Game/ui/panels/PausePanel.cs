@@ -245,7 +245,7 @@ public class PausePanel : EffectWidget
         card.Color = UiStyle.Card;
         // Arrange places the title and the buttons once it knows which buttons show.
         var title = Box.Of(CardSize).AtTop(TitleSize.X, TitleSize.Y, 50f);
-        panel.tx_title = UiKit.Label("tx_title", card.Transform, "PAUSED", UiStyle.FontTitle, UiStyle.TextDark, title.Size, title.At, shadow: false);
+        panel.tx_title = UiKit.Label("tx_title", card.Transform, "PAUSED", UiStyle.FontTitle, UiStyle.TextDark, title, shadow: false);
         Button Add(string name, string sprite) =>
             UiKit.Button(name, card.Transform, string.Empty, ButtonSize, Vector2.Zero, sprite, UiStyle.FontHeading);
         panel.btn_resume = Add("btn_resume", "btn_green");

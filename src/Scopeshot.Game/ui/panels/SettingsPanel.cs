@@ -290,13 +290,22 @@ public class SettingsPanel : EffectWidget
     {
         private float _y = (body.SizeDelta.Y / 2f) - (RowPitch / 2f);
 
+        /// <summary>A row: its caption at the left; at the right a switch, or a value between a less and a more arrow.</summary>
+        private readonly Box _row = Box.Of(body.SizeDelta.X, RowPitch - 8f);
+
+        private Box Caption => _row.AtLeft(300f, RowPitch - 12f, UiStyle.Gap);
+
+        private Box Switch => _row.AtRight(170f, 64f, UiStyle.Gap);
+
+        private Box Control => _row.Shift(170f, 0f).Centre(276f, 56f);
+
 
         public void Toggle(string key, Setting setting) => Toggle(key, () => setting.IsOn, on => setting.Set(on));
 
         public void Toggle(string key, Func<bool> get, Action<bool> set)
         {
             var row = Row(key);
-            var button = UiKit.Button("btn_toggle", row, string.Empty, new Vector2(170f, 64f), new Vector2(205f, 0f), "btn_green", UiStyle.FontSmall);
+            var button = UiKit.Button("btn_toggle", row, string.Empty, Switch, "btn_green", UiStyle.FontSmall);
             var caption = button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
             var face = button.GetComponent<Image>()!;
             button.OnClick.AddListener(() =>
@@ -316,7 +325,7 @@ public class SettingsPanel : EffectWidget
         public void Choice(string key, Setting setting, Func<int, string> text)
         {
             var row = Row(key);
-            var value = Value(row, new Vector2(190f, 60f));
+            var value = Value(row, Control.Centre(190f, 60f));
             Arrows(row, setting, wrap: true);
             panel.mRefresh.Add(() => value.Value = text(setting.Value));
         }
@@ -324,7 +333,8 @@ public class SettingsPanel : EffectWidget
         public void Slider(string key, Setting setting, string suffix = "")
         {
             var row = Row(key);
-            var track = UiKit.Panel("bar", row, new Vector2(150f, 40f), new Vector2(170f, 0f), "bar_bg");
+            var bar = Control.Centre(150f, 40f);
+            var track = UiKit.Panel("bar", row, bar, "bar_bg");
             track.RaycastTarget = false;
             var fill = UiKit.Stretch("Fill", track.Transform, new Vector4(4f, 4f, 4f, 4f)).SceneObject.AddComponent<Image>();
             fill.Sprite = UiKit.Sprite("bar_fill_full");
@@ -332,7 +342,7 @@ public class SettingsPanel : EffectWidget
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.RaycastTarget = false;
-            var value = UiKit.Label("tx_value", track.Transform, string.Empty, UiStyle.FontSmall, UiStyle.TextLight, new Vector2(150f, 40f),
+            var value = UiKit.Label("tx_value", track.Transform, string.Empty, UiStyle.FontSmall, UiStyle.TextLight, bar.Size,
                 new Vector2(0f, 2f));
             Arrows(row, setting, wrap: false);
             panel.mRefresh.Add(() =>
@@ -370,23 +380,23 @@ public class SettingsPanel : EffectWidget
 
         private RectTransform Row(string key)
         {
-            var row = UiKit.Rect("row_" + key.TrimStart('@'), body, new Vector2(body.SizeDelta.X, RowPitch - 8f), new Vector2(0f, _y));
+            var row = UiKit.Rect("row_" + key.TrimStart('@'), body, _row.Shift(0f, _y));
             var stripe = UiKit.Panel("bg", row, row.SizeDelta, Vector2.Zero, "panel_slot");
             stripe.RaycastTarget = false;
-            UiKit.Label("tx_caption", row, ScreenText.Get(key), UiStyle.FontSmall, UiStyle.TextDark, new Vector2(300f, RowPitch - 12f),
-                new Vector2(-140f, 0f), TextAnchor.MiddleLeft, shadow: false);
+            UiKit.Label("tx_caption", row, ScreenText.Get(key), UiStyle.FontSmall, UiStyle.TextDark, Caption, TextAnchor.MiddleLeft,
+                shadow: false);
             _y -= RowPitch;
             return row;
         }
 
-        private static Text Value(RectTransform row, Vector2 size) =>
-            UiKit.Label("tx_value", row, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, size, new Vector2(170f, 0f), shadow: false);
+        private static Text Value(RectTransform row, Box slot) =>
+            UiKit.Label("tx_value", row, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, slot, shadow: false);
 
         private void Arrows(RectTransform row, Setting setting, bool wrap)
         {
             panel.mNav.Add((Stripe(row), d => Step(setting, d == 0 ? 1 : d, wrap)));
-            var less = UiKit.Button("btn_less", row, "<", new Vector2(56f, 56f), new Vector2(60f, 0f), "btn_blue", UiStyle.FontBody);
-            var more = UiKit.Button("btn_more", row, ">", new Vector2(56f, 56f), new Vector2(280f, 0f), "btn_blue", UiStyle.FontBody);
+            var less = UiKit.Button("btn_less", row, "<", Control.AtLeft(56f, 56f), "btn_blue", UiStyle.FontBody);
+            var more = UiKit.Button("btn_more", row, ">", Control.AtRight(56f, 56f), "btn_blue", UiStyle.FontBody);
             less.OnClick.AddListener(() => Step(setting, -1, wrap));
             more.OnClick.AddListener(() => Step(setting, 1, wrap));
         }
@@ -424,8 +434,8 @@ public class SettingsPanel : EffectWidget
         var tabCells = Box.Of(680f, 72f).Shift(0f, -125f).Row(PageCount, 152f, 72f, 4f);
         for (var i = 0; i < PageCount; i++)
         {
-            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, tabCells[i].Size,
-                tabCells[i].At, "btn_blue", UiStyle.FontSmall);
+            tabs[i] = UiKit.Button("btn_tab" + i.ToString(CultureInfo.InvariantCulture), card.Transform, string.Empty, tabCells[i], "btn_blue",
+                UiStyle.FontSmall);
             ((RectTransform)tabs[i].Transform).Anchor(top);
         }
 
