@@ -62,9 +62,9 @@ public static class StaticState
                 return '"' + s + '"';
             case Type t:
                 return "type " + t.Name;
-            // A reflection handle fills its own caches when used; what it names never changes.
-            case MemberInfo m:
-                return "member " + m.DeclaringType?.Name + "." + m.Name;
+            case MemberInfo member:
+                // Reflection objects fill their own caches lazily; what they name never changes.
+                return "member " + member.Name;
             case Delegate d:
                 return "delegate[" + string.Join(",", d.GetInvocationList().Select(static x => x.Method.Name)) + "]";
             case IFormattable f when value.GetType().IsPrimitive || value is Enum or decimal or DateTime or TimeSpan:
