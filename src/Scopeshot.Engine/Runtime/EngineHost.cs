@@ -76,6 +76,10 @@ public sealed class EngineHost : IDisposable
 
     internal AnimatorSystem.State AnimatorState { get; } = new();
 
+    internal PhysicsWorld.State PhysicsState { get; } = new();
+
+    internal Physics.Physics.State PhysicsSettings { get; } = new();
+
     internal TweenManager TweenState { get; } = new();
 
     /// <summary>The host the engine runs on now. Before any start it is an unstarted headless one.</summary>
@@ -214,7 +218,7 @@ public sealed class EngineHost : IDisposable
         new("objects and frame loop", None, Nothing),
         new("resources", None, Nothing),
         new("scenes", None, Nothing),
-        new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Reset),
+        new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Stop),
         new("input", None, Nothing),
         new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),
         new("rendering", static _ => RenderWorld.InstallHooks(), static () =>
