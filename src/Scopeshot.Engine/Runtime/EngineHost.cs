@@ -80,6 +80,14 @@ public sealed class EngineHost : IDisposable
 
     internal Physics.Physics.State PhysicsSettings { get; } = new();
 
+    internal Application.State ApplicationState { get; } = new();
+
+    internal AudioMixer.State MixerState { get; } = new();
+
+    internal AudioListener.State ListenerState { get; } = new();
+
+    internal RenderSettings.State LightingState { get; } = new();
+
     internal TweenManager TweenState { get; } = new();
 
     /// <summary>The host the engine runs on now. Before any start it is an unstarted headless one.</summary>
@@ -211,7 +219,6 @@ public sealed class EngineHost : IDisposable
         new("store and device", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), static () =>
         {
             // Values changed during a frame reach the disk at its end, in one write (the hook above).
-            Application.Reset();
             PrefsStore.Reset();
         }),
         new("time", static host => GameTime.Reset(host._clock), Nothing),
@@ -234,7 +241,6 @@ public sealed class EngineHost : IDisposable
         new("audio", None, static () =>
         {
             AudioSystem.Stop();
-            AudioMixer.Reset();
         }),
     ];
 }

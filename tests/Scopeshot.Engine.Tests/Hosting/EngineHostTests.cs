@@ -63,7 +63,7 @@ public sealed class EngineHostTests : IDisposable
         EngineHost.Start(new HeadlessPlatform(), new ManualClock());
         var after = StaticState.Of(typeof(EngineHost).Assembly);
 
-        Assert.True(after.Count > 100, "the picture should hold the engine's statics");
+        Assert.Contains("EngineHost.s_current", after.Keys);
         var differences = StaticState.Differences(fresh, after, Allowed);
         Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
