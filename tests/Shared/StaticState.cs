@@ -62,6 +62,9 @@ public static class StaticState
                 return '"' + s + '"';
             case Type t:
                 return "type " + t.Name;
+            case MemberInfo member:
+                // Reflection objects fill their own caches lazily; what they name never changes.
+                return "member " + member.Name;
             case Delegate d:
                 return "delegate[" + string.Join(",", d.GetInvocationList().Select(static x => x.Method.Name)) + "]";
             case IFormattable f when value.GetType().IsPrimitive || value is Enum or decimal or DateTime or TimeSpan:

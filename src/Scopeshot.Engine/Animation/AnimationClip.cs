@@ -104,7 +104,10 @@ public sealed class AnimationClip
         _events.Insert(i < 0 ? _events.Count : i, animationEvent);
     }
 
-    /// <summary>Adds an event placed relative to this clip; returns it so the caller can remove it later.</summary>
+    /// <summary>
+    /// Adds an event placed relative to this clip (<paramref name="value"/> read as <see cref="TimeOf"/> reads it);
+    /// returns it so the caller can remove it later.
+    /// </summary>
     public AnimationEvent AddEvent(AnimationEventPlacement placement, float value, string functionName, string stringParameter = "")
     {
         var e = new AnimationEvent(TimeOf(placement, value), functionName, stringParameter);

@@ -15,6 +15,10 @@ public sealed class Animator : Behaviour
     // A runaway loop of a tiny clip inside one long frame still fires a bounded number of events.
     private const int MaxEventsPerFrame = 4096;
 
+    // The due events of one call are gathered in a list borrowed for that call: a receiver may tick an animator
+    // again, and lists of each animator's own would be made at its first event, in the middle of play.
+    private static readonly Stack<List<(double At, long Pass, int Order, AnimationEvent Event)>> DueLists = new();
+
     private RuntimeAnimatorController? _controller;
 
     [NonSerialized]
@@ -31,11 +35,6 @@ public sealed class Animator : Behaviour
     [NonSerialized]
     private Func<string, Transform?>? _resolveTarget;
 
-    [NonSerialized]
-    private readonly List<(double At, long Pass, int Order, AnimationEvent Event)> _due = [];
-
-    [NonSerialized]
-    private readonly List<(double At, long Pass, int Order, AnimationEvent Event)> _firing = [];
 
     [NonSerialized]
     private readonly PoseBuffer _pose = new();
@@ -155,8 +154,8 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>
-    /// The state playing now with its normalized time (0..1 per loop), length in seconds and speed; an empty info
-    /// without a controller.
+    /// The state playing now with its normalized time (1 per play of the clip, past 1 as it loops), length in
+    /// seconds and speed; an empty info without a controller.
     /// </summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
@@ -257,15 +256,42 @@ public sealed class Animator : Behaviour
         var lo = inclusive ? from - tol : from + tol;
         var hi = to + tol;
         var length = (double)clip.Length;
-        _due.Clear();
-        for (var i = 0; i < events.Count && _due.Count < MaxEventsPerFrame; i++)
+        var due = DueLists.Count > 0 ? DueLists.Pop() : [];
+        try
+        {
+            Gather(events, loop, length, lo, hi, due);
+            foreach (var (_, _, _, e) in due)
+            {
+                if (serial != _serial || !IsAlive || !SceneObject.IsAlive)
+                {
+                    break;
+                }
+
+                // A callback may have removed a later event of the same frame.
+                if (events.Contains(e))
+                {
+                    AnimationEventDispatcher.Fire(SceneObject, clip, e);
+                }
+            }
+        }
+        finally
+        {
+            due.Clear();
+            DueLists.Push(due);
+        }
+    }
+
+    private static void Gather(List<AnimationEvent> events, bool loop, double length, double lo, double hi,
+        List<(double At, long Pass, int Order, AnimationEvent Event)> due)
+    {
+        for (var i = 0; i < events.Count && due.Count < MaxEventsPerFrame; i++)
         {
             double t = Math.Max(0f, events[i].Time);
             if (!loop || length <= 0)
             {
                 if (t > lo && t <= hi)
                 {
-                    _due.Add((t, 0, i, events[i]));
+                    due.Add((t, 0, i, events[i]));
                 }
 
                 continue;
@@ -274,33 +300,14 @@ public sealed class Animator : Behaviour
             // Once per loop: the cycles k with lo < k·length + t ≤ hi.
             var first = Math.Max(0, (long)Math.Floor((lo - t) / length) + 1);
             var last = (long)Math.Floor((hi - t) / length);
-            for (var k = first; k <= last && _due.Count < MaxEventsPerFrame; k++)
+            for (var k = first; k <= last && due.Count < MaxEventsPerFrame; k++)
             {
-                _due.Add((k * length + t, k, i, events[i]));
+                due.Add((k * length + t, k, i, events[i]));
             }
         }
 
         // The end of one pass comes before the start of the next, even at the same moment.
-        _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Pass != b.Pass ? a.Pass.CompareTo(b.Pass) : a.Order.CompareTo(b.Order));
-        // Walked from a copy: a receiver may change the animator, and so the list of due events.
-        _firing.Clear();
-        _firing.AddRange(_due);
-        foreach (var (_, _, _, e) in _firing)
-        {
-            if (serial != _serial || !IsAlive || !SceneObject.IsAlive)
-            {
-                break;
-            }
-
-            // A callback may have removed a later event of the same frame.
-            if (events.Contains(e))
-            {
-                AnimationEventDispatcher.Fire(SceneObject, clip, e);
-            }
-        }
-
-        _due.Clear();
-        _firing.Clear();
+        due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Pass != b.Pass ? a.Pass.CompareTo(b.Pass) : a.Order.CompareTo(b.Order));
     }
 
     private void TakeTransition(AnimatorState state, double from, double to)

@@ -5,32 +5,28 @@ namespace Scopeshot.Engine.Animation;
 /// <summary>Advances every running animator once per frame, after tweens and before LateUpdate.</summary>
 internal static class AnimatorSystem
 {
-    private static readonly List<Animator> Running = [];
-    private static readonly List<Animator> Snapshot = [];
-    private static bool _installed;
-
     public static void Register(Animator animator)
     {
-        if (!_installed)
+        if (!S._installed)
         {
-            _installed = true;
+            S._installed = true;
             EngineLoop.AddHook(FramePhase.Animators, "Animators", Run);
         }
 
-        if (!Running.Contains(animator))
+        if (!S.Running.Contains(animator))
         {
-            Running.Add(animator);
+            S.Running.Add(animator);
         }
     }
 
-    public static void Unregister(Animator animator) => Running.Remove(animator);
+    public static void Unregister(Animator animator) => S.Running.Remove(animator);
 
     private static void Run()
     {
         // Callbacks may enable, disable or destroy animators while we walk.
-        Snapshot.Clear();
-        Snapshot.AddRange(Running);
-        foreach (var animator in Snapshot)
+        S.Snapshot.Clear();
+        S.Snapshot.AddRange(S.Running);
+        foreach (var animator in S.Snapshot)
         {
             if (animator.IsAlive && animator.IsRunning)
             {
@@ -38,13 +34,20 @@ internal static class AnimatorSystem
             }
         }
 
-        Snapshot.Clear();
+        S.Snapshot.Clear();
     }
 
-    // The engine reset drops every hook; the next animator to run installs it again.
-    internal static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.AnimatorState;
+
+    /// <summary>The state of <see cref="AnimatorSystem"/> under one engine host.</summary>
+    internal sealed class State
     {
-        Running.Clear();
-        _installed = false;
+        public readonly List<Animator> Running = [];
+
+        public readonly List<Animator> Snapshot = [];
+
+        // A new host has no hooks; the first animator to run installs it.
+        public bool _installed;
     }
 }

@@ -48,7 +48,7 @@ public sealed class AudioClip
     /// <summary>The audio backend's loaded sound, kept here so each clip is loaded once.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>A clip from interleaved samples.</summary>
+    /// <summary>A clip from interleaved samples in -1..1 at <paramref name="frequency"/> Hz; its length follows from them.</summary>
     public static AudioClip Create(string name, float[] samples, int channels, int frequency)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);

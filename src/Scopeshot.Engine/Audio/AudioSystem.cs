@@ -11,13 +11,8 @@ namespace Scopeshot.Engine.Audio;
 /// </summary>
 public static class AudioSystem
 {
-    private static readonly List<AudioSource> Sources = [];
-    private static readonly List<AudioSource> Snapshot = [];
-    private static IAudioBackend _backend = new SilentAudioBackend();
-    private static bool _installed;
-
     /// <summary>The backend voices are made by; silent until a host installs a device.</summary>
-    public static IAudioBackend Backend => _backend;
+    public static IAudioBackend Backend => S._backend;
 
     /// <summary>
     /// Switches to another backend (null: silent). The previous one is shut down and playing sources carry on
@@ -26,18 +21,18 @@ public static class AudioSystem
     public static void UseBackend(IAudioBackend? backend)
     {
         backend ??= new SilentAudioBackend();
-        if (ReferenceEquals(backend, _backend))
+        if (ReferenceEquals(backend, S._backend))
         {
             return;
         }
 
-        foreach (var s in Sources)
+        foreach (var s in S.Sources)
         {
             s.ReleaseVoice();
         }
 
-        _backend.Shutdown();
-        _backend = backend;
+        S._backend.Shutdown();
+        S._backend = backend;
     }
 
     // Clips can be loaded before any audio code runs, so the loaders are in place as soon as the engine loads.
@@ -52,19 +47,19 @@ public static class AudioSystem
 
     internal static void Register(AudioSource source)
     {
-        if (!_installed)
+        if (!S._installed)
         {
-            _installed = true;
+            S._installed = true;
             EngineLoop.AddHook(FramePhase.EndOfFrame, "Audio", Run);
         }
 
-        if (!Sources.Contains(source))
+        if (!S.Sources.Contains(source))
         {
-            Sources.Add(source);
+            S.Sources.Add(source);
         }
     }
 
-    internal static void Unregister(AudioSource source) => Sources.Remove(source);
+    internal static void Unregister(AudioSource source) => S.Sources.Remove(source);
 
     /// <summary>
     /// The game paused: every effect sounding now (and every one waiting out a delay) holds where it is until
@@ -74,7 +69,7 @@ public static class AudioSystem
     public static int PauseEffects()
     {
         var held = 0;
-        foreach (var s in Sources)
+        foreach (var s in S.Sources)
         {
             if (s.IsAlive && s.HoldForGamePause())
             {
@@ -88,7 +83,7 @@ public static class AudioSystem
     /// <summary>The game runs again: the effects <see cref="PauseEffects"/> held carry on from where they stood.</summary>
     public static void ResumeEffects()
     {
-        foreach (var s in Sources)
+        foreach (var s in S.Sources)
         {
             s.ReleaseGamePause();
         }
@@ -96,34 +91,47 @@ public static class AudioSystem
 
     private static void Run()
     {
-        Snapshot.Clear();
-        Snapshot.AddRange(Sources);
+        S.Snapshot.Clear();
+        S.Snapshot.AddRange(S.Sources);
         var dt = GameTime.UnscaledDeltaTime;
-        foreach (var s in Snapshot)
+        foreach (var s in S.Snapshot)
         {
             if (!s.IsAlive)
             {
-                Sources.Remove(s);
+                S.Sources.Remove(s);
                 continue;
             }
 
             s.Advance(dt);
         }
 
-        Snapshot.Clear();
+        S.Snapshot.Clear();
     }
 
-    internal static void Reset()
+    /// <summary>Silences every source and closes the device: the engine host is stopping.</summary>
+    internal static void Stop()
     {
-        foreach (var s in Sources)
+        foreach (var s in S.Sources)
         {
             s.ReleaseVoice();
         }
 
-        Sources.Clear();
-        _installed = false;
         AudioListener.Reset();
-        _backend.Shutdown();
-        _backend = new SilentAudioBackend();
+        S._backend.Shutdown();
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.AudioState;
+
+    /// <summary>The state of <see cref="AudioSystem"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly List<AudioSource> Sources = [];
+
+        public readonly List<AudioSource> Snapshot = [];
+
+        public IAudioBackend _backend = new SilentAudioBackend();
+
+        public bool _installed;
     }
 }

@@ -15,38 +15,60 @@ public static class FrameStats
     /// <summary>Frames kept for the overlay's mean, p99 and worst figures.</summary>
     public const int HistoryLength = 240;
 
-    private static readonly long[] Current = new long[StageCount];
-    private static readonly double[] History = new double[HistoryLength];
-    private static readonly double[] Sorted = new double[HistoryLength];
-    private static int _historyCount;
-    private static int _historyNext;
-
     /// <summary>The frame closed last.</summary>
-    public static FrameRecord Last { get; private set; } = new();
+    public static FrameRecord Last
+    {
+        get => S.Last;
+        private set => S.Last = value;
+    }
 
     /// <summary>Draw calls, instanced batches, triangles and culled draws of the frame being drawn.</summary>
-    public static int DrawCalls { get; set; }
+    public static int DrawCalls
+    {
+        get => S.DrawCalls;
+        set => S.DrawCalls = value;
+    }
 
     /// <summary>Instanced batches of the frame being drawn.</summary>
-    public static int InstancedDraws { get; set; }
+    public static int InstancedDraws
+    {
+        get => S.InstancedDraws;
+        set => S.InstancedDraws = value;
+    }
 
     /// <summary>Triangles of the frame being drawn.</summary>
-    public static int Triangles { get; set; }
+    public static int Triangles
+    {
+        get => S.Triangles;
+        set => S.Triangles = value;
+    }
 
     /// <summary>Draws culled in the frame being drawn.</summary>
-    public static int Culled { get; set; }
+    public static int Culled
+    {
+        get => S.Culled;
+        set => S.Culled = value;
+    }
 
     /// <summary>Frames closed since start (or the last reset).</summary>
-    public static int FrameIndex { get; private set; }
+    public static int FrameIndex
+    {
+        get => S.FrameIndex;
+        private set => S.FrameIndex = value;
+    }
 
     /// <summary>Whether the window shows the frame-time overlay (F3, or the settings' frame counter).</summary>
-    public static bool ShowOverlay { get; set; }
+    public static bool ShowOverlay
+    {
+        get => S.ShowOverlay;
+        set => S.ShowOverlay = value;
+    }
 
     /// <summary>Adds the time since <paramref name="since"/> to a stage and returns now, for the next lap.</summary>
     public static long Lap(FrameStage stage, long since)
     {
         var now = Stopwatch.GetTimestamp();
-        Current[(int)stage] += now - since;
+        S.Current[(int)stage] += now - since;
         return now;
     }
 
@@ -57,9 +79,9 @@ public static class FrameStats
         double total = 0;
         for (var i = 0; i < StageCount; i++)
         {
-            last.StageMs[i] = Current[i] * 1000.0 / Stopwatch.Frequency;
+            last.StageMs[i] = S.Current[i] * 1000.0 / Stopwatch.Frequency;
             total += last.StageMs[i];
-            Current[i] = 0;
+            S.Current[i] = 0;
         }
 
         last.Frame = ++FrameIndex;
@@ -71,21 +93,21 @@ public static class FrameStats
         last.Culled = Culled;
         DrawCalls = InstancedDraws = Triangles = Culled = 0;
 
-        History[_historyNext] = total;
-        _historyNext = (_historyNext + 1) % HistoryLength;
-        _historyCount = Math.Min(_historyCount + 1, HistoryLength);
+        S.History[S._historyNext] = total;
+        S._historyNext = (S._historyNext + 1) % HistoryLength;
+        S._historyCount = Math.Min(S._historyCount + 1, HistoryLength);
     }
 
     /// <summary>Mean, 99th percentile and worst work time over the kept frames, in ms.</summary>
     public static (double Mean, double P99, double Max) Summary()
     {
-        if (_historyCount == 0)
+        if (S._historyCount == 0)
         {
             return (0, 0, 0);
         }
 
-        var span = Sorted.AsSpan(0, _historyCount);
-        History.AsSpan(0, _historyCount).CopyTo(span);
+        var span = S.Sorted.AsSpan(0, S._historyCount);
+        S.History.AsSpan(0, S._historyCount).CopyTo(span);
         span.Sort();
         double sum = 0;
         foreach (var v in span)
@@ -108,14 +130,34 @@ public static class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    /// <summary>Clears every figure and the history, and hides the overlay.</summary>
-    public static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.StatsState;
+
+    /// <summary>The state of <see cref="FrameStats"/> under one engine host.</summary>
+    internal sealed class State
     {
-        Array.Clear(Current);
-        _historyCount = _historyNext = 0;
-        FrameIndex = 0;
-        ShowOverlay = false;
-        DrawCalls = InstancedDraws = Triangles = Culled = 0;
-        Last = new FrameRecord();
+        public readonly long[] Current = new long[StageCount];
+
+        public readonly double[] History = new double[HistoryLength];
+
+        public readonly double[] Sorted = new double[HistoryLength];
+
+        public int _historyCount;
+
+        public int _historyNext;
+
+        public FrameRecord Last = new();
+
+        public int DrawCalls;
+
+        public int InstancedDraws;
+
+        public int Triangles;
+
+        public int Culled;
+
+        public int FrameIndex;
+
+        public bool ShowOverlay;
     }
 }

@@ -12,54 +12,52 @@ namespace Scopeshot.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly InputSnapshot Current = new();
-    private static readonly InputSnapshot Previous = new();
-    private static readonly List<Touch> Touches = [];
-
-    // The touches handed to pointer listeners, copied so a listener may not disturb the walk; kept between frames.
-    private static readonly List<Touch> Raising = [];
-    private static IInputSource? _source;
-    private static bool _installed;
-    private static int? _primaryFinger;
-
     /// <summary>
     /// Raised for every reported touch, every frame, after the state is updated. A new engine host starts with
     /// only the UI listening.
     /// </summary>
-    public static event PointerEventHandler? PointerEvent;
+    public static event PointerEventHandler? PointerEvent
+    {
+        add => S.PointerEvent += value;
+        remove => S.PointerEvent -= value;
+    }
 
     /// <summary>Where input comes from; with none nothing is read and the state holds as it is.</summary>
-    public static IInputSource? Source => _source;
+    public static IInputSource? Source => S._source;
 
     /// <summary>When off, only the first finger down is reported until it lifts; others are ignored.</summary>
-    public static bool MultiTouchEnabled { get; set; } = true;
+    public static bool MultiTouchEnabled
+    {
+        get => S.MultiTouchEnabled;
+        set => S.MultiTouchEnabled = value;
+    }
 
     /// <summary>Touches this frame: the mouse's left button as touch 0, then the other fingers.</summary>
-    public static int TouchCount => Touches.Count;
+    public static int TouchCount => S.Touches.Count;
 
     /// <summary>Bottom-left origin, window pixels.</summary>
-    public static Vector2 MousePosition => ToBottomLeft(Current.MousePosition);
+    public static Vector2 MousePosition => ToBottomLeft(S.Current.MousePosition);
 
     /// <summary>The mouse in window pixels, top-left origin.</summary>
-    public static Vector2 MousePositionTopLeft => Current.MousePosition;
+    public static Vector2 MousePositionTopLeft => S.Current.MousePosition;
 
     /// <summary>Wheel movement this frame in notches, in y; positive is away from the user.</summary>
-    public static Vector2 MouseScrollDelta => new(0f, Current.ScrollDelta);
+    public static Vector2 MouseScrollDelta => new(0f, S.Current.ScrollDelta);
 
     /// <summary>Window width in pixels, as the source reported it this frame.</summary>
-    public static int WindowWidth => Current.WindowWidth;
+    public static int WindowWidth => S.Current.WindowWidth;
 
     /// <summary>Window height in pixels, as the source reported it this frame.</summary>
-    public static int WindowHeight => Current.WindowHeight;
+    public static int WindowHeight => S.Current.WindowHeight;
 
     /// <summary>Whether any key or mouse button went down this frame.</summary>
     public static bool AnyKeyDown
     {
         get
         {
-            foreach (var key in Current.KeysDown)
+            foreach (var key in S.Current.KeysDown)
             {
-                if (!Previous.KeysDown.Contains(key))
+                if (!S.Previous.KeysDown.Contains(key))
                 {
                     return true;
                 }
@@ -80,39 +78,39 @@ public static class Input
     /// <summary>Installs where input comes from (the window host, or a test's <see cref="SyntheticInput"/>).</summary>
     public static void SetSource(IInputSource? source)
     {
-        _source = source;
-        if (!_installed)
+        S._source = source;
+        if (!S._installed)
         {
-            _installed = true;
+            S._installed = true;
             EngineLoop.AddHook(FramePhase.Input, "Input", Update);
         }
     }
 
     /// <summary>Touch <paramref name="index"/> of this frame, 0 to <see cref="TouchCount"/> - 1.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No touch has that index.</exception>
-    public static Touch GetTouch(int index) => Touches[index];
+    public static Touch GetTouch(int index) => S.Touches[index];
 
     /// <summary>Whether mouse button 0 (left), 1 (right) or 2 (middle) is held.</summary>
-    public static bool GetMouseButton(int button) => Current.IsMouseButtonDown(button);
+    public static bool GetMouseButton(int button) => S.Current.IsMouseButtonDown(button);
 
     /// <summary>Whether the mouse button went down this frame.</summary>
-    public static bool GetMouseButtonDown(int button) => Current.IsMouseButtonDown(button) && !Previous.IsMouseButtonDown(button);
+    public static bool GetMouseButtonDown(int button) => S.Current.IsMouseButtonDown(button) && !S.Previous.IsMouseButtonDown(button);
 
     /// <summary>Whether the mouse button came up this frame.</summary>
-    public static bool GetMouseButtonUp(int button) => !Current.IsMouseButtonDown(button) && Previous.IsMouseButtonDown(button);
+    public static bool GetMouseButtonUp(int button) => !S.Current.IsMouseButtonDown(button) && S.Previous.IsMouseButtonDown(button);
 
     /// <summary>Whether <paramref name="key"/> is held.</summary>
-    public static bool GetKey(KeyCode key) => Current.KeysDown.Contains(key);
+    public static bool GetKey(KeyCode key) => S.Current.KeysDown.Contains(key);
 
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
-    public static bool GetKeyDown(KeyCode key) => Current.KeysDown.Contains(key) && !Previous.KeysDown.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => S.Current.KeysDown.Contains(key) && !S.Previous.KeysDown.Contains(key);
 
     /// <summary>Whether <paramref name="key"/> came up this frame.</summary>
-    public static bool GetKeyUp(KeyCode key) => !Current.KeysDown.Contains(key) && Previous.KeysDown.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !S.Current.KeysDown.Contains(key) && S.Previous.KeysDown.Contains(key);
 
     /// <summary>Whether the first gamepad's <paramref name="button"/> went down this frame.</summary>
     public static bool GetGamepadButtonDown(GamepadButton button) =>
-        Current.GamepadButtons.Contains(button) && !Previous.GamepadButtons.Contains(button);
+        S.Current.GamepadButtons.Contains(button) && !S.Previous.GamepadButtons.Contains(button);
 
     /// <summary>By name, as developer shortcuts write them: "u", "5", "escape", "space", "return", "f1".</summary>
     public static bool GetKey(string name) => GetKey(ParseKey(name));
@@ -154,7 +152,7 @@ public static class Input
     }
 
     /// <summary>Between the two window conventions: bottom-left origin and top-left origin (the flip is its own inverse).</summary>
-    public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, Current.WindowHeight - bottomLeft.Y);
+    public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, S.Current.WindowHeight - bottomLeft.Y);
 
     /// <summary>
     /// A top-left-origin window point as bottom-left origin (the same flip as <see cref="ToTopLeft"/>).
@@ -164,40 +162,40 @@ public static class Input
     /// <summary>Reads the source and works out this frame's presses, releases and touches.</summary>
     internal static void Update()
     {
-        Previous.CopyFrom(Current);
-        Current.ScrollDelta = 0f;
-        Current.Taps.Clear();
-        _source?.Read(Current);
-        PointerEmulation.Apply(Current, Time.GameTime.UnscaledDeltaTime);
+        S.Previous.CopyFrom(S.Current);
+        S.Current.ScrollDelta = 0f;
+        S.Current.Taps.Clear();
+        S._source?.Read(S.Current);
+        PointerEmulation.Apply(S.Current, Time.GameTime.UnscaledDeltaTime);
         BuildTouches();
         RaisePointerEvents();
     }
 
     private static void BuildTouches()
     {
-        Touches.Clear();
+        S.Touches.Clear();
 
         // A whole tap since the last frame is a touch that begins and ends in this one, ahead of the button's state.
-        if (!Previous.IsMouseButtonDown(0))
+        if (!S.Previous.IsMouseButtonDown(0))
         {
-            foreach (var at in Current.Taps)
+            foreach (var at in S.Current.Taps)
             {
-                Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Began));
-                Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Ended));
+                S.Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Began));
+                S.Touches.Add(new Touch(0, ToBottomLeft(at), at, Vector2.Zero, TouchPhase.Ended));
             }
         }
 
-        AddTouch(0, Previous.IsMouseButtonDown(0), Previous.MousePosition, Current.IsMouseButtonDown(0), Current.MousePosition);
+        AddTouch(0, S.Previous.IsMouseButtonDown(0), S.Previous.MousePosition, S.Current.IsMouseButtonDown(0), S.Current.MousePosition);
         // Added in any order: sorted by finger below.
-        foreach (var (id, now) in Current.Fingers)
+        foreach (var (id, now) in S.Current.Fingers)
         {
-            var was = Previous.Fingers.TryGetValue(id, out var before);
+            var was = S.Previous.Fingers.TryGetValue(id, out var before);
             AddTouch(id, was, was ? before : now, true, now);
         }
 
-        foreach (var (id, before) in Previous.Fingers)
+        foreach (var (id, before) in S.Previous.Fingers)
         {
-            if (!Current.Fingers.ContainsKey(id))
+            if (!S.Current.Fingers.ContainsKey(id))
             {
                 AddTouch(id, true, before, false, before);
             }
@@ -213,16 +211,16 @@ public static class Input
     // Stable, so a tap's begin stays ahead of its end; a handful of touches, no allocation.
     private static void SortByFinger()
     {
-        for (var i = 1; i < Touches.Count; i++)
+        for (var i = 1; i < S.Touches.Count; i++)
         {
-            var t = Touches[i];
+            var t = S.Touches[i];
             var j = i - 1;
-            for (; j >= 0 && Touches[j].FingerId > t.FingerId; j--)
+            for (; j >= 0 && S.Touches[j].FingerId > t.FingerId; j--)
             {
-                Touches[j + 1] = Touches[j];
+                S.Touches[j + 1] = S.Touches[j];
             }
 
-            Touches[j + 1] = t;
+            S.Touches[j + 1] = t;
         }
     }
 
@@ -238,32 +236,32 @@ public static class Input
             : now != before ? TouchPhase.Moved
             : TouchPhase.Stationary;
         var delta = wasDown ? new Vector2(now.X - before.X, before.Y - now.Y) : Vector2.Zero;
-        Touches.Add(new Touch(id, ToBottomLeft(now), now, delta, phase));
+        S.Touches.Add(new Touch(id, ToBottomLeft(now), now, delta, phase));
     }
 
     private static void KeepPrimaryOnly()
     {
-        if (_primaryFinger is { } held && !HasFinger(held))
+        if (S._primaryFinger is { } held && !HasFinger(held))
         {
-            _primaryFinger = null;
+            S._primaryFinger = null;
         }
 
-        if (_primaryFinger == null)
+        if (S._primaryFinger == null)
         {
-            var i = Touches.FindIndex(t => t.Phase == TouchPhase.Began);
-            _primaryFinger = i >= 0 ? Touches[i].FingerId : null;
+            var i = S.Touches.FindIndex(t => t.Phase == TouchPhase.Began);
+            S._primaryFinger = i >= 0 ? S.Touches[i].FingerId : null;
         }
 
-        Touches.RemoveAll(t => t.FingerId != _primaryFinger);
-        if (Touches.Count > 0 && Touches[^1].Phase == TouchPhase.Ended)
+        S.Touches.RemoveAll(t => t.FingerId != S._primaryFinger);
+        if (S.Touches.Count > 0 && S.Touches[^1].Phase == TouchPhase.Ended)
         {
-            _primaryFinger = null;
+            S._primaryFinger = null;
         }
     }
 
     private static bool HasFinger(int id)
     {
-        foreach (var t in Touches)
+        foreach (var t in S.Touches)
         {
             if (t.FingerId == id)
             {
@@ -276,15 +274,15 @@ public static class Input
 
     private static void RaisePointerEvents()
     {
-        var listeners = PointerEvent;
+        var listeners = S.PointerEvent;
         if (listeners == null)
         {
             return;
         }
 
-        Raising.Clear();
-        Raising.AddRange(Touches);
-        foreach (var t in Raising)
+        S.Raising.Clear();
+        S.Raising.AddRange(S.Touches);
+        foreach (var t in S.Raising)
         {
             try
             {
@@ -297,16 +295,29 @@ public static class Input
         }
     }
 
-    internal static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.InputState;
+
+    /// <summary>The state of <see cref="Input"/> under one engine host.</summary>
+    internal sealed class State
     {
-        Current.Clear();
-        Previous.Clear();
-        Touches.Clear();
-        Raising.Clear();
-        _source = null;
-        _installed = false;
-        _primaryFinger = null;
-        MultiTouchEnabled = true;
-        PointerEvent = null;
+        public readonly InputSnapshot Current = new();
+
+        public readonly InputSnapshot Previous = new();
+
+        public readonly List<Touch> Touches = [];
+
+        // The touches handed to pointer listeners, copied so a listener may not disturb the walk; kept between frames.
+        public readonly List<Touch> Raising = [];
+
+        public IInputSource? _source;
+
+        public bool _installed;
+
+        public int? _primaryFinger;
+
+        public PointerEventHandler? PointerEvent;
+
+        public bool MultiTouchEnabled = true;
     }
 }

@@ -15,26 +15,43 @@ public static class PointerEmulation
     /// <summary>Stick travel below this is treated as rest.</summary>
     public const float StickDeadZone = 0.2f;
 
-    private static bool _held;
-    private static Vector2 _position;
-
     /// <summary>Whether Space and the arrows or WASD work the pointer.</summary>
-    public static bool KeyboardEnabled { get; set; } = true;
+    public static bool KeyboardEnabled
+    {
+        get => S.KeyboardEnabled;
+        set => S.KeyboardEnabled = value;
+    }
 
     /// <summary>Whether the gamepad's trigger and stick work the pointer.</summary>
-    public static bool GamepadEnabled { get; set; } = true;
+    public static bool GamepadEnabled
+    {
+        get => S.GamepadEnabled;
+        set => S.GamepadEnabled = value;
+    }
 
     /// <summary>Window pixels per second at full stick or a held arrow key.</summary>
-    public static float Speed { get; set; } = 420f;
+    public static float Speed
+    {
+        get => S.Speed;
+        set => S.Speed = value;
+    }
 
     /// <summary>Whether a new hold may begin now (the game says no while a menu is open); none means always.</summary>
-    public static Func<bool>? CanBegin { get; set; }
+    public static Func<bool>? CanBegin
+    {
+        get => S.CanBegin;
+        set => S.CanBegin = value;
+    }
 
     /// <summary>Where a hold presses (window pixels, top left); none, or none answered, is the window's centre.</summary>
-    public static Func<Vector2?>? StartPoint { get; set; }
+    public static Func<Vector2?>? StartPoint
+    {
+        get => S.StartPoint;
+        set => S.StartPoint = value;
+    }
 
     /// <summary>True while the keyboard or gamepad holds touch 0 down.</summary>
-    public static bool IsHeld => _held;
+    public static bool IsHeld => S._held;
 
     /// <summary>Turns this frame's device state into pointer state; <paramref name="dt"/> is real seconds.</summary>
     internal static void Apply(InputSnapshot state, float dt)
@@ -42,26 +59,26 @@ public static class PointerEmulation
         var keys = state.KeysDown;
         var hold = (KeyboardEnabled && keys.Contains(KeyCode.Space))
             || (GamepadEnabled && state.GamepadTrigger > TriggerThreshold);
-        if (!_held && (!hold || state.IsMouseButtonDown(0) || CanBegin?.Invoke() == false))
+        if (!S._held && (!hold || state.IsMouseButtonDown(0) || CanBegin?.Invoke() == false))
         {
             return;
         }
 
-        if (!_held)
+        if (!S._held)
         {
-            _held = true;
-            _position = StartPoint?.Invoke() ?? new Vector2(state.WindowWidth * 0.5f, state.WindowHeight * 0.5f);
+            S._held = true;
+            S._position = StartPoint?.Invoke() ?? new Vector2(state.WindowWidth * 0.5f, state.WindowHeight * 0.5f);
         }
         else
         {
-            _position += Direction(state) * (Speed * dt);
-            _position = Vector2.Clamp(_position, Vector2.Zero, new Vector2(state.WindowWidth - 1, state.WindowHeight - 1));
+            S._position += Direction(state) * (Speed * dt);
+            S._position = Vector2.Clamp(S._position, Vector2.Zero, new Vector2(state.WindowWidth - 1, state.WindowHeight - 1));
         }
 
         // The release frame still reports the pointer where it was let go.
-        state.MousePosition = _position;
+        state.MousePosition = S._position;
         state.SetMouseButton(0, hold);
-        _held = hold;
+        S._held = hold;
     }
 
     /// <summary>Top-left convention: up is negative y.</summary>
@@ -88,14 +105,24 @@ public static class PointerEmulation
         return d;
     }
 
-    internal static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.PointerState;
+
+    /// <summary>The state of <see cref="PointerEmulation"/> under one engine host.</summary>
+    internal sealed class State
     {
-        _held = false;
-        _position = Vector2.Zero;
-        KeyboardEnabled = true;
-        GamepadEnabled = true;
-        Speed = 420f;
-        CanBegin = null;
-        StartPoint = null;
+        public bool _held;
+
+        public Vector2 _position;
+
+        public bool KeyboardEnabled = true;
+
+        public bool GamepadEnabled = true;
+
+        public float Speed = 420f;
+
+        public Func<bool>? CanBegin;
+
+        public Func<Vector2?>? StartPoint;
     }
 }

@@ -3,6 +3,8 @@ using System.Numerics;
 namespace Scopeshot.Engine.Mathematics;
 
 /// <summary>An axis-aligned box: its centre and its full size (not the half-size).</summary>
+/// <param name="Center">The middle of the box.</param>
+/// <param name="Size">Full edge lengths along X, Y and Z.</param>
 public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 {
     /// <summary>Half the size: distance from the centre to each face, per axis.</summary>

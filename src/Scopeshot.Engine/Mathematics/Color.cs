@@ -3,6 +3,10 @@ using System.Globalization;
 namespace Scopeshot.Engine.Mathematics;
 
 /// <summary>Linear RGBA colour with components in 0..1.</summary>
+/// <param name="R">Red, 0..1.</param>
+/// <param name="G">Green, 0..1.</param>
+/// <param name="B">Blue, 0..1.</param>
+/// <param name="A">Alpha, 0 transparent .. 1 opaque.</param>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     /// <summary>Opaque white (1, 1, 1, 1).</summary>

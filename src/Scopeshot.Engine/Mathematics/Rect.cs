@@ -3,6 +3,10 @@ using System.Numerics;
 namespace Scopeshot.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
+/// <param name="X">Left edge, in the units of the space the rectangle lives in (pixels, canvas units).</param>
+/// <param name="Y">The edge with the smaller Y in the same units.</param>
+/// <param name="Width">Extent along X; zero or less is empty.</param>
+/// <param name="Height">Extent along Y; zero or less is empty.</param>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     /// <summary>The zero-sized rectangle at the origin.</summary>

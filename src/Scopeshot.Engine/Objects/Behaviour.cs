@@ -31,7 +31,7 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object active in its hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy;
 
-    /// <summary>Calls one of this component's parameterless methods by name after a delay in game time.</summary>
+    /// <summary>Calls one of this component's parameterless methods by name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => Scheduler.Invoke(this, methodName, Scheduler.ResolveMethod(this, methodName), delay, -1f);
 
     /// <summary>

@@ -21,7 +21,7 @@ public abstract class EngineObject
     /// <summary>Marked by <see cref="Destroy"/>; removed at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
-    /// <summary>Marks an object (or a component) for removal at the end of the frame, or after a delay in game time.</summary>
+    /// <summary>Marks an object (or a component) for removal at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f) => ObjectLifecycle.Destroy(obj, delay);
 
     /// <summary>Removes an object (or a component) at once, with its OnDisable and OnDestroy calls.</summary>

@@ -10,15 +10,11 @@ namespace Scopeshot.Engine.Objects;
 /// </summary>
 internal static class ObjectLifecycle
 {
-    private static readonly List<Component> PendingStarts = [];
-    private static readonly List<EngineObject> PendingDestroys = [];
-    private static readonly List<(EngineObject Obj, double Due)> DelayedDestroys = [];
+    public static BehaviourList Updates => S.Updates;
 
-    public static BehaviourList Updates { get; } = new(LifecycleMethods.Update);
+    public static BehaviourList FixedUpdates => S.FixedUpdates;
 
-    public static BehaviourList FixedUpdates { get; } = new(LifecycleMethods.FixedUpdate);
-
-    public static BehaviourList LateUpdates { get; } = new(LifecycleMethods.LateUpdate);
+    public static BehaviourList LateUpdates => S.LateUpdates;
 
     /// <summary>A component was just attached: wake and enable it if its object is live and active.</summary>
     public static void OnAdded(Component c) => Sync(c);
@@ -33,8 +29,8 @@ internal static class ObjectLifecycle
 
         // A snapshot: callbacks may add or remove objects while we walk, and switch others on or off (so the
         // lists come from a stack, one pair per nesting level, reused: pooled effects switch on every shot).
-        var objects = SpareObjects.Count > 0 ? SpareObjects.Pop() : [];
-        var components = SpareComponents.Count > 0 ? SpareComponents.Pop() : [];
+        var objects = S.SpareObjects.Count > 0 ? S.SpareObjects.Pop() : [];
+        var components = S.SpareComponents.Count > 0 ? S.SpareComponents.Pop() : [];
         try
         {
             CollectHierarchy(root, objects);
@@ -52,13 +48,10 @@ internal static class ObjectLifecycle
         {
             objects.Clear();
             components.Clear();
-            SpareObjects.Push(objects);
-            SpareComponents.Push(components);
+            S.SpareObjects.Push(objects);
+            S.SpareComponents.Push(components);
         }
     }
-
-    private static readonly Stack<List<SceneObject>> SpareObjects = new();
-    private static readonly Stack<List<Component>> SpareComponents = new();
 
     private static void CollectHierarchy(SceneObject obj, List<SceneObject> into)
     {
@@ -102,7 +95,7 @@ internal static class ObjectLifecycle
             if (!c.HasStarted && (c.Flags & LifeFlags.StartQueued) == 0)
             {
                 c.Flags |= LifeFlags.StartQueued;
-                PendingStarts.Add(c);
+                S.PendingStarts.Add(c);
             }
 
             Call(c, static x => x.OnEnable());
@@ -168,9 +161,9 @@ internal static class ObjectLifecycle
     public static void RunPendingStarts()
     {
         var i = 0;
-        while (i < PendingStarts.Count)
+        while (i < S.PendingStarts.Count)
         {
-            var c = PendingStarts[i++];
+            var c = S.PendingStarts[i++];
             c.Flags &= ~LifeFlags.StartQueued;
             if (c.IsAlive && c.IsRunning && !c.HasStarted)
             {
@@ -179,7 +172,7 @@ internal static class ObjectLifecycle
             }
         }
 
-        PendingStarts.Clear();
+        S.PendingStarts.Clear();
     }
 
     public static void CompactLists()
@@ -198,34 +191,34 @@ internal static class ObjectLifecycle
 
         if (delay > 0f)
         {
-            DelayedDestroys.Add((obj, GameTime.TimeAsDouble + delay));
+            S.DelayedDestroys.Add((obj, GameTime.TimeAsDouble + delay));
             return;
         }
 
         obj.IsPendingDestroy = true;
-        PendingDestroys.Add(obj);
+        S.PendingDestroys.Add(obj);
     }
 
     /// <summary>The end of a frame: delayed destroys that are due join the queue, then the queue is emptied.</summary>
     public static void ProcessDestroys()
     {
-        for (var i = DelayedDestroys.Count - 1; i >= 0; i--)
+        for (var i = S.DelayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, due) = DelayedDestroys[i];
+            var (obj, due) = S.DelayedDestroys[i];
             if (due <= GameTime.TimeAsDouble + GameTime.DueTolerance)
             {
-                DelayedDestroys.RemoveAt(i);
+                S.DelayedDestroys.RemoveAt(i);
                 Destroy(obj, 0f);
             }
         }
 
         // Destroying may queue more (OnDestroy destroying others): keep going until quiet.
-        for (var i = 0; i < PendingDestroys.Count; i++)
+        for (var i = 0; i < S.PendingDestroys.Count; i++)
         {
-            DestroyImmediate(PendingDestroys[i]);
+            DestroyImmediate(S.PendingDestroys[i]);
         }
 
-        PendingDestroys.Clear();
+        S.PendingDestroys.Clear();
     }
 
     public static void DestroyImmediate(EngineObject? obj)
@@ -246,10 +239,6 @@ internal static class ObjectLifecycle
         }
     }
 
-    // Lists lent to destroys, so taking a hierarchy down allocates nothing; a stack, since OnDestroy may destroy more.
-    private static readonly Stack<List<SceneObject>> DestroyLists = new();
-    private static readonly Stack<List<Component>> ComponentLists = new();
-
     private static void DestroyObject(SceneObject root)
     {
         if (!root.IsAlive)
@@ -257,8 +246,8 @@ internal static class ObjectLifecycle
             return;
         }
 
-        var all = DestroyLists.Count > 0 ? DestroyLists.Pop() : [];
-        var components = ComponentLists.Count > 0 ? ComponentLists.Pop() : [];
+        var all = S.DestroyLists.Count > 0 ? S.DestroyLists.Pop() : [];
+        var components = S.ComponentLists.Count > 0 ? S.ComponentLists.Pop() : [];
         try
         {
             root.CollectSelfAndDescendants(all);
@@ -308,8 +297,8 @@ internal static class ObjectLifecycle
         {
             all.Clear();
             components.Clear();
-            DestroyLists.Push(all);
-            ComponentLists.Push(components);
+            S.DestroyLists.Push(all);
+            S.ComponentLists.Push(components);
         }
     }
 
@@ -387,13 +376,31 @@ internal static class ObjectLifecycle
         }
     }
 
-    public static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.LifecycleState;
+
+    /// <summary>The state of <see cref="ObjectLifecycle"/> under one engine host.</summary>
+    internal sealed class State
     {
-        PendingStarts.Clear();
-        PendingDestroys.Clear();
-        DelayedDestroys.Clear();
-        Updates.Clear();
-        FixedUpdates.Clear();
-        LateUpdates.Clear();
+        public readonly List<Component> PendingStarts = [];
+
+        public readonly List<EngineObject> PendingDestroys = [];
+
+        public readonly List<(EngineObject Obj, double Due)> DelayedDestroys = [];
+
+        public readonly BehaviourList Updates = new(LifecycleMethods.Update);
+
+        public readonly BehaviourList FixedUpdates = new(LifecycleMethods.FixedUpdate);
+
+        public readonly BehaviourList LateUpdates = new(LifecycleMethods.LateUpdate);
+
+        public readonly Stack<List<SceneObject>> SpareObjects = new();
+
+        public readonly Stack<List<Component>> SpareComponents = new();
+
+        // Lists lent to destroys, so taking a hierarchy down allocates nothing; a stack, since OnDestroy may destroy more.
+        public readonly Stack<List<SceneObject>> DestroyLists = new();
+
+        public readonly Stack<List<Component>> ComponentLists = new();
     }
 }

@@ -10,8 +10,6 @@ namespace Scopeshot.Engine.Objects;
 /// <summary>Delayed calls and coroutines of behaviours, advanced once a frame after Update.</summary>
 internal static class Scheduler
 {
-    private static readonly List<InvokeEntry> Invokes = [];
-    private static readonly List<Coroutine> Coroutines = [];
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     public static Action ResolveMethod(Behaviour owner, string methodName)
@@ -59,12 +57,12 @@ internal static class Scheduler
             return;
         }
 
-        Invokes.Add(new InvokeEntry(owner, name, action, GameTime.TimeAsDouble + Math.Max(0f, delay), repeatRate));
+        S.Invokes.Add(new InvokeEntry(owner, name, action, GameTime.TimeAsDouble + Math.Max(0f, delay), repeatRate));
     }
 
     public static void CancelInvoke(Behaviour owner, string? name)
     {
-        foreach (var e in Invokes)
+        foreach (var e in S.Invokes)
         {
             if (e.Owner == owner && (name == null || e.Name == name))
             {
@@ -75,7 +73,7 @@ internal static class Scheduler
 
     public static bool IsInvoking(Behaviour owner, string? name)
     {
-        foreach (var e in Invokes)
+        foreach (var e in S.Invokes)
         {
             if (!e.Cancelled && e.Owner == owner && (name == null || e.Name == name))
             {
@@ -101,7 +99,7 @@ internal static class Scheduler
         Step(co);
         if (!co.IsDone)
         {
-            Coroutines.Add(co);
+            S.Coroutines.Add(co);
         }
 
         return co;
@@ -117,7 +115,7 @@ internal static class Scheduler
 
     public static void StopAll(Behaviour owner)
     {
-        foreach (var co in Coroutines)
+        foreach (var co in S.Coroutines)
         {
             if (co.Owner == owner)
             {
@@ -137,10 +135,10 @@ internal static class Scheduler
     public static void Run()
     {
         var now = GameTime.TimeAsDouble;
-        var count = Invokes.Count;
+        var count = S.Invokes.Count;
         for (var i = 0; i < count; i++)
         {
-            var e = Invokes[i];
+            var e = S.Invokes[i];
             if (e.Cancelled || e.Due > now + GameTime.DueTolerance)
             {
                 continue;
@@ -171,19 +169,19 @@ internal static class Scheduler
             }
         }
 
-        Invokes.RemoveAll(static e => e.Cancelled);
+        S.Invokes.RemoveAll(static e => e.Cancelled);
 
-        count = Coroutines.Count;
+        count = S.Coroutines.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = Coroutines[i];
+            var co = S.Coroutines[i];
             if (!co.IsDone && IsReady(co))
             {
                 Step(co);
             }
         }
 
-        Coroutines.RemoveAll(static c => c.IsDone);
+        S.Coroutines.RemoveAll(static c => c.IsDone);
     }
 
     private static bool IsReady(Coroutine co)
@@ -252,13 +250,7 @@ internal static class Scheduler
         co.IsDone = true;
     }
 
-    public static void Reset()
-    {
-        Invokes.Clear();
-        Coroutines.Clear();
-    }
-
-    private sealed class InvokeEntry(Behaviour owner, string? name, Action action, double due, float repeatRate)
+    internal sealed class InvokeEntry(Behaviour owner, string? name, Action action, double due, float repeatRate)
     {
         public Behaviour Owner { get; } = owner;
 
@@ -271,5 +263,16 @@ internal static class Scheduler
         public float RepeatRate { get; } = repeatRate;
 
         public bool Cancelled { get; set; }
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.SchedulerState;
+
+    /// <summary>The state of <see cref="Scheduler"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly List<InvokeEntry> Invokes = [];
+
+        public readonly List<Coroutine> Coroutines = [];
     }
 }

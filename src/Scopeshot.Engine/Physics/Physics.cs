@@ -92,7 +92,7 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, triggers);
 
-    /// <summary>The nearest hit along a ray. A collider the ray starts inside is not hit.</summary>
+    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/> metres. A collider the ray starts inside is not hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         hit = default;
@@ -110,7 +110,7 @@ public static class Physics
         return true;
     }
 
-    /// <summary>Every hit along a ray, nearest first.</summary>
+    /// <summary>Every hit along a ray within <paramref name="maxDistance"/> metres, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         RaycastAll(origin, direction, ScratchHits, maxDistance, layerMask, triggers);
@@ -131,7 +131,7 @@ public static class Physics
         return results.Count;
     }
 
-    /// <summary>The first collider a sphere meets when swept along a ray.</summary>
+    /// <summary>The first collider a sphere of <paramref name="radius"/> metres meets when swept up to <paramref name="maxDistance"/> metres along a ray.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         SphereCastAll(origin, radius, direction, ScratchHits, maxDistance, layerMask, triggers);
@@ -139,7 +139,7 @@ public static class Physics
         return ScratchHits.Count > 0;
     }
 
-    /// <summary>Every collider a sphere meets when swept along a ray, nearest first.</summary>
+    /// <summary>Every collider a sphere of <paramref name="radius"/> metres meets when swept up to <paramref name="maxDistance"/> metres along a ray, nearest first.</summary>
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         SphereCastAll(origin, radius, direction, ScratchHits, maxDistance, layerMask, triggers);
@@ -164,7 +164,7 @@ public static class Physics
         return results.Count;
     }
 
-    /// <summary>Every collider touching a sphere.</summary>
+    /// <summary>Every collider touching a sphere of <paramref name="radius"/> metres around <paramref name="position"/>.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         OverlapSphere(position, radius, ScratchColliders, layerMask, triggers);

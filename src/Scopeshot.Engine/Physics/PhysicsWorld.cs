@@ -114,6 +114,7 @@ internal static class PhysicsWorld
         }
 
         var body = World.CreateRigidBody();
+        ContactStorage.Reserve(body);
         body.Position = rb.BodyPosition(rb.Transform.Position, rb.Transform.Rotation).ToJitter();
         body.Orientation = rb.Transform.Rotation.ToJitter();
         rb.Generation = _generation;
@@ -216,6 +217,7 @@ internal static class PhysicsWorld
         else
         {
             var body = world.CreateRigidBody();
+            ContactStorage.Reserve(body);
             body.MotionType = MotionType.Static;
             body.Position = transform.Position.ToJitter();
             body.Orientation = transform.Rotation.ToJitter();
@@ -341,6 +343,7 @@ internal static class PhysicsWorld
             NarrowPhaseFilter = Filters,
         };
         world.PostSubStep += _ => Events.AccumulateImpulses(world);
+        ContactStorage.Reserve(world);
         return world;
     }
 

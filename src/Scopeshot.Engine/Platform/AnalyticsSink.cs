@@ -20,13 +20,14 @@ public static class AnalyticsSink
     /// <summary>How many of the latest events <see cref="RecentEvents"/> keeps.</summary>
     public const int RecentCapacity = 256;
 
-    private static readonly Queue<AnalyticsEvent> _recent = new();
-    private static readonly ArrayBufferWriter<byte> _buffer = new();
     private static readonly Dictionary<string, object?> _noData = [];
-    private static bool _writeFailed;
 
     /// <summary>The local switch; when off, events are dropped.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => S.Enabled;
+        set => S.Enabled = value;
+    }
 
     /// <summary>Whether events are recorded now: the local switch and the remote setting both allow it.</summary>
     public static bool IsActive => Enabled && RemoteSettings.GetBool(EnabledSettingKey, true);
@@ -35,7 +36,7 @@ public static class AnalyticsSink
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>A copy of the latest recorded events (at most <see cref="RecentCapacity"/>), oldest first.</summary>
-    public static IReadOnlyList<AnalyticsEvent> RecentEvents => [.. _recent];
+    public static IReadOnlyList<AnalyticsEvent> RecentEvents => [.. S._recent];
 
     /// <summary>Records one event; false when analytics is off.</summary>
     public static bool CustomEvent(string eventName, IReadOnlyDictionary<string, object?>? eventData = null)
@@ -47,31 +48,31 @@ public static class AnalyticsSink
 
         var data = eventData == null ? _noData : new Dictionary<string, object?>(eventData);
         var recorded = new AnalyticsEvent(eventName, data, DeviceClock.Now);
-        if (_recent.Count == RecentCapacity)
+        if (S._recent.Count == RecentCapacity)
         {
-            _recent.Dequeue();
+            S._recent.Dequeue();
         }
 
-        _recent.Enqueue(recorded);
+        S._recent.Enqueue(recorded);
 
-        _buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(_buffer))
+        S._buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(S._buffer))
         {
             WriteEvent(writer, recorded);
         }
 
-        _buffer.Write("\n"u8);
-        Debug.Log("Analytics: " + Encoding.UTF8.GetString(_buffer.WrittenSpan[..^1]));
-        Append(_buffer.WrittenSpan);
+        S._buffer.Write("\n"u8);
+        Debug.Log("Analytics: " + Encoding.UTF8.GetString(S._buffer.WrittenSpan[..^1]));
+        Append(S._buffer.WrittenSpan);
         return true;
     }
 
     /// <summary>Forgets recent events and turns analytics back on; for tests.</summary>
     public static void Reset()
     {
-        _recent.Clear();
+        S._recent.Clear();
         Enabled = true;
-        _writeFailed = false;
+        S._writeFailed = false;
     }
 
     private static void WriteEvent(Utf8JsonWriter writer, AnalyticsEvent recorded)
@@ -103,17 +104,32 @@ public static class AnalyticsSink
             }
 
             FileRotation.RotateIfFull(path, length);
-            _writeFailed = false;
+            S._writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // One line per failing stretch, not one per event.
-            if (!_writeFailed)
+            if (!S._writeFailed)
             {
                 Debug.LogWarning("Analytics file unavailable: " + e.Message);
             }
 
-            _writeFailed = true;
+            S._writeFailed = true;
         }
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.AnalyticsState;
+
+    /// <summary>The state of <see cref="AnalyticsSink"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly Queue<AnalyticsEvent> _recent = new();
+
+        public readonly ArrayBufferWriter<byte> _buffer = new();
+
+        public bool _writeFailed;
+
+        public bool Enabled = true;
     }
 }

@@ -20,20 +20,21 @@ public static class RemoteSettings
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static Dictionary<string, JsonElement>? _values;
-    private static string? _pathOverride;
-
     /// <summary>Raised after every <see cref="Reload"/> or <see cref="LoadFromJson"/>.</summary>
-    public static event Action? Updated;
+    public static event Action? Updated
+    {
+        add => S.Updated += value;
+        remove => S.Updated -= value;
+    }
 
     /// <summary>Where the settings are read from.</summary>
-    public static string FilePath => _pathOverride ?? Path.Combine(Application.PersistentDataPath, FileName);
+    public static string FilePath => S._pathOverride ?? Path.Combine(Application.PersistentDataPath, FileName);
 
     /// <summary>Reads the settings from <paramref name="path"/> from now on; null goes back to the data folder.</summary>
     public static void SetFilePath(string? path)
     {
-        _pathOverride = path;
-        _values = null;
+        S._pathOverride = path;
+        S._values = null;
     }
 
     /// <summary>
@@ -41,15 +42,15 @@ public static class RemoteSettings
     /// </summary>
     public static void Reload()
     {
-        _values = ReadFile(FilePath);
-        Updated?.Invoke();
+        S._values = ReadFile(FilePath);
+        S.Updated?.Invoke();
     }
 
     /// <summary>Replaces every value by those of a JSON object text (what a fetch from a service would do).</summary>
     public static void LoadFromJson(string json)
     {
-        _values = Parse(json, "remote settings text");
-        Updated?.Invoke();
+        S._values = Parse(json, "remote settings text");
+        S.Updated?.Invoke();
     }
 
     /// <summary>Whether <paramref name="key"/> has a value of any kind.</summary>
@@ -129,12 +130,12 @@ public static class RemoteSettings
     /// <summary>Forgets every value and the path override, and drops the subscribers; for tests.</summary>
     public static void Reset()
     {
-        _values = null;
-        _pathOverride = null;
-        Updated = null;
+        S._values = null;
+        S._pathOverride = null;
+        S.Updated = null;
     }
 
-    private static Dictionary<string, JsonElement> Values => _values ??= ReadFile(FilePath);
+    private static Dictionary<string, JsonElement> Values => S._values ??= ReadFile(FilePath);
 
     private static Dictionary<string, JsonElement> ReadFile(string path)
     {
@@ -181,5 +182,18 @@ public static class RemoteSettings
             Debug.LogWarning($"Remote settings are damaged, using defaults: {source}: {e.Message}");
             return [];
         }
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.RemoteState;
+
+    /// <summary>The state of <see cref="RemoteSettings"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public Dictionary<string, JsonElement>? _values;
+
+        public string? _pathOverride;
+
+        public Action? Updated;
     }
 }

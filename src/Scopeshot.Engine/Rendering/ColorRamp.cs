@@ -10,7 +10,7 @@ public sealed class ColorRamp
 {
     private readonly (float Time, Color Color)[] _keys;
 
-    /// <summary>Keys in any order; they are sorted by time. At least one is needed.</summary>
+    /// <summary>Keys (time in 0..1 of the span, colour) in any order; they are sorted by time. At least one is needed.</summary>
     public ColorRamp(params (float Time, Color Color)[] keys)
     {
         if (keys.Length == 0)

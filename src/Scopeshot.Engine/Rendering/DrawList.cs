@@ -26,13 +26,6 @@ public sealed class DrawList<T>
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
 
-    /// <summary>Empties the list and drops what the storage still refers to (meshes, materials of old frames).</summary>
-    internal void Forget()
-    {
-        Count = 0;
-        Array.Clear(_items);
-    }
-
     /// <summary>Appends an item, doubling the storage when full.</summary>
     public void Add(in T item)
     {

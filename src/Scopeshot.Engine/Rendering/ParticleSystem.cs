@@ -13,7 +13,6 @@ namespace Scopeshot.Engine.Rendering;
 public sealed class ParticleSystem : Component
 {
     private const float PrewarmStep = 1f / 30f;
-    private static int _seedCounter;
 
     [NonSerialized]
     private Particle[] _particles = [];
@@ -35,6 +34,9 @@ public sealed class ParticleSystem : Component
 
     [NonSerialized]
     private Random? _random;
+
+    [NonSerialized]
+    private bool _seedReserved;
 
     [NonSerialized]
     internal int RegistryIndex = -1;
@@ -133,7 +135,7 @@ public sealed class ParticleSystem : Component
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
-    private Random Random => _random ??= new Random(Interlocked.Increment(ref _seedCounter));
+    private Random Random => _random ??= ParticleSeeds.Take();
 
     /// <summary>Still emitting, or particles still alive. (Named apart from <see cref="EngineObject.IsAlive"/>, which tells whether the component was destroyed.)</summary>
     public bool IsEffectAlive() => IsEmitting || _count > 0;
@@ -222,9 +224,15 @@ public sealed class ParticleSystem : Component
 
     internal void AdvanceFrame() => Simulate(UseUnscaledTime ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
 
-    /// <summary>Registers the system for drawing and, with <see cref="PlayOnAwake"/>, plays it.</summary>
+    /// <summary>Makes its generator ahead (once), registers the system for drawing and, with <see cref="PlayOnAwake"/>, plays it.</summary>
     protected internal override void OnEnable()
     {
+        if (_random == null && !_seedReserved)
+        {
+            _seedReserved = true;
+            ParticleSeeds.Reserve();
+        }
+
         RenderWorld.Register(this);
         if (PlayOnAwake)
         {
@@ -239,8 +247,17 @@ public sealed class ParticleSystem : Component
         Stop(clear: true);
     }
 
+    /// <summary>Gives back the generator made ahead for a system that never emitted.</summary>
+    protected internal override void OnDestroy()
+    {
+        if (_seedReserved && _random == null)
+        {
+            ParticleSeeds.Release();
+        }
+    }
+
     /// <summary>Seeds restart with the engine so runs repeat exactly.</summary>
-    internal static void ResetSeeds() => _seedCounter = 0;
+    internal static void ResetSeeds() => ParticleSeeds.Reset();
 
     private void Step(float dt)
     {

@@ -24,7 +24,7 @@ public static class ProceduralMesh
         return b.Build();
     }
 
-    /// <summary>A flat quad in the XY plane, facing −Z (towards a camera that looks down +Z).</summary>
+    /// <summary>A flat quad in the XY plane, sizes in world units, facing −Z (towards a camera that looks down +Z).</summary>
     public static Mesh Quad(float width = 1f, float height = 1f)
     {
         var b = new Builder("Quad");
@@ -32,7 +32,7 @@ public static class ProceduralMesh
         return b.Build();
     }
 
-    /// <summary>A grid in the XZ plane facing +Y.</summary>
+    /// <summary>A grid in the XZ plane facing +Y, sizes in world units, <paramref name="subdivisions"/> cells along each side.</summary>
     public static Mesh Plane(float width = 10f, float depth = 10f, int subdivisions = 10)
     {
         subdivisions = Math.Max(1, subdivisions);
@@ -97,7 +97,7 @@ public static class ProceduralMesh
         return b.Build();
     }
 
-    /// <summary>A cone standing on its base at y = −height/2 with its tip at +height/2.</summary>
+    /// <summary>A cone standing on its base at y = −height/2 with its tip at +height/2, sizes in world units.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
     {
         segments = Math.Max(3, segments);

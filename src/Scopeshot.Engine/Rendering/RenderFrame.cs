@@ -63,27 +63,6 @@ public sealed class RenderFrame
     /// <summary>Every particle sprite of the frame.</summary>
     public DrawList<ParticleSprite> ParticleSprites { get; } = new(256);
 
-    /// <summary>Back to a new frame's values, holding nothing of the frames before.</summary>
-    internal void Forget()
-    {
-        View = Matrix4x4.Identity;
-        Projection = Matrix4x4.Identity;
-        CameraPosition = Vector3.Zero;
-        CameraRight = Vector3.UnitX;
-        CameraUp = Vector3.UnitY;
-        BackgroundColor = Color.Black;
-        LightDirection = -Vector3.UnitY;
-        AmbientLight = RenderSettings.DefaultAmbientLight;
-        Batched = false;
-        Clear();
-        Opaque.Forget();
-        Transparent.Forget();
-        Lines.Forget();
-        LinePoints.Forget();
-        Particles.Forget();
-        ParticleSprites.Forget();
-    }
-
     internal void Clear()
     {
         Camera = null;

@@ -12,44 +12,35 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public static class RenderWorld
 {
-    private static readonly List<Camera> CameraList = [];
-    private static readonly List<Light> LightList = [];
-    private static readonly List<Renderer> RendererList = [];
-    private static readonly List<ParticleSystem> ParticleList = [];
-
-    /// <summary>Looks seen so far, each with a small id; forgotten when too many pile up (materials being faded).</summary>
-    private static readonly Dictionary<MaterialLook, int> Looks = [];
     private const int MaxLooks = 4096;
 
     /// <summary>A mesh whose bounding sphere covers fewer pixels of radius than this draws its coarse stand-in.</summary>
     private const float CoarseBelowPixels = 80f;
 
-    /// <summary>Pixels one unit spans at one unit from the camera (half the screen height times the projection's scale).</summary>
-    private static float _pixelsPerUnitAtOne;
-
-    /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
-    private static readonly Vector4[] FrustumPlanes = new Vector4[6];
-
     /// <summary>The platform's graphics, which draw every collected frame.</summary>
     public static IGraphicsBackend Backend => EngineHost.Current.Platform.Graphics;
 
     /// <summary>The last frame gathered; refilled in every render phase.</summary>
-    public static RenderFrame Frame { get; } = new();
+    public static RenderFrame Frame => S.Frame;
 
     /// <summary>Enabled cameras, in the order they were switched on.</summary>
-    public static IReadOnlyList<Camera> Cameras => CameraList;
+    public static IReadOnlyList<Camera> Cameras => S.CameraList;
 
     /// <summary>Number of registered renderers.</summary>
-    public static int RendererCount => RendererList.Count;
+    public static int RendererCount => S.RendererList.Count;
 
     /// <summary>Every registered renderer, in no promised order.</summary>
-    public static IReadOnlyList<Renderer> Renderers => RendererList;
+    public static IReadOnlyList<Renderer> Renderers => S.RendererList;
 
     /// <summary>
     /// Cull by the camera's frustum and sort solid draws into runs the backend can batch. Off, every visible
     /// renderer is handed over one by one in registration order, as a naive program would draw them.
     /// </summary>
-    public static bool Batching { get; set; } = true;
+    public static bool Batching
+    {
+        get => S.Batching;
+        set => S.Batching = value;
+    }
 
     /// <summary>The enabled camera with the highest depth that sees at least one layer.</summary>
     public static Camera? DrawingCamera
@@ -57,7 +48,7 @@ public static class RenderWorld
         get
         {
             Camera? best = null;
-            foreach (var c in CameraList)
+            foreach (var c in S.CameraList)
             {
                 if (c.CullingMask != 0 && (best == null || c.Depth > best.Depth))
                 {
@@ -102,22 +93,22 @@ public static class RenderWorld
         if (Batching)
         {
             SetFrustum(frame.View * frame.Projection);
-            _pixelsPerUnitAtOne = frame.Projection.M22 * Screen.Height / 2f;
+            S._pixelsPerUnitAtOne = frame.Projection.M22 * Screen.Height / 2f;
         }
 
-        if (Looks.Count > MaxLooks)
+        if (S.Looks.Count > MaxLooks)
         {
-            Looks.Clear();
+            S.Looks.Clear();
         }
-        if (LightList.Count > 0)
+        if (S.LightList.Count > 0)
         {
-            var light = LightList[0];
+            var light = S.LightList[0];
             frame.LightDirection = light.Transform.Forward;
             frame.LightColor = light.Color * light.Intensity;
         }
 
         var mask = camera.CullingMask;
-        foreach (var r in RendererList)
+        foreach (var r in S.RendererList)
         {
             if (r.Visible && (mask & (1 << r.SceneObject.Layer)) != 0)
             {
@@ -131,7 +122,7 @@ public static class RenderWorld
         }
 
         frame.Transparent.WritableItems.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
-        foreach (var ps in ParticleList)
+        foreach (var ps in S.ParticleList)
         {
             if (ps.ParticleCount > 0 && (mask & (1 << ps.SceneObject.Layer)) != 0)
             {
@@ -145,7 +136,7 @@ public static class RenderWorld
     /// <summary>The enabled camera tagged "MainCamera", else the drawing camera.</summary>
     internal static Camera? FindMainCamera()
     {
-        foreach (var c in CameraList)
+        foreach (var c in S.CameraList)
         {
             if (c.CompareTag("MainCamera"))
             {
@@ -156,27 +147,27 @@ public static class RenderWorld
         return DrawingCamera;
     }
 
-    internal static void Register(Camera c) => Add(CameraList, c, ref c.RegistryIndex);
+    internal static void Register(Camera c) => Add(S.CameraList, c, ref c.RegistryIndex);
 
-    internal static void Unregister(Camera c) => Remove(CameraList, ref c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+    internal static void Unregister(Camera c) => Remove(S.CameraList, ref c.RegistryIndex, static (x, i) => x.RegistryIndex = i);
 
-    internal static void Register(Light l) => Add(LightList, l, ref l.RegistryIndex);
+    internal static void Register(Light l) => Add(S.LightList, l, ref l.RegistryIndex);
 
-    internal static void Unregister(Light l) => Remove(LightList, ref l.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+    internal static void Unregister(Light l) => Remove(S.LightList, ref l.RegistryIndex, static (x, i) => x.RegistryIndex = i);
 
-    internal static void Register(Renderer r) => Add(RendererList, r, ref r.RegistryIndex);
+    internal static void Register(Renderer r) => Add(S.RendererList, r, ref r.RegistryIndex);
 
-    internal static void Unregister(Renderer r) => Remove(RendererList, ref r.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+    internal static void Unregister(Renderer r) => Remove(S.RendererList, ref r.RegistryIndex, static (x, i) => x.RegistryIndex = i);
 
-    internal static void Register(ParticleSystem p) => Add(ParticleList, p, ref p.RegistryIndex);
+    internal static void Register(ParticleSystem p) => Add(S.ParticleList, p, ref p.RegistryIndex);
 
-    internal static void Unregister(ParticleSystem p) => Remove(ParticleList, ref p.RegistryIndex, static (x, i) => x.RegistryIndex = i);
+    internal static void Unregister(ParticleSystem p) => Remove(S.ParticleList, ref p.RegistryIndex, static (x, i) => x.RegistryIndex = i);
 
     private static void AdvanceParticles()
     {
-        for (var i = 0; i < ParticleList.Count; i++)
+        for (var i = 0; i < S.ParticleList.Count; i++)
         {
-            ParticleList[i].AdvanceFrame();
+            S.ParticleList[i].AdvanceFrame();
         }
     }
 
@@ -217,7 +208,7 @@ public static class RenderWorld
 
         // Small on screen, a lighter stand-in looks the same for a fraction of the vertex work.
         var drawn = frame.Batched && mesh.Coarse is { } coarse
-            && radius * _pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
+            && radius * S._pixelsPerUnitAtOne < CoarseBelowPixels * MathF.Sqrt(distanceSq)
             ? coarse : mesh;
         for (var sub = 0; sub < drawn.SubMeshCount; sub++)
         {
@@ -245,10 +236,10 @@ public static class RenderWorld
     private static int LookId(Material material)
     {
         var look = material.Look;
-        if (!Looks.TryGetValue(look, out var id))
+        if (!S.Looks.TryGetValue(look, out var id))
         {
-            id = Looks.Count;
-            Looks[look] = id;
+            id = S.Looks.Count;
+            S.Looks[look] = id;
         }
 
         return id;
@@ -261,24 +252,24 @@ public static class RenderWorld
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        FrustumPlanes[0] = c4 + c1;
-        FrustumPlanes[1] = c4 - c1;
-        FrustumPlanes[2] = c4 + c2;
-        FrustumPlanes[3] = c4 - c2;
-        FrustumPlanes[4] = c4 + c3;
-        FrustumPlanes[5] = c4 - c3;
-        for (var i = 0; i < FrustumPlanes.Length; i++)
+        S.FrustumPlanes[0] = c4 + c1;
+        S.FrustumPlanes[1] = c4 - c1;
+        S.FrustumPlanes[2] = c4 + c2;
+        S.FrustumPlanes[3] = c4 - c2;
+        S.FrustumPlanes[4] = c4 + c3;
+        S.FrustumPlanes[5] = c4 - c3;
+        for (var i = 0; i < S.FrustumPlanes.Length; i++)
         {
-            var p = FrustumPlanes[i];
+            var p = S.FrustumPlanes[i];
             var length = new Vector3(p.X, p.Y, p.Z).Length();
-            FrustumPlanes[i] = length > 0f ? p / length : p;
+            S.FrustumPlanes[i] = length > 0f ? p / length : p;
         }
     }
 
     /// <summary>Whether a sphere reaches inside the frustum set by the last <see cref="Collect"/>.</summary>
     internal static bool InFrustum(Vector3 center, float radius)
     {
-        foreach (var p in FrustumPlanes)
+        foreach (var p in S.FrustumPlanes)
         {
             if ((p.X * center.X) + (p.Y * center.Y) + (p.Z * center.Z) + p.W < -radius)
             {
@@ -372,16 +363,38 @@ public static class RenderWorld
         index = -1;
     }
 
+    /// <summary>What lives outside the state: the scene's lighting settings and the particle seeds.</summary>
     internal static void Reset()
     {
-        CameraList.Clear();
-        LightList.Clear();
-        RendererList.Clear();
-        ParticleList.Clear();
-        Batching = true;
-        Looks.Clear();
-        Frame.Forget();
         RenderSettings.Reset();
         ParticleSystem.ResetSeeds();
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.RenderState;
+
+    /// <summary>The state of <see cref="RenderWorld"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly List<Camera> CameraList = [];
+
+        public readonly List<Light> LightList = [];
+
+        public readonly List<Renderer> RendererList = [];
+
+        public readonly List<ParticleSystem> ParticleList = [];
+
+        /// <summary>Looks seen so far, each with a small id; forgotten when too many pile up (materials being faded).</summary>
+        public readonly Dictionary<MaterialLook, int> Looks = [];
+
+        /// <summary>Pixels one unit spans at one unit from the camera (half the screen height times the projection's scale).</summary>
+        public float _pixelsPerUnitAtOne;
+
+        /// <summary>The camera's frustum as six inward planes (normal, distance), for culling.</summary>
+        public readonly Vector4[] FrustumPlanes = new Vector4[6];
+
+        public readonly RenderFrame Frame = new();
+
+        public bool Batching = true;
     }
 }

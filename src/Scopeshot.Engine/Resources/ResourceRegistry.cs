@@ -10,8 +10,6 @@ namespace Scopeshot.Engine.Resources;
 /// </summary>
 public static class ResourceRegistry
 {
-    private static readonly Dictionary<string, Func<object?>> Factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<string, string, object?>> FileLoaders = new(StringComparer.OrdinalIgnoreCase)
     {
         [".txt"] = LoadText,
@@ -20,25 +18,23 @@ public static class ResourceRegistry
         [".bytes"] = LoadText,
     };
 
-    private static readonly List<string> Roots = [];
+    private static readonly string DefaultRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Folders searched for content files, first match wins.</summary>
-    public static IReadOnlyList<string> ContentRoots => Roots;
-
-    static ResourceRegistry() => Reset();
+    public static IReadOnlyList<string> ContentRoots => S.Roots;
 
     /// <summary>Registers a code-built asset. The factory runs once, on the first load.</summary>
     public static void Register(string path, Func<object?> factory)
     {
-        Factories[path] = factory;
-        Cache.Remove(path);
+        S.Factories[path] = factory;
+        S.Cache.Remove(path);
     }
 
     /// <summary>Whether a code-built asset is registered at <paramref name="path"/>.</summary>
-    public static bool IsRegistered(string path) => Factories.ContainsKey(path);
+    public static bool IsRegistered(string path) => S.Factories.ContainsKey(path);
 
     /// <summary>The paths of all code-built assets.</summary>
-    public static IEnumerable<string> RegisteredPaths => Factories.Keys;
+    public static IEnumerable<string> RegisteredPaths => S.Factories.Keys;
 
     /// <summary>Registers how files of one extension (".wav", ".png") become assets: (path, file) → asset.</summary>
     public static void RegisterFileLoader(string extension, Func<string, string, object?> loader) => FileLoaders[extension] = loader;
@@ -49,14 +45,14 @@ public static class ResourceRegistry
     public static void AddContentRoot(string folder, bool first = false)
     {
         var full = Path.GetFullPath(folder);
-        Roots.Remove(full);
+        S.Roots.Remove(full);
         if (first)
         {
-            Roots.Insert(0, full);
+            S.Roots.Insert(0, full);
         }
         else
         {
-            Roots.Add(full);
+            S.Roots.Add(full);
         }
     }
 
@@ -75,13 +71,13 @@ public static class ResourceRegistry
             return null;
         }
 
-        if (Cache.TryGetValue(path, out var cached))
+        if (S.Cache.TryGetValue(path, out var cached))
         {
             return cached;
         }
 
         object? asset = null;
-        if (Factories.TryGetValue(path, out var factory))
+        if (S.Factories.TryGetValue(path, out var factory))
         {
             asset = factory();
         }
@@ -103,7 +99,7 @@ public static class ResourceRegistry
 
         if (asset != null)
         {
-            Cache[path] = asset;
+            S.Cache[path] = asset;
         }
 
         return asset;
@@ -117,7 +113,7 @@ public static class ResourceRegistry
             return null;
         }
 
-        foreach (var root in Roots)
+        foreach (var root in S.Roots)
         {
             var dir = Path.Combine(root, Path.GetDirectoryName(path) ?? string.Empty);
             if (!Directory.Exists(dir))
@@ -139,27 +135,41 @@ public static class ResourceRegistry
     }
 
     /// <summary>Drops one cached asset; the next load builds or reads it again.</summary>
-    public static void Unload(string path) => Cache.Remove(path);
+    public static void Unload(string path) => S.Cache.Remove(path);
 
     /// <summary>Drops every cached file asset (code-built templates stay: they are built once).</summary>
     public static void UnloadUnusedAssets()
     {
-        foreach (var key in Cache.Keys.Where(k => !Factories.ContainsKey(k)).ToList())
+        foreach (var key in S.Cache.Keys.Where(k => !S.Factories.ContainsKey(k)).ToList())
         {
-            Cache.Remove(key);
+            S.Cache.Remove(key);
         }
 
         GC.Collect();
     }
 
-    /// <summary>Back to the start-up state: no registrations, the default content root.</summary>
+    /// <summary>Forgets every registration and built asset; only the content folder beside the program stays a root.</summary>
     public static void Reset()
     {
-        Factories.Clear();
-        Cache.Clear();
-        Roots.Clear();
-        AddContentRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        S.Factories.Clear();
+        S.Cache.Clear();
+        S.Roots.Clear();
+        AddContentRoot(DefaultRoot);
     }
 
     private static TextAsset LoadText(string path, string file) => new TextAsset(Path.GetFileName(path), File.ReadAllBytes(file));
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.ResourceState;
+
+    /// <summary>The state of <see cref="ResourceRegistry"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, Func<object?>> Factories = new(StringComparer.Ordinal);
+
+        public readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
+
+        // A new engine looks in the content folder beside the program.
+        public readonly List<string> Roots = [Path.GetFullPath(DefaultRoot)];
+    }
 }

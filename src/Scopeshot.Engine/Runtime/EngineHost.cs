@@ -43,6 +43,41 @@ public sealed class EngineHost : IDisposable
         _clock = clock;
     }
 
+    // Each service's state, made new with the host; in build order.
+    internal GameTime.State TimeState { get; } = new();
+
+    internal ObjectLifecycle.State LifecycleState { get; } = new();
+
+    internal Scheduler.State SchedulerState { get; } = new();
+
+    internal EngineLoop.State LoopState { get; } = new();
+
+    internal SceneManager.State ScenesState { get; } = new();
+
+    internal EngineInput.State InputState { get; } = new();
+
+    internal Input.PointerEmulation.State PointerState { get; } = new();
+
+    internal Screen.State ScreenState { get; } = new();
+
+    internal RenderWorld.State RenderState { get; } = new();
+
+    internal UiSystem.State UiState { get; } = new();
+
+    internal AudioSystem.State AudioState { get; } = new();
+
+    internal FrameStats.State StatsState { get; } = new();
+
+    internal RemoteSettings.State RemoteState { get; } = new();
+
+    internal AnalyticsSink.State AnalyticsState { get; } = new();
+
+    internal ResourceRegistry.State ResourceState { get; } = new();
+
+    internal AnimatorSystem.State AnimatorState { get; } = new();
+
+    internal TweenManager TweenState { get; } = new();
+
     /// <summary>The host the engine runs on now. Before any start it is an unstarted headless one.</summary>
     public static EngineHost Current => s_current;
 
@@ -157,45 +192,33 @@ public sealed class EngineHost : IDisposable
     {
     }
 
-    // The build order; stopping runs it backwards. Each Stop puts the service's state back to a fresh process's.
+    private static void Nothing()
+    {
+    }
+
+    // The build order; stopping runs it backwards. A service whose state the host owns needs no reset: the next
+    // host has new state. Stop undoes the rest (devices, worlds, statics outside the state).
     private static readonly Service[] Services =
     [
         new("diagnostics", None, static () =>
         {
             Debug.Reset();
-            FrameStats.Reset();
         }),
         new("store and device", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), static () =>
         {
             // Values changed during a frame reach the disk at its end, in one write (the hook above).
             Application.Reset();
-            RemoteSettings.Reset();
-            AnalyticsSink.Reset();
             PrefsStore.Reset();
         }),
-        new("time", static host => GameTime.Reset(host._clock), static () => GameTime.Reset()),
-        new("objects and frame loop", None, static () =>
-        {
-            ObjectLifecycle.Reset();
-            Scheduler.Reset();
-            EngineLoop.Reset();
-        }),
-        new("resources", None, ResourceRegistry.Reset),
-        new("scenes", None, SceneManager.Reset),
+        new("time", static host => GameTime.Reset(host._clock), Nothing),
+        new("objects and frame loop", None, Nothing),
+        new("resources", None, Nothing),
+        new("scenes", None, Nothing),
         new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Reset),
-        new("input", None, static () =>
-        {
-            EngineInput.Reset();
-            Input.PointerEmulation.Reset();
-        }),
-        new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), static () =>
-        {
-            AnimatorSystem.Reset();
-            Tweens.Reset();
-        }),
+        new("input", None, Nothing),
+        new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),
         new("rendering", static _ => RenderWorld.InstallHooks(), static () =>
         {
-            Screen.Reset();
             GlyphSet.Reset();
             RenderWorld.Reset();
         }),
@@ -206,7 +229,7 @@ public sealed class EngineHost : IDisposable
         }),
         new("audio", None, static () =>
         {
-            AudioSystem.Reset();
+            AudioSystem.Stop();
             AudioMixer.Reset();
         }),
     ];

@@ -14,18 +14,19 @@ namespace Scopeshot.Engine.Runtime;
 /// </summary>
 public static class EngineLoop
 {
-    private static readonly Dictionary<FramePhase, List<(string Name, Action Run)>> Hooks = [];
-    private static double _lastNow = double.NaN;
-
     /// <summary>Optional trace of every step, for tests that check the order.</summary>
-    public static Action<string>? Trace { get; set; }
+    public static Action<string>? Trace
+    {
+        get => S.Trace;
+        set => S.Trace = value;
+    }
 
     /// <summary>Adds a system's work to a phase; hooks run in the order they were added. Same name replaces.</summary>
     public static void AddHook(FramePhase phase, string name, Action run)
     {
-        if (!Hooks.TryGetValue(phase, out var list))
+        if (!S.Hooks.TryGetValue(phase, out var list))
         {
-            Hooks[phase] = list = [];
+            S.Hooks[phase] = list = [];
         }
 
         var i = list.FindIndex(h => h.Name == name);
@@ -42,7 +43,7 @@ public static class EngineLoop
     /// <summary>Removes the hook of that name from a phase, if there.</summary>
     public static void RemoveHook(FramePhase phase, string name)
     {
-        if (Hooks.TryGetValue(phase, out var list))
+        if (S.Hooks.TryGetValue(phase, out var list))
         {
             list.RemoveAll(h => h.Name == name);
         }
@@ -52,8 +53,8 @@ public static class EngineLoop
     public static void Tick()
     {
         var now = GameTime.Clock.Now;
-        var delta = double.IsNaN(_lastNow) ? 0 : now - _lastNow;
-        _lastNow = now;
+        var delta = double.IsNaN(S._lastNow) ? 0 : now - S._lastNow;
+        S._lastNow = now;
         RunFrame(delta);
     }
 
@@ -127,7 +128,7 @@ public static class EngineLoop
     private static void RunHooks(FramePhase phase)
     {
         Trace?.Invoke(phase.ToString());
-        if (!Hooks.TryGetValue(phase, out var list))
+        if (!S.Hooks.TryGetValue(phase, out var list))
         {
             return;
         }
@@ -139,13 +140,18 @@ public static class EngineLoop
     }
 
     /// <summary>Forgets the frame timing (the next Tick counts no elapsed time).</summary>
-    public static void ResetTiming() => _lastNow = double.NaN;
+    public static void ResetTiming() => S._lastNow = double.NaN;
 
-    /// <summary>Drops every hook and all per-object state; used when an engine host stops.</summary>
-    internal static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.LoopState;
+
+    /// <summary>The state of <see cref="EngineLoop"/> under one engine host.</summary>
+    internal sealed class State
     {
-        Hooks.Clear();
-        Trace = null;
-        _lastNow = double.NaN;
+        public readonly Dictionary<FramePhase, List<(string Name, Action Run)>> Hooks = [];
+
+        public double _lastNow = double.NaN;
+
+        public Action<string>? Trace;
     }
 }

@@ -13,100 +13,99 @@ public static class SceneManager
     /// <summary>Name of the scene that holds objects kept across loads.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> Loaded = [];
-    private static readonly List<AsyncOperation> Pending = [];
-
-    private static Scene _persistent = new(PersistentSceneName);
-    private static Scene _active = new("Untitled");
-
-    static SceneManager() => Reset();
-
     /// <summary>The scene new objects go into.</summary>
-    public static Scene ActiveScene => _active;
+    public static Scene ActiveScene => S._active;
 
     /// <summary>Loaded scenes, without the persistent one.</summary>
-    public static IReadOnlyList<Scene> LoadedScenes => Loaded;
+    public static IReadOnlyList<Scene> LoadedScenes => S.Loaded;
 
     /// <summary>The scene of the objects kept across loads.</summary>
-    public static Scene PersistentScene => _persistent;
+    public static Scene PersistentScene => S._persistent;
 
     /// <summary>Raised after a scene was built, with how it was loaded.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
     /// <summary>Raised after a scene was unloaded.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
 
     /// <summary>Registers how a scene is built; a later registration of the name replaces it.</summary>
-    public static void RegisterScene(string name, Action<Scene> builder) => Builders[name] = builder;
+    public static void RegisterScene(string name, Action<Scene> builder) => S.Builders[name] = builder;
 
     /// <summary>Whether a scene of that name is registered.</summary>
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+    public static bool IsRegistered(string name) => S.Builders.ContainsKey(name);
 
     /// <summary>The loaded scene of that name, or null.</summary>
-    public static Scene? GetSceneByName(string name) => Loaded.FirstOrDefault(s => s.Name == name);
+    public static Scene? GetSceneByName(string name) => S.Loaded.FirstOrDefault(s => s.Name == name);
 
     /// <summary>Makes a loaded scene the one new objects go into; false when it is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
-        if (!scene.IsLoaded || !Loaded.Contains(scene))
+        if (!scene.IsLoaded || !S.Loaded.Contains(scene))
         {
             return false;
         }
 
-        _active = scene;
+        S._active = scene;
         return true;
     }
 
     /// <summary>Loads a scene now. An unknown name is an error: a missing scene is a packaging fault.</summary>
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!Builders.TryGetValue(name, out var builder))
+        if (!S.Builders.TryGetValue(name, out var builder))
         {
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         }
 
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var scene in Loaded.ToList())
+            foreach (var scene in S.Loaded.ToList())
             {
                 Unload(scene, keepAnActiveScene: false);
             }
         }
 
         var loaded = new Scene(name);
-        Loaded.Add(loaded);
-        if (mode == LoadSceneMode.Single || Loaded.Count == 1)
+        S.Loaded.Add(loaded);
+        if (mode == LoadSceneMode.Single || S.Loaded.Count == 1)
         {
-            _active = loaded;
+            S._active = loaded;
         }
 
         // The builder's objects land in the new scene even when it is additive.
-        var previous = _active;
-        _active = loaded;
+        var previous = S._active;
+        S._active = loaded;
         try
         {
             builder(loaded);
         }
         finally
         {
-            _active = mode == LoadSceneMode.Single ? loaded : previous;
+            S._active = mode == LoadSceneMode.Single ? loaded : previous;
         }
 
-        SceneLoaded?.Invoke(loaded, mode);
+        S.SceneLoaded?.Invoke(loaded, mode);
         return loaded;
     }
 
     /// <summary>Loads a scene on a later frame (at the end of the next frame at the earliest).</summary>
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!Builders.ContainsKey(name))
+        if (!S.Builders.ContainsKey(name))
         {
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         }
 
         var op = new AsyncOperation(() => LoadScene(name, mode)) { StartFrame = GameTime.FrameCount };
-        Pending.Add(op);
+        S.Pending.Add(op);
         return op;
     }
 
@@ -124,7 +123,7 @@ public static class SceneManager
             }
         })
         { StartFrame = GameTime.FrameCount };
-        Pending.Add(op);
+        S.Pending.Add(op);
         return op;
     }
 
@@ -132,19 +131,19 @@ public static class SceneManager
     public static AsyncOperation Schedule(Action? work)
     {
         var op = new AsyncOperation(work) { StartFrame = GameTime.FrameCount };
-        Pending.Add(op);
+        S.Pending.Add(op);
         return op;
     }
 
     /// <summary>End of frame: runs operations started on an earlier frame.</summary>
     internal static void ProcessPending()
     {
-        if (Pending.Count == 0)
+        if (S.Pending.Count == 0)
         {
             return;
         }
 
-        var ready = Pending.Where(op => op.StartFrame < GameTime.FrameCount || GameTime.FrameCount == 0).ToList();
+        var ready = S.Pending.Where(op => op.StartFrame < GameTime.FrameCount || GameTime.FrameCount == 0).ToList();
         foreach (var op in ready)
         {
             if (!op.AllowSceneActivation)
@@ -153,7 +152,7 @@ public static class SceneManager
                 continue;
             }
 
-            Pending.Remove(op);
+            S.Pending.Remove(op);
             try
             {
                 op.Work?.Invoke();
@@ -175,19 +174,19 @@ public static class SceneManager
         }
 
         scene.IsLoaded = false;
-        Loaded.Remove(scene);
-        if (_active == scene && keepAnActiveScene)
+        S.Loaded.Remove(scene);
+        if (S._active == scene && keepAnActiveScene)
         {
-            _active = Loaded.Count > 0 ? Loaded[^1] : CreateEmptyActive();
+            S._active = S.Loaded.Count > 0 ? S.Loaded[^1] : CreateEmptyActive();
         }
 
-        SceneUnloaded?.Invoke(scene);
+        S.SceneUnloaded?.Invoke(scene);
     }
 
     private static Scene CreateEmptyActive()
     {
         var empty = new Scene("Untitled");
-        Loaded.Add(empty);
+        S.Loaded.Add(empty);
         return empty;
     }
 
@@ -207,18 +206,18 @@ public static class SceneManager
         // Only whole hierarchies survive: a child takes its root along.
         var root = so.Transform.Root.SceneObject;
         root.Scene?.RemoveRoot(root);
-        ObjectLifecycle.MoveToScene(root, _persistent, true);
+        ObjectLifecycle.MoveToScene(root, S._persistent, true);
     }
 
     /// <summary>Every loaded scene, the persistent one last.</summary>
     public static IEnumerable<Scene> AllScenes()
     {
-        foreach (var s in Loaded)
+        foreach (var s in S.Loaded)
         {
             yield return s;
         }
 
-        yield return _persistent;
+        yield return S._persistent;
     }
 
     /// <summary>
@@ -244,9 +243,9 @@ public static class SceneManager
         var first = cut < 0 ? path : path[..cut];
         var rest = cut < 0 ? default : path[(cut + 1)..];
         var byName = cut < 0 && !rooted;
-        for (var i = 0; i <= Loaded.Count; i++)
+        for (var i = 0; i <= S.Loaded.Count; i++)
         {
-            var roots = (i < Loaded.Count ? Loaded[i] : _persistent).GetRootGameObjects();
+            var roots = (i < S.Loaded.Count ? S.Loaded[i] : S._persistent).GetRootGameObjects();
             for (var r = 0; r < roots.Count; r++)
             {
                 var found = byName ? FindByName(roots[r], first) : FindPath(roots[r], first, rest);
@@ -393,7 +392,7 @@ public static class SceneManager
     /// <summary>Destroys every object of every scene, the persistent ones too, calling their OnDestroy.</summary>
     internal static void DestroyAllObjects()
     {
-        foreach (var scene in Loaded.ToList())
+        foreach (var scene in S.Loaded.ToList())
         {
             foreach (var root in scene.GetRootGameObjects().ToList())
             {
@@ -401,20 +400,37 @@ public static class SceneManager
             }
         }
 
-        foreach (var root in _persistent.GetRootGameObjects().ToList())
+        foreach (var root in S._persistent.GetRootGameObjects().ToList())
         {
             EngineObject.DestroyImmediate(root);
         }
     }
 
-    /// <summary>No scene builders, no loaded scenes, nothing pending; an empty active scene.</summary>
-    internal static void Reset()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.ScenesState;
+
+    /// <summary>The state of <see cref="SceneManager"/> under one engine host.</summary>
+    internal sealed class State
     {
-        DestroyAllObjects();
-        Builders.Clear();
-        Loaded.Clear();
-        Pending.Clear();
-        _persistent = new Scene(PersistentSceneName);
-        _active = CreateEmptyActive();
+        public readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+
+        public readonly List<Scene> Loaded = [];
+
+        public readonly List<AsyncOperation> Pending = [];
+
+        public Scene _persistent = new(PersistentSceneName);
+
+        public Scene _active;
+
+        // Like a fresh process after its first scene change: an empty active scene among the loaded ones.
+        public State()
+        {
+            _active = new Scene("Untitled");
+            Loaded.Add(_active);
+        }
+
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+
+        public Action<Scene>? SceneUnloaded;
     }
 }

@@ -41,7 +41,7 @@ public sealed class TweenManager
         Register(new Tweener<float>(this, getter, setter, endValue, duration, DefaultEase,
             static (a, b, t) => a + ((b - a) * t), static (v, by) => v + by));
 
-    /// <summary>Integer steps are rounded, halves away from zero.</summary>
+    /// <summary>Tweens an int to <paramref name="endValue"/> over <paramref name="duration"/> seconds; steps are rounded, halves away from zero.</summary>
     public Tweener<int> To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
         Register(new Tweener<int>(this, getter, setter, endValue, duration, DefaultEase,
             static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t), MidpointRounding.AwayFromZero), static (v, by) => v + by));
@@ -62,7 +62,7 @@ public sealed class TweenManager
     public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
         Register(new Tweener<Vector3>(this, getter, setter, endValue, duration, DefaultEase, Vector3.Lerp, Vector3.Add));
 
-    /// <summary>Rotations take the shortest way; a relative end rotation is applied after the start one.</summary>
+    /// <summary>Tweens a rotation over <paramref name="duration"/> seconds the shortest way; a relative end rotation is applied after the start one.</summary>
     public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Register(new Tweener<Quaternion>(this, getter, setter, endValue, duration, DefaultEase, Quaternion.Slerp, Quaternion.Concatenate));
 

@@ -8,8 +8,8 @@ namespace Scopeshot.Engine.Tweening;
 /// expects.</summary>
 public static class Tweens
 {
-    /// <summary>The manager every static call here goes to.</summary>
-    public static TweenManager Manager { get; } = new();
+    /// <summary>The manager every static call here goes to: the engine host's.</summary>
+    public static TweenManager Manager => Runtime.EngineHost.Current.TweenState;
 
     /// <summary>The ease new value and path tweens get.</summary>
     public static Ease DefaultEase
@@ -83,7 +83,4 @@ public static class Tweens
 
     /// <summary>Advances every tween by one frame, times in seconds; the frame loop calls it.</summary>
     public static void Update(float scaledDeltaTime, float unscaledDeltaTime) => Manager.Update(scaledDeltaTime, unscaledDeltaTime);
-
-    /// <summary>Drops every tween without callbacks and restores the defaults.</summary>
-    public static void Reset() => Manager.Reset();
 }

@@ -7,7 +7,7 @@ namespace Scopeshot.Engine.UI;
 /// <summary>What a graphic needs to emit its commands: where local points land in the window and the clip.</summary>
 internal sealed class UiDrawContext
 {
-    public UiDrawList List = UiDrawList.Current;
+    public required UiDrawList List;
 
     public float WindowHeight;
 
@@ -15,15 +15,6 @@ internal sealed class UiDrawContext
 
     /// <summary>Scissor for the commands, or empty for none.</summary>
     public Rect Clip;
-
-    /// <summary>Back to a new context's values.</summary>
-    public void Forget()
-    {
-        List = UiDrawList.Current;
-        WindowHeight = 0f;
-        Matrix = Matrix4x4.Identity;
-        Clip = default;
-    }
 
     /// <summary>Local space to window pixels (world space is screen pixels, y up).</summary>
     public Vector2 ToWindow(Vector2 local)

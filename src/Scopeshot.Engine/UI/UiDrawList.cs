@@ -9,7 +9,7 @@ public sealed class UiDrawList
     private UiDrawCommand[] _items = new UiDrawCommand[256];
 
     /// <summary>The list the UI fills each frame and the platform's graphics draw.</summary>
-    public static UiDrawList Current { get; } = new();
+    public static UiDrawList Current => Runtime.EngineHost.Current.UiState.DrawList;
 
     /// <summary>Commands this frame.</summary>
     public int Count { get; private set; }
@@ -19,13 +19,6 @@ public sealed class UiDrawList
 
     /// <summary>Empties the list, keeping its storage.</summary>
     public void Clear() => Count = 0;
-
-    /// <summary>Empties the list and drops what the storage still refers to (textures, texts of old frames).</summary>
-    internal void Forget()
-    {
-        Count = 0;
-        Array.Clear(_items);
-    }
 
     /// <summary>Appends a command, doubling the storage when full.</summary>
     public void Add(in UiDrawCommand command)

@@ -16,25 +16,12 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public static class UiSystem
 {
-    private static readonly List<Canvas> Canvases = [];
-    private static readonly List<Canvas> Sorted = [];
-    private static readonly List<RaycastResult> Hits = [];
-    private static readonly UiDrawContext Context = new();
-    private static bool _installed;
-
-    // Ray cast state for one walk.
-    private static Vector2 _castScreen;
-    private static Vector2 _castWindow;
-    private static List<RaycastResult>? _castInto;
-    private static Canvas? _castCanvas;
-    private static int _depth;
-
     /// <summary>Puts the Render hook in place (idempotent; done again after an engine reset when UI is used).</summary>
     public static void Install()
     {
-        if (!_installed)
+        if (!S._installed)
         {
-            _installed = true;
+            S._installed = true;
             EngineLoop.AddHook(FramePhase.Render, "ui", RenderFrame);
         }
     }
@@ -44,7 +31,7 @@ public static class UiSystem
 
     private static void ForwardPointer(int pointerId, Vector2 windowTopLeftPosition, TouchPhase phase)
     {
-        if (!_installed)
+        if (!S._installed)
         {
             return;
         }
@@ -64,7 +51,7 @@ public static class UiSystem
         get
         {
             SortCanvases();
-            return Sorted;
+            return S.Sorted;
         }
     }
 
@@ -74,11 +61,11 @@ public static class UiSystem
         var list = UiDrawList.Current;
         list.Clear();
         SortCanvases();
-        Context.List = list;
-        Context.WindowHeight = Screen.Height;
-        for (var i = 0; i < Sorted.Count; i++)
+        S.Context.List = list;
+        S.Context.WindowHeight = Screen.Height;
+        for (var i = 0; i < S.Sorted.Count; i++)
         {
-            var canvas = Sorted[i];
+            var canvas = S.Sorted[i];
             if (canvas.RectTransform is not { } rt)
             {
                 continue;
@@ -97,9 +84,9 @@ public static class UiSystem
     /// </summary>
     public static IReadOnlyList<RaycastResult> RaycastAll(Vector2 windowPosition)
     {
-        Hits.Clear();
-        RaycastAll(windowPosition, Hits);
-        return Hits;
+        S.Hits.Clear();
+        RaycastAll(windowPosition, S.Hits);
+        return S.Hits;
     }
 
     /// <summary>As <see cref="RaycastAll(Vector2)"/>, appending to <paramref name="results"/>.</summary>
@@ -107,20 +94,20 @@ public static class UiSystem
     {
         var start = results.Count;
         SortCanvases();
-        _castWindow = windowPosition;
-        _castScreen = UiCoordinates.WindowToScreen(windowPosition);
-        _castInto = results;
-        for (var i = 0; i < Sorted.Count; i++)
+        S._castWindow = windowPosition;
+        S._castScreen = UiCoordinates.WindowToScreen(windowPosition);
+        S._castInto = results;
+        for (var i = 0; i < S.Sorted.Count; i++)
         {
-            var canvas = Sorted[i];
+            var canvas = S.Sorted[i];
             if (canvas.RectTransform is not { } rt)
             {
                 continue;
             }
 
             canvas.Refresh();
-            _castCanvas = canvas;
-            _depth = 0;
+            S._castCanvas = canvas;
+            S._depth = 0;
             var clip = canvas.GetComponent<CanvasScaler>() is { Enabled: true, Fit: CanvasFit.Letterbox } ? canvas.PixelRect : Rect.Empty;
             if (!clip.IsEmpty && !clip.Contains(windowPosition))
             {
@@ -130,21 +117,21 @@ public static class UiSystem
             Cast(rt, Rect.Empty, true, clip);
         }
 
-        _castInto = null;
-        _castCanvas = null;
+        S._castInto = null;
+        S._castCanvas = null;
         results.Reverse(start, results.Count - start);
     }
 
     internal static void Register(Canvas canvas)
     {
         Install();
-        if (!Canvases.Contains(canvas))
+        if (!S.Canvases.Contains(canvas))
         {
-            Canvases.Add(canvas);
+            S.Canvases.Add(canvas);
         }
     }
 
-    internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
+    internal static void Unregister(Canvas canvas) => S.Canvases.Remove(canvas);
 
     /// <summary>The window rectangle covered by a local rectangle under <paramref name="m"/> (its bounding box).</summary>
     internal static Rect WindowBounds(Rect local, Matrix4x4 m, float windowHeight)
@@ -181,8 +168,8 @@ public static class UiSystem
         var childClip = ClipFor(components, rect, m, clip, out var showOwn);
         if (alpha > 0f)
         {
-            Context.Matrix = m;
-            Context.Clip = clip;
+            S.Context.Matrix = m;
+            S.Context.Clip = clip;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { Enabled: true } graphic && showOwn)
@@ -191,7 +178,7 @@ public static class UiSystem
                     color = color with { A = color.A * alpha * graphic.RendererAlpha };
                     if (color.A > 0f)
                     {
-                        graphic.Populate(Context, rect, color);
+                        graphic.Populate(S.Context, rect, color);
                     }
                 }
             }
@@ -235,16 +222,16 @@ public static class UiSystem
                     continue;
                 }
 
-                _depth++;
+                S._depth++;
                 if (!inverted)
                 {
                     inverted = true;
-                    local = Matrix4x4.Invert(m, out var inv) ? ToVector2(Vector3.Transform(new Vector3(_castScreen, 0f), inv)) : new Vector2(float.NaN);
+                    local = Matrix4x4.Invert(m, out var inv) ? ToVector2(Vector3.Transform(new Vector3(S._castScreen, 0f), inv)) : new Vector2(float.NaN);
                 }
 
-                if (rect.Contains(local) && (clip.IsEmpty || clip.Contains(_castWindow)) && graphic.IsRaycastLocationValid(local, rect))
+                if (rect.Contains(local) && (clip.IsEmpty || clip.Contains(S._castWindow)) && graphic.IsRaycastLocationValid(local, rect))
                 {
-                    _castInto!.Add(new RaycastResult(obj, graphic, _castCanvas!, _castCanvas!.SortingOrder, _depth, _castScreen));
+                    S._castInto!.Add(new RaycastResult(obj, graphic, S._castCanvas!, S._castCanvas!.SortingOrder, S._depth, S._castScreen));
                 }
             }
         }
@@ -319,48 +306,70 @@ public static class UiSystem
 
     private static void SortCanvases()
     {
-        Sorted.Clear();
-        for (var i = 0; i < Canvases.Count; i++)
+        S.Sorted.Clear();
+        for (var i = 0; i < S.Canvases.Count; i++)
         {
-            var c = Canvases[i];
+            var c = S.Canvases[i];
             if (c.IsAlive && c.IsRootCanvas && c.SceneObject.ActiveInHierarchy)
             {
-                Sorted.Add(c);
+                S.Sorted.Add(c);
             }
         }
 
         // Insertion sort: stable, no allocation, and there are only a handful of canvases.
-        for (var i = 1; i < Sorted.Count; i++)
+        for (var i = 1; i < S.Sorted.Count; i++)
         {
-            var item = Sorted[i];
+            var item = S.Sorted[i];
             var j = i - 1;
-            while (j >= 0 && Compare(Sorted[j], item) > 0)
+            while (j >= 0 && Compare(S.Sorted[j], item) > 0)
             {
-                Sorted[j + 1] = Sorted[j];
+                S.Sorted[j + 1] = S.Sorted[j];
                 j--;
             }
 
-            Sorted[j + 1] = item;
+            S.Sorted[j + 1] = item;
         }
     }
 
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
+    /// <summary>What outlives the state: the event system's current one, the canvas counter.</summary>
     internal static void Reset()
     {
-        _installed = false;
-        Canvases.Clear();
-        Sorted.Clear();
-        Hits.Clear();
-        UiDrawList.Current.Forget();
-        Context.Forget();
         EventSystem.ResetCurrent();
         Canvas.ResetSequence();
-        _castScreen = default;
-        _castWindow = default;
-        _castInto = null;
-        _castCanvas = null;
-        _depth = 0;
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.UiState;
+
+    /// <summary>The state of <see cref="UiSystem"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly List<Canvas> Canvases = [];
+
+        public readonly List<Canvas> Sorted = [];
+
+        public readonly List<RaycastResult> Hits = [];
+
+        public readonly UiDrawList DrawList = new();
+
+        public readonly UiDrawContext Context;
+
+        public State() => Context = new UiDrawContext { List = DrawList };
+
+        public bool _installed;
+
+        // Ray cast state for one walk.
+        public Vector2 _castScreen;
+
+        public Vector2 _castWindow;
+
+        public List<RaycastResult>? _castInto;
+
+        public Canvas? _castCanvas;
+
+        public int _depth;
     }
 }

@@ -22,6 +22,8 @@ public static partial class SKTools
     /// <summary>Seconds between two haptic pulses at the least (kept in the store, so across restarts too).</summary>
     private const double TapticImpactInterval = 0.05;
 
+    private static (Tweener<float> Tween, float To, float Time)? _preparedTimeSlow;
+
     /// <summary>
     /// Tweens the global time scale to <paramref name="from"/> over <paramref name="tweentime"/> real seconds; the
     /// physics step shrinks and grows with it so slowed motion stays smooth.
@@ -42,7 +44,26 @@ public static partial class SKTools
             return;
         }
 
+        if (_preparedTimeSlow is ({ IsActive: true } ready, var to, var time) && to == from && time == tweentime)
+        {
+            _preparedTimeSlow = null;
+            ready.SetUpdate(true).SetId(TimeSlowTweenId).Play();
+            return;
+        }
+
         ScaleTween(from, tweentime).SetUpdate(true).SetId(TimeSlowTweenId);
+    }
+
+    /// <summary>
+    /// Makes the tween of a later <see cref="TimeSlow"/> with the same scale and time now, so that the call, in the
+    /// middle of play, makes nothing. It waits paused and, like a new one, takes its start value when it first runs.
+    /// </summary>
+    public static void PrepareTimeSlow(float from, float tweentime)
+    {
+        _preparedTimeSlow?.Tween.Kill();
+        var tween = ScaleTween(from, tweentime);
+        tween.Pause();
+        _preparedTimeSlow = (tween, from, tweentime);
     }
 
     /// <summary>Sets the global time scale (and the physics step with it) at once, taking over from any slow-motion tween.</summary>

@@ -168,6 +168,42 @@ public class SteadyAllocationTests : EngineFixture
         Assert.True(windows.Min() == 0, $"every window of 40 destroys allocated: {string.Join(", ", windows)} bytes");
     }
 
+    [Fact]
+    public void An_animators_first_events_allocate_nothing_once_another_has_fired()
+    {
+        var clip = Clip("once", 1f);
+        clip.AddEvent(AnimationEventPlacement.Percent, 0.5f, "Ping");
+        clip.AddEvent(AnimationEventPlacement.Percent, 0.5f, "Key", "mid");
+        var controller = new AnimatorController();
+        controller.AddState("S", clip);
+        QuietSink Animated()
+        {
+            var obj = new SceneObject("Animated");
+            var sink = obj.AddComponent<QuietSink>();
+            obj.AddComponent<Animator>().RuntimeAnimatorController = controller;
+            return sink;
+        }
+
+        var first = Animated();
+        Step(60);
+        Assert.Equal(2, first.Calls);
+
+        // Figures that come later (the next level's) play their clip for the first time in the middle of play.
+        // As above: a steady cost shows in every one, a one-off of the runtime in one at most.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var later = Animated();
+            Step(10);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(50);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(2, later.Calls);
+        }
+
+        Assert.True(windows.Min() == 0, $"every later animator allocated at its first events: {string.Join(", ", windows)} bytes");
+    }
+
     private static Action SwitchedOffAndOn()
     {
         var effect = new SceneObject("fx");

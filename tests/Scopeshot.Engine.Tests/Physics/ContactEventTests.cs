@@ -75,6 +75,33 @@ public class ContactEventTests : PhysicsFixture
     }
 
     /// <summary>Copies the first collision it hears of.</summary>
+    [Fact]
+    public void A_new_body_landing_allocates_nothing_once_the_world_has_had_a_contact()
+    {
+        Ground();
+        // The first landing makes the pooled parts of a contact; taking the box away gives them back.
+        var first = DynamicBox("first", new Vector3(0f, 1.5f, 0f));
+        Simulate(1.0);
+        EngineObject.Destroy(first.SceneObject);
+        Step();
+
+        // A steady cost shows in every landing, a one-off (the runtime tiering a method up) in one at most.
+        var landings = new long[3];
+        for (var i = 0; i < landings.Length; i++)
+        {
+            var box = DynamicBox($"box{i}", new Vector3(3f * (i + 1), 1.5f, 0f));
+            Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Simulate(1.0);
+            landings[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.InRange(box.Transform.Position.Y, 0.4f, 0.6f);
+            EngineObject.Destroy(box.SceneObject);
+            Step();
+        }
+
+        Assert.True(landings.Min() == 0, $"every landing allocated: {string.Join(", ", landings)} bytes");
+    }
+
     private sealed class CollisionCopy : Behaviour
     {
         public Collision? First { get; private set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
+using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Tests.Support;
 
 namespace Scopeshot.Engine.Tests.Rendering;
@@ -269,5 +270,52 @@ public class ParticleSystemTests : EngineFixture
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(200, ps.ParticleCount);
+    }
+
+    /// <summary>
+    /// Seeds go to systems in the order they first emit, not the order they were switched on, so a run repeats
+    /// however its effects were readied; the generator is made at the switching on, not at the first emission.
+    /// </summary>
+    [Fact]
+    public void Seeds_follow_the_order_of_first_emission_and_a_first_emission_allocates_nothing()
+    {
+        var (early, late, allocated) = FirstParticles(earlyOnFirst: true);
+        EngineRuntime.Reset(Clock);
+        var (earlyAgain, lateAgain, allocatedAgain) = FirstParticles(earlyOnFirst: false);
+
+        Assert.NotEqual(early, late);
+        Assert.Equal(early, earlyAgain);
+        Assert.Equal(late, lateAgain);
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, allocatedAgain);
+    }
+
+    /// <summary>Two systems switched on in either order, the early one emitting first; their first particles.</summary>
+    private static (Vector3 Early, Vector3 Late, long Allocated) FirstParticles(bool earlyOnFirst)
+    {
+        static ParticleSystem Make()
+        {
+            var ps = MakeSystem(p =>
+            {
+                p.EmissionRate = 0f;
+                p.StartLifetime = 10f;
+                p.Shape = ParticleShape.Sphere;
+            });
+            ps.Reserve(1);
+            return ps;
+        }
+
+        var first = Make();
+        var second = Make();
+        var (early, late) = earlyOnFirst ? (first, second) : (second, first);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        early.Emit(1);
+        late.Emit(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var buffer = new Particle[1];
+        early.GetParticles(buffer);
+        var earlyAt = buffer[0].Position;
+        late.GetParticles(buffer);
+        return (earlyAt, buffer[0].Position, allocated);
     }
 }

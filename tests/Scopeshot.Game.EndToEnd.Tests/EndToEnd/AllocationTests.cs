@@ -1,5 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Scenes;
+using Scopeshot.Game.Level.Bot;
+using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Ui.Panels;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
@@ -13,7 +15,7 @@ public class AllocationTests : EndToEndFixture
 {
     private const int SteadyFrames = 600;
 
-    public static TheoryData<string> Paths() => ["home", "level idle", "aiming", "panel open"];
+    public static TheoryData<string> Paths() => ["home", "level idle", "aiming", "shot in flight", "figure falling", "panel open"];
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -25,6 +27,8 @@ public class AllocationTests : EndToEndFixture
             "home" => Idle(),
             "level idle" => LevelIdle(),
             "aiming" => Aiming(),
+            "shot in flight" => ShotInFlight(),
+            "figure falling" => FigureFalling(),
             _ => PanelOpen(),
         };
 
@@ -66,6 +70,58 @@ public class AllocationTests : EndToEndFixture
         }
 
         return Measure(SteadyFrames, Drag);
+    }
+
+    /// <summary>
+    /// A miss in slow motion, from shortly after the release until just before the round reaches the first thing
+    /// it meets (or the end of its range): the second miss, as the first made the round and its effects.
+    /// </summary>
+    private (int, long, long, int) ShotInFlight()
+    {
+        Miss();
+        RunUntil(() => Aimable, 10 * Second);
+        var pointer = AimAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 3f, 0f));
+        Step(10);
+        Touch.Release(pointer);
+        Step(15);
+        var plan = Shooter.Planner;
+        var flight = (int)((plan.Hits.Length > 0 ? plan.Hits[0].Time : plan.EndTime) * Second) - 17;
+        Assert.True(flight > Second, $"a flight of {flight} frames is too short to tell");
+        return Measure(flight);
+    }
+
+    /// <summary>
+    /// A figure shot down, the second of the session: the first level's one figure falls first (its fall makes
+    /// the pooled effects), then one of the next level's two, measured from just after the hit for a second.
+    /// </summary>
+    private (int, long, long, int) FigureFalling()
+    {
+        var first = Scene.sMapController;
+        ShootDown(LiveParts()[0]);
+        RunUntil(() => Scene.sMapController != first && Aimable, 30 * Second);
+        Assert.True(Scene.sMapController != first && Scene.sMapController!.i_TargetCount >= 2,
+            "the next level did not come with two figures");
+        ShootDown(LiveParts()[0]);
+        Step(3);
+        return Measure(Second);
+    }
+
+    private void Miss()
+    {
+        RunUntil(() => Aimable, 10 * Second);
+        ShootAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 3f, 0f));
+        RunUntil(() => Scene.b_OneShotingEnd, 20 * Second);
+        Assert.True(Scene.b_OneShotingEnd, "the miss did not end its shot");
+
+        // Long enough for the round and its effects to go back to their pools: the next shot takes them again.
+        Step(5 * Second);
+    }
+
+    private void ShootDown(PropCharacterBody part)
+    {
+        ShootAt(part);
+        RunUntil(() => part.sPropCharacter is { b_IsDie: true }, 5 * Second);
+        Assert.True(part.sPropCharacter is { b_IsDie: true }, "the shot did not down the figure");
     }
 
     /// <summary>The shop over the home screen, its weapon turning on its stand.</summary>

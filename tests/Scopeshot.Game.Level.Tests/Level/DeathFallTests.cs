@@ -22,6 +22,7 @@ public sealed class DeathFallTests : LevelFixture
     [InlineData("root", "")]
     [InlineData("Head", "")]
     [InlineData("LegL", "")]
+    [InlineData("ShinR", "")]
     [InlineData("root", Wall)]
     [InlineData("Head", Wall)]
     [InlineData("blast", "")]

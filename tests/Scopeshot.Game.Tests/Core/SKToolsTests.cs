@@ -41,6 +41,43 @@ public class SKToolsTests : GameFixture
         Assert.Equal(1f, GameTime.TimeScale, 1e-4f);
     }
 
+    /// <summary>
+    /// A return to full speed made ahead (a miss makes it at the release) plays as one made at the call: it takes
+    /// its start from the slowed scale it finds, not from the scale when it was made, and the call makes nothing.
+    /// </summary>
+    [Fact]
+    public void A_prepared_return_to_full_speed_plays_as_one_made_at_the_call()
+    {
+        var (made, _) = SlowAndBack(prepared: false);
+        var (prepared, allocated) = SlowAndBack(prepared: true);
+
+        Assert.Equal(made, prepared);
+        Assert.True(made[0] < 0.5f && made[^1] == 1f, $"scales {string.Join(", ", made)}");
+        Assert.Equal(0, allocated);
+    }
+
+    private (float[] Scales, long Allocated) SlowAndBack(bool prepared)
+    {
+        if (prepared)
+        {
+            SKTools.PrepareTimeSlow(1f, 0.3f);
+        }
+
+        SKTools.TimeSlow(0.2f, 0.1f);
+        Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SKTools.TimeSlow(1f, 0.3f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var scales = new float[20];
+        for (var i = 0; i < scales.Length; i++)
+        {
+            Step();
+            scales[i] = GameTime.TimeScale;
+        }
+
+        return (scales, allocated);
+    }
+
     [Theory]
     [InlineData(10, 1)]
     [InlineData(60, 2)]

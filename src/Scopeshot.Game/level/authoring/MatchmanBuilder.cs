@@ -10,8 +10,8 @@ namespace Scopeshot.Game.Level.Authoring;
 
 /// <summary>
 /// Builds the stick figure, feet at the origin, facing +Z: a capsule on the root (layer 11) that stands and
-/// lands, and six parts on layer 12 — body, head, arms, legs — each pivoting at its joint, jointed to the body
-/// for the ragdoll. A "LiftPoint" in front of the chest holds a hugged prop.
+/// lands, and eight parts on layer 12 — body, head, arms, thighs, shins — each pivoting at its joint, jointed
+/// to the body (a shin to its thigh) for the ragdoll. A "LiftPoint" in front of the chest holds a hugged prop.
 /// </summary>
 public static class MatchmanBuilder
 {
@@ -35,7 +35,7 @@ public static class MatchmanBuilder
         character.skin_MaterialBlack = LevelMaterials.MatchmanDead;
         root.AddComponent<Animator>().RuntimeAnimatorController = MatchmanAnimations.Controller(idleStyle);
 
-        var body = Part(root, "Body", new Vector3(0f, 0.85f, 0f), up: true, length: NeckHeight - 0.85f, radius: 0.12f, mass: 3f);
+        var body = Part(root.Transform, "Body", new Vector3(0f, 0.85f, 0f), up: true, length: NeckHeight - 0.85f, radius: 0.12f, mass: 3f);
         var head = LevelParts.Child("Head", root.Transform, new Vector3(0f, NeckHeight, 0f), LevelLayers.BodyPart);
         var skull = head.AddComponent<SphereCollider>();
         skull.Radius = HeadRadius;
@@ -44,18 +44,35 @@ public static class MatchmanBuilder
         Body(head, 1f, skull.Center).b_Head = true;
         Joint(head, body, swing: 40f);
 
-        Joint(Part(root, "ArmL", new Vector3(-0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
-        Joint(Part(root, "ArmR", new Vector3(0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
-        Joint(Part(root, "LegL", new Vector3(-0.1f, 0.85f, 0f), up: false, length: 0.8f, radius: 0.07f, mass: 1.5f), body, swing: 60f);
-        Joint(Part(root, "LegR", new Vector3(0.1f, 0.85f, 0f), up: false, length: 0.8f, radius: 0.07f, mass: 1.5f), body, swing: 60f);
+        Joint(Part(root.Transform, "ArmL", new Vector3(-0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
+        Joint(Part(root.Transform, "ArmR", new Vector3(0.2f, NeckHeight - 0.06f, 0f), up: false, length: 0.7f, radius: 0.055f, mass: 0.8f), body, swing: 90f);
+        Leg(root, body, "L", -0.1f);
+        Leg(root, body, "R", 0.1f);
         LevelParts.Child("LiftPoint", root.Transform, new Vector3(0f, 1.1f, 0.66f), LevelLayers.Character);
         return root;
     }
 
-    /// <summary>A capsule part from its joint, pointing up or hanging down.</summary>
-    private static SceneObject Part(SceneObject root, string name, Vector3 joint, bool up, float length, float radius, float mass)
+    /// <summary>
+    /// A leg from the hip, the shin hanging from the thigh's knee: the walk swings the thigh and the shin goes
+    /// along; dead, the knee gives way under the body instead of holding it up on a stilt.
+    /// </summary>
+    private static void Leg(SceneObject root, SceneObject body, string side, float x)
     {
-        var part = LevelParts.Child(name, root.Transform, joint, LevelLayers.BodyPart);
+        var thigh = Part(root.Transform, "Leg" + side, new Vector3(x, 0.85f, 0f), up: false, length: Thigh, radius: 0.07f, mass: 0.9f);
+        Joint(thigh, body, swing: 60f);
+        var shin = Part(thigh.Transform, "Shin" + side, new Vector3(0f, -Thigh, 0f), up: false, length: LegLength - Thigh, radius: 0.07f, mass: 0.6f);
+        Joint(shin, thigh, swing: 75f);
+    }
+
+    /// <summary>Hip to sole, and hip to knee.</summary>
+    private const float LegLength = 0.8f;
+
+    private const float Thigh = 0.42f;
+
+    /// <summary>A capsule part from its joint, pointing up or hanging down.</summary>
+    private static SceneObject Part(Transform parent, string name, Vector3 joint, bool up, float length, float radius, float mass)
+    {
+        var part = LevelParts.Child(name, parent, joint, LevelLayers.BodyPart);
         var collider = part.AddComponent<CapsuleCollider>();
         collider.Radius = radius;
         collider.Height = length;

@@ -34,14 +34,14 @@ public class CharacterMatchman : CharacterController
 
     private const int SlumpChecks = 4;
 
-    /// <summary>Above this, over the feet, the middle of a corpse's highest limb counts as still up.</summary>
+    /// <summary>Above this, over the corpse's own lowest part, its head counts as still up.</summary>
     private const float SlumpHeight = 0.7f;
+
+    /// <summary>How far, level, a corpse's head may lie from its hips before it counts as bent over, metres.</summary>
+    private const float LeanOver = 0.3f;
 
     /// <summary>How fast a propped corpse's arms are swept out from under its shoulders, m/s.</summary>
     private const float ArmSweep = 2.5f;
-
-    /// <summary>How long a propped corpse's arms pass through what they lean on, game seconds.</summary>
-    private const float LimpSeconds = 0.5f;
 
     public override void Update_A_Module()
     {
@@ -223,7 +223,8 @@ public class CharacterMatchman : CharacterController
                 continue;
             }
 
-            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
+            // Measured at the part's middle, where the push takes it, so the whole figure turns as one.
+            var height = Mathf.Clamp01((rb.WorldCenterOfMass.Y - feet) / MatchmanBuilder.NeckHeight);
             Vector3 push;
             if (mKillingBlast is { } blast)
             {
@@ -262,9 +263,11 @@ public class CharacterMatchman : CharacterController
             return;
         }
 
+        // The head tells: a corpse face down with its legs still in the air is down, and they fall on their own.
         var feet = Transform.Position.Y;
-        var top = limbs.Max(c => c.Bounds.Center.Y);
-        if (top - feet < SlumpHeight)
+        var head = limbs.Find(c => c.GetComponent<PropCharacterBody>() is { b_Head: true });
+        var top = head?.Bounds.Center.Y ?? limbs.Max(c => c.Bounds.Center.Y);
+        if (top - limbs.Min(c => c.Bounds.Min.Y) < SlumpHeight)
         {
             return;
         }
@@ -283,6 +286,15 @@ public class CharacterMatchman : CharacterController
         back.Y = 0f;
         back = back.LengthSquared() > 1e-4f ? Vector3.Normalize(back) : -Transform.Forward;
         var hips = lis_Rigidbody.FirstOrDefault(rb => rb.IsAlive && rb.SceneObject.Name == "Body")?.Transform.Position ?? Transform.Position;
+
+        // A back already bent well over goes on down the way it leans: pushed back, it would sit up first.
+        var lean = (head?.Bounds.Center ?? hips) - hips;
+        lean.Y = 0f;
+        if (lean.Length() > LeanOver)
+        {
+            back = Vector3.Normalize(lean);
+        }
+
         // The room to lie down in is looked for where the corpse now lies: the root stays where the figure
         // died, and a corpse that slid or was thrown off its spot would look at the wrong walls.
         var way = FallWay(new Vector3(hips.X, limbs.Min(c => c.Bounds.Min.Y), hips.Z), back);
@@ -292,33 +304,14 @@ public class CharacterMatchman : CharacterController
             if (rb.SceneObject.Name.StartsWith("Arm", StringComparison.Ordinal))
             {
                 // An arm hanging straight down is longer than the back: planted on the ground beside the hips
-                // it props the shoulders up, and a push only slides the whole tripod along. The arm goes limp
-                // through the ground for a moment, swept out the way the back goes, and the back follows.
+                // it props the shoulders up. It is swept out the way the back goes, and the back follows.
                 rb.AddForce(way * ArmSweep, ForceMode.VelocityChange);
-                GoLimp(rb.GetComponent<Collider>());
                 continue;
             }
 
-            var height = Mathf.Clamp01((rb.Transform.Position.Y - feet) / MatchmanBuilder.NeckHeight);
+            var height = Mathf.Clamp01((rb.WorldCenterOfMass.Y - feet) / MatchmanBuilder.NeckHeight);
             rb.AddForce(way * (3.2f * height), ForceMode.VelocityChange);
         }
-    }
-
-    private static void GoLimp(Collider? arm)
-    {
-        if (arm == null || arm.IsTrigger)
-        {
-            return;
-        }
-
-        arm.IsTrigger = true;
-        TimerManager.Instance?.DoTime(LimpSeconds, () =>
-        {
-            if (arm.IsAlive)
-            {
-                arm.IsTrigger = false;
-            }
-        });
     }
 
     /// <summary>

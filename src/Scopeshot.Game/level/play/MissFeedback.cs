@@ -1,4 +1,5 @@
 using Scopeshot.Engine.Tweening;
+using Scopeshot.Game.Core;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 
@@ -38,6 +39,8 @@ public static class MissFeedback
         LevelPresentation.Current.PopupMiss();
         if (map != null)
         {
+            // The return to full speed is made now, at the release, rather than in the middle of the flight.
+            SKTools.PrepareTimeSlow(1f, EaseOut);
             Tweens.DelayedCall(MaxSlowMotion - EaseOut, () =>
             {
                 if (map.IsAlive)
