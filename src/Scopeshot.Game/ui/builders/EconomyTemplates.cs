@@ -122,7 +122,7 @@ public static class EconomyTemplates
     /// <summary>The bar along the top of a shop page: its title, the tabs and the close button.</summary>
     private static readonly Box TopBar = Box.Screen.AtTop(720f, 120f);
 
-    /// <summary>Where a page's main button goes; the buttons that take turns there all share it.</summary>
+    /// <summary>The size of a page's main button; the buttons that take turns in its place all share it.</summary>
     private static readonly Vector2 ActionSize = new(380f, 110f);
 
     private static SceneObject BuildItemPanel()
