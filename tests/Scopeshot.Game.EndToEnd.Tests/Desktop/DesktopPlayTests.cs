@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
@@ -14,6 +15,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
+using Scopeshot.Game.Progress;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Tests.EndToEnd;
 using Scopeshot.Game.Ui;
@@ -344,6 +346,33 @@ public class DesktopPlayTests : EndToEndFixture
             var shown = SettingsPanel.Current.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Length > 0).ToList();
             Assert.NotEmpty(shown);
             Assert.DoesNotContain(shown, englishOnly.Contains);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_gold_key_keeps_quiet_while_the_keyboard_aims(bool aiming)
+    {
+        Boot();
+        Application.IsTestBuild = true;
+        if (aiming)
+        {
+            Touch.KeyDown(KeyCode.Space);
+            RunUntil(() => Panel.b_CanDrag, 2 * Second);
+        }
+
+        static int Gold() => CurrencyManager.Instance!.GetCurrency(CurrencyType.Gold).i_Count;
+        var before = Gold();
+        Touch.PressKey(KeyCode.A);
+        if (aiming)
+        {
+            Step(3 * Second);
+            Assert.Equal(before, Gold());
+        }
+        else
+        {
+            RunUntil(() => Gold() > before, 5 * Second);
         }
     }
 
