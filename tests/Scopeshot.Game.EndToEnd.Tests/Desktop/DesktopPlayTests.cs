@@ -184,6 +184,23 @@ public class DesktopPlayTests : EndToEndFixture
     }
 
     [Fact]
+    public void The_window_size_row_reads_the_size_the_window_has_and_follows_a_resize()
+    {
+        Boot();
+        Screen.SetSize(1280, 720);
+        SettingsPanel.Open(0);
+        Step(2);
+        var value = SettingsPanel.Current!.rect_Body!.Find("row_settings_window_size")!.Find("tx_value")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal(0, PlayerSettings.WindowSize.Value);
+        Assert.Equal("1280 × 720", value.Value);
+
+        // The player drags the window's edge while the screen is open.
+        Screen.SetSize(1000, 700);
+        Step(2);
+        Assert.Equal("1000 × 700", value.Value);
+    }
+
+    [Fact]
     public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
     {
         Boot();
