@@ -15,6 +15,8 @@ public static class Debug
     /// <summary>Where the log file moves when it grows past <see cref="FileRotation.MaxBytes"/>.</summary>
     public const string PreviousLogFileName = "scopeshot-prev.log";
 
+    // The process's log: one file, rotated once, written from any thread; each host's stop closes the file and drops
+    // the sinks (Reset).
     private static readonly Lock _gate = new();
     private static readonly HashSet<string> _rotatedFiles = new(StringComparer.Ordinal);
     private static readonly UTF8Encoding _utf8 = new(false);

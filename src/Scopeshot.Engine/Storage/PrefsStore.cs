@@ -30,6 +30,8 @@ public static class PrefsStore
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
+    // Static, not the host's: the file seam and the clock below are set from outside the engine (tests, the store's
+    // child process); each host's stop drops the values read (Reset).
     private static readonly Dictionary<string, PrefsEntry> _values = new(StringComparer.Ordinal);
     private static readonly JsonWriterOptions _writerOptions = new() { Indented = true };
     private static string? _folderOverride;

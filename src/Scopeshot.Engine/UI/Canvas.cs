@@ -14,6 +14,7 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    // Ties between equal sort orders go to the older canvas; the host's UI stop starts the count again.
     private static int _nextSequence;
 
     /// <summary>A new engine's canvases count from the start again (the old ones are gone).</summary>

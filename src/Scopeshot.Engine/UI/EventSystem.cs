@@ -13,6 +13,7 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
+    // The live event system; the host's UI stop forgets it.
     private static EventSystem? _current;
 
     private readonly Dictionary<int, PointerEventData> _pointers = [];
