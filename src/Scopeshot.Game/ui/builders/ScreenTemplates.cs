@@ -193,7 +193,7 @@ public static class ScreenTemplates
         var cardRect = Card(root, cardBox.Shift(0f, 10f));
 
         var title = cardBox.AtTop(600f, 80f, 30f);
-        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, title);
+        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.TextOrange, title);
         var chapter = title.Below(600f, 60f);
         panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, chapter);
         var starsBox = chapter.Below(300f, 80f, 15f);
