@@ -47,7 +47,11 @@ public sealed class EngineHost : IDisposable
     }
 
     // Each service's state, made with the host in the build order (initialisers run top to bottom).
+    internal Debug.State LogState { get; } = new();
+
     internal FrameStats.State StatsState { get; } = new();
+
+    internal PrefsStore.State StoreState { get; } = new();
 
     internal Application.State ApplicationState { get; } = new();
 
@@ -215,12 +219,11 @@ public sealed class EngineHost : IDisposable
     // others need none: their state is the host's, and the next host has its own.
     private static readonly Service[] Services =
     [
-        // The log file belongs to the process; it closes so the next line opens it in the next host's data folder.
-        new("diagnostics", None, Debug.Reset),
+        // The next line opens the log file again, in the next host's data folder.
+        new("diagnostics", None, Debug.CloseLogFile),
 
-        // Values changed during a frame reach the disk at its end, in one write. The store stays static: its
-        // file seam (tests cut the power with it) outlives hosts.
-        new("store", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), static () => PrefsStore.Reset()),
+        // Values changed during a frame reach the disk at its end, in one write.
+        new("store", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), Nothing),
         new("time", static host => GameTime.Reset(host._clock), Nothing),
         new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Stop),
         new("tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),

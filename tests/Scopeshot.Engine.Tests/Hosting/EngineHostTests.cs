@@ -35,12 +35,6 @@ public sealed class EngineHostTests : IDisposable
 
         // Reflection over component types, the same answer for a type in every host.
         "LifecycleMethodCache.Cache",
-
-        // Emptied lists kept for reuse, so that frames that create and destroy objects allocate nothing.
-        "ObjectLifecycle.ComponentLists",
-        "ObjectLifecycle.DestroyLists",
-        "ObjectLifecycle.SpareComponents",
-        "ObjectLifecycle.SpareObjects",
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("scopeshot-host-").FullName;
