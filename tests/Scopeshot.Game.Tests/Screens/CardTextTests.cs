@@ -5,7 +5,7 @@ using Scopeshot.Game.Ui.Builders;
 
 namespace Scopeshot.Game.Tests.Screens;
 
-/// <summary>Words written straight on a result card have to read against its cream.</summary>
+/// <summary>Words on the result cards and the accuracy pop-up have to read against what lies behind them.</summary>
 public class CardTextTests : ScreensFixture
 {
     public static TheoryData<string> Cards => [ScreenTemplates.LosePanelPath, ScreenTemplates.WinPanelPath];
@@ -26,6 +26,17 @@ public class CardTextTests : ScreensFixture
             var ratio = Contrast(text.Color, cream);
             Assert.True(ratio >= needed, $"{text.Name} reads at {ratio:0.0}:1 on the card, {needed}:1 needed");
         }
+    }
+
+    [Fact]
+    public void The_accuracy_caption_reads_on_a_chip_of_its_own_whatever_the_sky()
+    {
+        var popup = KPUtils.Instantiate(ScreenTemplates.PopupAccuracyPanelPath, Canvas.Transform)!.Transform;
+        var chip = popup.Find("bg_title")!;
+        var caption = popup.Find("@ui_accuracy")!;
+        Assert.True(chip.GetSiblingIndex() < caption.GetSiblingIndex(), "the chip has to lie under the caption");
+        var ratio = Contrast(caption.SceneObject.GetComponent<Text>()!.Color, chip.SceneObject.GetComponent<Image>()!.Color);
+        Assert.True(ratio >= 4.5f, $"the caption reads at {ratio:0.0}:1 on its chip");
     }
 
     private static float Contrast(Color a, Color b)
