@@ -116,7 +116,6 @@ public static class AudioSystem
             s.ReleaseVoice();
         }
 
-        AudioListener.Reset();
         S._backend.Shutdown();
     }
 

@@ -15,24 +15,39 @@ public static class Debug
     /// <summary>Where the log file moves when it grows past <see cref="FileRotation.MaxBytes"/>.</summary>
     public const string PreviousLogFileName = "scopeshot-prev.log";
 
+    // The process's log file is rotated once and written from any thread: the lock and the rotation stay static.
+    // Sinks, levels and the open file are the host's; a host's stop closes its file.
     private static readonly Lock _gate = new();
     private static readonly HashSet<string> _rotatedFiles = new(StringComparer.Ordinal);
     private static readonly UTF8Encoding _utf8 = new(false);
-    private static ILogSink[] _sinks = [];
-    private static StreamWriter? _file;
-    private static bool _fileUnavailable;
 
     /// <summary>Lines below this level are dropped everywhere.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinimumLevel
+    {
+        get => S.MinimumLevel;
+        set => S.MinimumLevel = value;
+    }
 
     /// <summary>Whether lines go to the console (errors to standard error).</summary>
-    public static bool ConsoleEnabled { get; set; } = true;
+    public static bool ConsoleEnabled
+    {
+        get => S.ConsoleEnabled;
+        set => S.ConsoleEnabled = value;
+    }
 
     /// <summary>Lines below this level go to the file and the sinks but not the console (a player's quiet console).</summary>
-    public static LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Info;
+    public static LogLevel ConsoleMinimumLevel
+    {
+        get => S.ConsoleMinimumLevel;
+        set => S.ConsoleMinimumLevel = value;
+    }
 
     /// <summary>Whether lines go to <see cref="LogFilePath"/> (stamped with the time).</summary>
-    public static bool FileEnabled { get; set; } = true;
+    public static bool FileEnabled
+    {
+        get => S.FileEnabled;
+        set => S.FileEnabled = value;
+    }
 
     /// <summary>Full path of the log file.</summary>
     public static string LogFilePath => Path.Combine(Application.PersistentDataPath, LogFileName);
@@ -60,7 +75,7 @@ public static class Debug
         }
 
         var text = message?.ToString() ?? "Null";
-        foreach (var sink in Volatile.Read(ref _sinks))
+        foreach (var sink in Volatile.Read(ref S._sinks))
         {
             sink.Write(level, text);
         }
@@ -90,7 +105,7 @@ public static class Debug
     {
         lock (_gate)
         {
-            _sinks = [.. _sinks, sink];
+            S._sinks = [.. S._sinks, sink];
         }
     }
 
@@ -99,7 +114,7 @@ public static class Debug
     {
         lock (_gate)
         {
-            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+            S._sinks = Array.FindAll(S._sinks, s => !ReferenceEquals(s, sink));
         }
     }
 
@@ -109,7 +124,7 @@ public static class Debug
         CloseLogFile();
         lock (_gate)
         {
-            _sinks = [];
+            S._sinks = [];
         }
 
         MinimumLevel = LogLevel.Info;
@@ -123,17 +138,17 @@ public static class Debug
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
-            _fileUnavailable = false;
+            S._file?.Dispose();
+            S._file = null;
+            S._fileUnavailable = false;
         }
     }
 
     private static StreamWriter? OpenFile()
     {
-        if (_file != null || _fileUnavailable)
+        if (S._file != null || S._fileUnavailable)
         {
-            return _file;
+            return S._file;
         }
 
         var path = LogFilePath;
@@ -148,15 +163,15 @@ public static class Debug
             }
 
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream, _utf8) { AutoFlush = true };
+            S._file = new StreamWriter(stream, _utf8) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _fileUnavailable = true;
+            S._fileUnavailable = true;
             Console.Error.WriteLine("[Error] log file unavailable: " + e.Message);
         }
 
-        return _file;
+        return S._file;
     }
 
     // Called with the gate held: the next line opens a fresh file.
@@ -169,7 +184,7 @@ public static class Debug
             if (length >= FileRotation.MaxBytes)
             {
                 file.Dispose();
-                _file = null;
+                S._file = null;
                 FileRotation.RotateIfFull(path, length);
             }
         }
@@ -197,5 +212,26 @@ public static class Debug
             _ => string.Empty,
         });
         writer.WriteLine(text);
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.LogState;
+
+    /// <summary>The state of <see cref="Debug"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public ILogSink[] _sinks = [];
+
+        public StreamWriter? _file;
+
+        public bool _fileUnavailable;
+
+        public LogLevel MinimumLevel = LogLevel.Info;
+
+        public bool ConsoleEnabled = true;
+
+        public LogLevel ConsoleMinimumLevel = LogLevel.Info;
+
+        public bool FileEnabled = true;
     }
 }

@@ -10,6 +10,7 @@ namespace Scopeshot.Engine.Diagnostics;
 /// </summary>
 public static class StartupLog
 {
+    // The start-up of the process, measured once from its first moment: static on purpose.
     private static readonly object Gate = new();
 
     // The first thread to mark is the one that runs the game.

@@ -15,6 +15,7 @@ internal enum LifecycleMethods
 
 internal static class LifecycleMethodCache
 {
+    // Which life-cycle calls a type overrides, the same for every engine host: static on purpose.
     private static readonly ConcurrentDictionary<Type, LifecycleMethods> Cache = new();
 
     public static LifecycleMethods Of(Type type) => Cache.GetOrAdd(type, Inspect);

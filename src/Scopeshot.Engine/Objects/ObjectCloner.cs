@@ -18,6 +18,7 @@ namespace Scopeshot.Engine.Objects;
 /// </summary>
 internal static class ObjectCloner
 {
+    // Reflection over types, the same for every engine host: static on purpose.
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> PlainFields = new();
 

@@ -20,35 +20,30 @@ public static class Physics
     /// <summary>Earth gravity, 9.81 m/s² downwards (-Y).</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    private static readonly uint[] IgnoredLayers = new uint[32];
-    private static readonly List<RaycastHit> ScratchHits = [];
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
-    private static readonly List<Collider> ScratchColliders = [];
+    // Fixed filters, made once so a query allocates nothing; what they read is the host's state.
     private static readonly DynamicTree.RayCastFilterPre RayPre = static proxy => Accepts(proxy);
     private static readonly DynamicTree.SweepCastFilterPre SweepPre = static proxy => Accepts(proxy);
     private static readonly DynamicTree.RayCastFilterPost RayFirst = static result => result.Normal != JVector.Zero;
     private static readonly DynamicTree.RayCastFilterPost RayCollect = CollectRayHit;
     private static readonly DynamicTree.SweepCastFilterPost SweepCollect = CollectSweepHit;
-    private static List<RaycastHit> _hitsTarget = ScratchHits;
-    private static Vector3 _gravity = DefaultGravity;
-    private static int _queryMask;
-    private static bool _queryTriggers;
-    private static Vector3 _queryOrigin;
-    private static Vector3 _queryDirection;
 
     /// <summary>Acceleration applied to bodies that use gravity, metres per second squared.</summary>
     public static Vector3 Gravity
     {
-        get => _gravity;
+        get => S._gravity;
         set
         {
-            _gravity = value;
+            S._gravity = value;
             PhysicsWorld.World.Gravity = value.ToJitter();
         }
     }
 
     /// <summary>Whether queries report triggers when they do not say.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => S.QueriesHitTriggers;
+        set => S.QueriesHitTriggers = value;
+    }
 
     /// <summary>Stops (or restores) contacts between two layers.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
@@ -57,13 +52,13 @@ public static class Physics
         CheckLayer(layer2);
         if (ignore)
         {
-            IgnoredLayers[layer1] |= 1u << layer2;
-            IgnoredLayers[layer2] |= 1u << layer1;
+            S.IgnoredLayers[layer1] |= 1u << layer2;
+            S.IgnoredLayers[layer2] |= 1u << layer1;
         }
         else
         {
-            IgnoredLayers[layer1] &= ~(1u << layer2);
-            IgnoredLayers[layer2] &= ~(1u << layer1);
+            S.IgnoredLayers[layer1] &= ~(1u << layer2);
+            S.IgnoredLayers[layer2] &= ~(1u << layer1);
         }
     }
 
@@ -76,7 +71,7 @@ public static class Physics
         return !LayersCollide(layer1, layer2);
     }
 
-    internal static bool LayersCollide(int layer1, int layer2) => (IgnoredLayers[layer1] & (1u << layer2)) == 0;
+    internal static bool LayersCollide(int layer1, int layer2) => (S.IgnoredLayers[layer1] & (1u << layer2)) == 0;
 
     /// <summary>Runs one physics step now (as the engine loop does each fixed step).</summary>
     public static void Simulate() => PhysicsWorld.Step();
@@ -101,20 +96,20 @@ public static class Physics
             return false;
         }
 
-        if (!PhysicsWorld.World.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), Limit(maxDistance), RayPre, RayFirst, out var proxy, out var normal, out var lambda))
+        if (!PhysicsWorld.World.DynamicTree.RayCast(origin.ToJitter(), S._queryDirection.ToJitter(), Limit(maxDistance), RayPre, RayFirst, out var proxy, out var normal, out var lambda))
         {
             return false;
         }
 
-        hit = new RaycastHit(origin + (_queryDirection * lambda), normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
+        hit = new RaycastHit(origin + (S._queryDirection * lambda), normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
         return true;
     }
 
     /// <summary>Every hit along a ray within <paramref name="maxDistance"/> metres, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        RaycastAll(origin, direction, ScratchHits, maxDistance, layerMask, triggers);
-        return [.. ScratchHits];
+        RaycastAll(origin, direction, S.ScratchHits, maxDistance, layerMask, triggers);
+        return [.. S.ScratchHits];
     }
 
     /// <summary>Every hit along a ray into <paramref name="results"/> (cleared first), nearest first; returns the count.</summary>
@@ -123,8 +118,8 @@ public static class Physics
         results.Clear();
         if (BeginQuery(origin, direction, maxDistance, layerMask, triggers))
         {
-            _hitsTarget = results;
-            PhysicsWorld.World.DynamicTree.RayCast(origin.ToJitter(), _queryDirection.ToJitter(), Limit(maxDistance), RayPre, RayCollect, out _, out _, out _);
+            S._hitsTarget = results;
+            PhysicsWorld.World.DynamicTree.RayCast(origin.ToJitter(), S._queryDirection.ToJitter(), Limit(maxDistance), RayPre, RayCollect, out _, out _, out _);
             results.Sort(RaycastHit.CompareByDistance);
         }
 
@@ -134,16 +129,16 @@ public static class Physics
     /// <summary>The first collider a sphere of <paramref name="radius"/> metres meets when swept up to <paramref name="maxDistance"/> metres along a ray.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        SphereCastAll(origin, radius, direction, ScratchHits, maxDistance, layerMask, triggers);
-        hit = ScratchHits.Count > 0 ? ScratchHits[0] : default;
-        return ScratchHits.Count > 0;
+        SphereCastAll(origin, radius, direction, S.ScratchHits, maxDistance, layerMask, triggers);
+        hit = S.ScratchHits.Count > 0 ? S.ScratchHits[0] : default;
+        return S.ScratchHits.Count > 0;
     }
 
     /// <summary>Every collider a sphere of <paramref name="radius"/> metres meets when swept up to <paramref name="maxDistance"/> metres along a ray, nearest first.</summary>
     public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        SphereCastAll(origin, radius, direction, ScratchHits, maxDistance, layerMask, triggers);
-        return [.. ScratchHits];
+        SphereCastAll(origin, radius, direction, S.ScratchHits, maxDistance, layerMask, triggers);
+        return [.. S.ScratchHits];
     }
 
     /// <summary>
@@ -156,8 +151,8 @@ public static class Physics
         results.Clear();
         if (radius > 0f && BeginQuery(origin, direction, maxDistance, layerMask, triggers))
         {
-            _hitsTarget = results;
-            PhysicsWorld.World.DynamicTree.SweepCastSphere(radius, origin.ToJitter(), _queryDirection.ToJitter(), Limit(maxDistance), SweepPre, SweepCollect, out _, out _, out _, out _, out _);
+            S._hitsTarget = results;
+            PhysicsWorld.World.DynamicTree.SweepCastSphere(radius, origin.ToJitter(), S._queryDirection.ToJitter(), Limit(maxDistance), SweepPre, SweepCollect, out _, out _, out _, out _, out _);
             results.Sort(RaycastHit.CompareByDistance);
         }
 
@@ -167,8 +162,8 @@ public static class Physics
     /// <summary>Every collider touching a sphere of <paramref name="radius"/> metres around <paramref name="position"/>.</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
-        OverlapSphere(position, radius, ScratchColliders, layerMask, triggers);
-        return [.. ScratchColliders];
+        OverlapSphere(position, radius, S.ScratchColliders, layerMask, triggers);
+        return [.. S.ScratchColliders];
     }
 
     /// <summary>Every collider touching a sphere into <paramref name="results"/> (cleared first); returns the count.</summary>
@@ -183,10 +178,10 @@ public static class Physics
         var center = position.ToJitter();
         var extent = new JVector(radius, radius, radius);
         var box = new JBoundingBox(center - extent, center + extent);
-        Candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(Candidates, box);
+        S.Candidates.Clear();
+        PhysicsWorld.World.DynamicTree.Query(S.Candidates, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
-        foreach (var proxy in Candidates)
+        foreach (var proxy in S.Candidates)
         {
             if (!Accepts(proxy))
             {
@@ -201,7 +196,7 @@ public static class Physics
             }
         }
 
-        Candidates.Clear();
+        S.Candidates.Clear();
         return results.Count;
     }
 
@@ -213,23 +208,23 @@ public static class Physics
         }
 
         PhysicsWorld.SyncStatics();
-        _queryMask = layerMask;
-        _queryTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
-        _queryOrigin = origin;
-        _queryDirection = Vector3.Normalize(direction);
+        S._queryMask = layerMask;
+        S._queryTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+        S._queryOrigin = origin;
+        S._queryDirection = Vector3.Normalize(direction);
         return true;
     }
 
     private static float Limit(float maxDistance) => float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
 
     private static bool Accepts(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape { Owner: var c } && (_queryMask & (1 << c.Layer)) != 0 && (_queryTriggers || !c.IsTrigger);
+        proxy is ColliderShape { Owner: var c } && (S._queryMask & (1 << c.Layer)) != 0 && (S._queryTriggers || !c.IsTrigger);
 
     private static bool CollectRayHit(DynamicTree.RayCastResult result)
     {
         if (result.Normal != JVector.Zero)
         {
-            _hitsTarget.Add(new RaycastHit(_queryOrigin + (_queryDirection * result.Lambda), result.Normal.ToNumerics(), result.Lambda, ((ColliderShape)result.Entity!).Owner));
+            S._hitsTarget.Add(new RaycastHit(S._queryOrigin + (S._queryDirection * result.Lambda), result.Normal.ToNumerics(), result.Lambda, ((ColliderShape)result.Entity!).Owner));
         }
 
         return false;
@@ -240,9 +235,9 @@ public static class Physics
     {
         var owner = ((ColliderShape)result.Entity!).Owner;
         var hit = result.Normal == JVector.Zero
-            ? new RaycastHit(_queryOrigin, -_queryDirection, 0f, owner)
+            ? new RaycastHit(S._queryOrigin, -S._queryDirection, 0f, owner)
             : new RaycastHit(result.PointB.ToNumerics(), -result.Normal.ToNumerics(), result.Lambda, owner);
-        _hitsTarget.Add(hit);
+        S._hitsTarget.Add(hit);
         return false;
     }
 
@@ -252,11 +247,34 @@ public static class Physics
         ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
     }
 
-    internal static void ResetSettings()
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.PhysicsSettings;
+
+    /// <summary>The state of <see cref="Physics"/> under one engine host.</summary>
+    internal sealed class State
     {
-        Array.Clear(IgnoredLayers);
-        _gravity = DefaultGravity;
-        QueriesHitTriggers = true;
-        (_queryMask, _queryTriggers, _queryOrigin, _queryDirection) = (0, false, default, default);
+        public readonly uint[] IgnoredLayers = new uint[32];
+
+        public readonly List<RaycastHit> ScratchHits = [];
+
+        public readonly List<IDynamicTreeProxy> Candidates = [];
+
+        public readonly List<Collider> ScratchColliders = [];
+
+        public List<RaycastHit> _hitsTarget;
+
+        public Vector3 _gravity = DefaultGravity;
+
+        public int _queryMask;
+
+        public bool _queryTriggers;
+
+        public Vector3 _queryOrigin;
+
+        public Vector3 _queryDirection;
+
+        public bool QueriesHitTriggers = true;
+
+        public State() => _hitsTarget = ScratchHits;
     }
 }

@@ -18,23 +18,14 @@ internal static class PhysicsWorld
     public const int Substeps = 2;
     public const string HookName = "Physics";
 
-    private static readonly List<Rigidbody> Bodies = [];
-    private static readonly List<Collider> StaticColliders = [];
-    private static readonly List<Joint> Joints = [];
-    private static readonly List<Joint> BrokenJoints = [];
-    private static readonly List<Collider> ScratchColliders = [];
-    private static readonly Dictionary<ulong, ColliderShape> ShapesById = [];
-    private static readonly PhysicsFilters Filters = new();
-    private static readonly ContactEvents Events = new(ShapesById);
-    private static World? _world;
+    // Rises for the whole process, so a body or joint made under an earlier host is told apart from this one's.
     private static int _generation = 1;
-    private static bool _stepping;
 
-    public static World World => _world ??= CreateWorld();
+    public static World World => S._world ??= CreateWorld();
 
     public static int Generation => _generation;
 
-    public static PhysicsFilters CollisionFilters => Filters;
+    public static PhysicsFilters CollisionFilters => S.Filters;
 
     public static void Install() => EngineLoop.AddHook(FramePhase.Physics, HookName, Step);
 
@@ -42,55 +33,55 @@ internal static class PhysicsWorld
     public static void Step()
     {
         var dt = GameTime.FixedDeltaTime;
-        if (_stepping || dt <= 0f)
+        if (S._stepping || dt <= 0f)
         {
             return;
         }
 
         var world = World;
         SyncStatics();
-        for (var i = 0; i < Joints.Count; i++)
+        for (var i = 0; i < S.Joints.Count; i++)
         {
-            Joints[i].EnsureBuilt();
+            S.Joints[i].EnsureBuilt();
         }
 
-        for (var i = 0; i < Bodies.Count; i++)
+        for (var i = 0; i < S.Bodies.Count; i++)
         {
-            Bodies[i].BeforeStep(dt);
+            S.Bodies[i].BeforeStep(dt);
         }
 
-        Events.BeginStep();
-        _stepping = true;
+        S.Events.BeginStep();
+        S._stepping = true;
         try
         {
             world.Step(dt, multiThread: false);
         }
         finally
         {
-            _stepping = false;
+            S._stepping = false;
         }
 
-        for (var i = 0; i < Bodies.Count; i++)
+        for (var i = 0; i < S.Bodies.Count; i++)
         {
-            Bodies[i].RecoverFromNonFinite();
-            Bodies[i].AfterStep();
+            S.Bodies[i].RecoverFromNonFinite();
+            S.Bodies[i].AfterStep();
         }
 
-        for (var i = 0; i < Bodies.Count; i++)
+        for (var i = 0; i < S.Bodies.Count; i++)
         {
-            Bodies[i].RecordPose();
+            S.Bodies[i].RecordPose();
         }
 
         CheckJoints(dt);
-        Events.EndStep(world, Filters.TriggerOverlaps);
+        S.Events.EndStep(world, S.Filters.TriggerOverlaps);
     }
 
     /// <summary>Moves static colliders whose transforms moved, so queries see them where they are.</summary>
     public static void SyncStatics()
     {
-        for (var i = 0; i < StaticColliders.Count; i++)
+        for (var i = 0; i < S.StaticColliders.Count; i++)
         {
-            SyncStatic(StaticColliders[i]);
+            SyncStatic(S.StaticColliders[i]);
         }
     }
 
@@ -121,13 +112,13 @@ internal static class PhysicsWorld
         rb.Body = body;
         rb.ConfigureBody(body);
         rb.Depth = DepthOf(rb.Transform);
-        var at = Bodies.Count;
-        while (at > 0 && Bodies[at - 1].Depth > rb.Depth)
+        var at = S.Bodies.Count;
+        while (at > 0 && S.Bodies[at - 1].Depth > rb.Depth)
         {
             at--;
         }
 
-        Bodies.Insert(at, rb);
+        S.Bodies.Insert(at, rb);
 
         // Colliders below that were static or belonged to a body further up now belong to this one.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
@@ -158,14 +149,14 @@ internal static class PhysicsWorld
             return;
         }
 
-        ScratchColliders.Clear();
-        ScratchColliders.AddRange(rb.Colliders);
-        foreach (var c in ScratchColliders)
+        S.ScratchColliders.Clear();
+        S.ScratchColliders.AddRange(rb.Colliders);
+        foreach (var c in S.ScratchColliders)
         {
             RemoveCollider(c);
         }
 
-        foreach (var joint in Joints)
+        foreach (var joint in S.Joints)
         {
             if (joint.Uses(rb))
             {
@@ -175,10 +166,10 @@ internal static class PhysicsWorld
 
         World.Remove(body);
         rb.Body = null;
-        Bodies.Remove(rb);
+        S.Bodies.Remove(rb);
 
         // Its colliders stay in the world while their objects run: static, or on a body further up.
-        foreach (var c in ScratchColliders)
+        foreach (var c in S.ScratchColliders)
         {
             if (c.IsRunning)
             {
@@ -186,7 +177,7 @@ internal static class PhysicsWorld
             }
         }
 
-        ScratchColliders.Clear();
+        S.ScratchColliders.Clear();
     }
 
     public static void AddCollider(Collider c)
@@ -228,12 +219,12 @@ internal static class PhysicsWorld
             c.StaticBody = body;
             c.StaticPoseVersion = transform.Version;
             c.Owner = null;
-            StaticColliders.Add(c);
+            S.StaticColliders.Add(c);
         }
 
         c.Generation = _generation;
         c.Shape = shape;
-        ShapesById[shape.ShapeId] = shape;
+        S.ShapesById[shape.ShapeId] = shape;
     }
 
     public static void RemoveCollider(Collider c)
@@ -247,7 +238,7 @@ internal static class PhysicsWorld
         c.Shape = null;
         if (c.Generation == _generation)
         {
-            ShapesById.Remove(shape.ShapeId);
+            S.ShapesById.Remove(shape.ShapeId);
             if (c.Owner is { Body: { } body } rb)
             {
                 body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
@@ -257,7 +248,7 @@ internal static class PhysicsWorld
             else if (c.StaticBody != null)
             {
                 World.Remove(c.StaticBody);
-                StaticColliders.Remove(c);
+                S.StaticColliders.Remove(c);
             }
         }
 
@@ -267,10 +258,10 @@ internal static class PhysicsWorld
 
     public static void AddJoint(Joint joint)
     {
-        if (!Joints.Contains(joint))
+        if (!S.Joints.Contains(joint))
         {
             joint.Generation = _generation;
-            Joints.Add(joint);
+            S.Joints.Add(joint);
         }
     }
 
@@ -279,7 +270,7 @@ internal static class PhysicsWorld
         if (joint.Generation == _generation)
         {
             joint.Disconnect();
-            Joints.Remove(joint);
+            S.Joints.Remove(joint);
         }
     }
 
@@ -314,20 +305,20 @@ internal static class PhysicsWorld
 
     private static void CheckJoints(float dt)
     {
-        for (var i = 0; i < Joints.Count; i++)
+        for (var i = 0; i < S.Joints.Count; i++)
         {
-            if (Joints[i].ExceedsBreakLimits(dt / Substeps))
+            if (S.Joints[i].ExceedsBreakLimits(dt / Substeps))
             {
-                BrokenJoints.Add(Joints[i]);
+                S.BrokenJoints.Add(S.Joints[i]);
             }
         }
 
-        foreach (var joint in BrokenJoints)
+        foreach (var joint in S.BrokenJoints)
         {
             joint.Break();
         }
 
-        BrokenJoints.Clear();
+        S.BrokenJoints.Clear();
     }
 
     private static World CreateWorld()
@@ -339,25 +330,47 @@ internal static class PhysicsWorld
             // The same inputs give the same motion on every run, so a level plays (and checks) alike each time.
             SolveMode = SolveMode.Deterministic,
             Gravity = Physics.Gravity.ToJitter(),
-            BroadPhaseFilter = Filters,
-            NarrowPhaseFilter = Filters,
+            BroadPhaseFilter = S.Filters,
+            NarrowPhaseFilter = S.Filters,
         };
-        world.PostSubStep += _ => Events.AccumulateImpulses(world);
+        world.PostSubStep += _ => S.Events.AccumulateImpulses(world);
         ContactStorage.Reserve(world);
         return world;
     }
 
-    internal static void Reset()
+    /// <summary>Frees the physics world and retires its bodies: the engine host is stopping.</summary>
+    internal static void Stop()
     {
-        _world?.Dispose();
-        _world = null;
+        S._world?.Dispose();
         _generation++;
-        Bodies.Clear();
-        StaticColliders.Clear();
-        Joints.Clear();
-        ShapesById.Clear();
-        Filters.Clear();
-        Events.Clear();
-        Physics.ResetSettings();
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.PhysicsState;
+
+    /// <summary>The state of <see cref="PhysicsWorld"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly List<Rigidbody> Bodies = [];
+
+        public readonly List<Collider> StaticColliders = [];
+
+        public readonly List<Joint> Joints = [];
+
+        public readonly List<Joint> BrokenJoints = [];
+
+        public readonly List<Collider> ScratchColliders = [];
+
+        public readonly Dictionary<ulong, ColliderShape> ShapesById = [];
+
+        public readonly ContactEvents Events;
+
+        public readonly PhysicsFilters Filters = new();
+
+        public World? _world;
+
+        public bool _stepping;
+
+        public State() => Events = new ContactEvents(ShapesById);
     }
 }

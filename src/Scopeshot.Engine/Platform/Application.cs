@@ -29,20 +29,26 @@ public static class Application
         ["hi"] = SystemLanguage.Hindi,
     };
 
-    private static string? _dataPathOverride;
+    // Worked out from the environment once: the same answer for every host of the process.
     private static string? _defaultDataPath;
-    private static SystemLanguage? _languageOverride;
-    private static SystemLanguage? _detectedLanguage;
 
     /// <summary>Raised once, on the first <see cref="Quit"/>; the host closes the game when it sees it.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested
+    {
+        add => S.QuitRequested += value;
+        remove => S.QuitRequested -= value;
+    }
 
     /// <summary>The folder for saves, logs and settings; see <see cref="SetPersistentDataPath"/>.</summary>
     public static string PersistentDataPath =>
-        _dataPathOverride ?? (_defaultDataPath ??= DefaultDataPath(CurrentOs(), Environment.GetEnvironmentVariable));
+        S._dataPathOverride ?? (_defaultDataPath ??= DefaultDataPath(CurrentOs(), Environment.GetEnvironmentVariable));
 
     /// <summary>The platform kind the game reports; detected from the OS, and set by tests and hosts.</summary>
-    public static RuntimePlatform Platform { get; set; } = CurrentOs();
+    public static RuntimePlatform Platform
+    {
+        get => S.Platform;
+        set => S.Platform = value;
+    }
 
     /// <summary>True for the editor kinds of <see cref="RuntimePlatform"/>; never detected, only set.</summary>
     public static bool IsEditor => Platform is RuntimePlatform.WindowsEditor or RuntimePlatform.OSXEditor
@@ -54,30 +60,46 @@ public static class Application
     /// <summary>
     /// The language forced by <see cref="SetSystemLanguage"/>, else the one detected from the OS locale.
     /// </summary>
-    public static SystemLanguage SystemLanguage => _languageOverride ?? (_detectedLanguage ??= DetectLanguage());
+    public static SystemLanguage SystemLanguage => S._languageOverride ?? (S._detectedLanguage ??= DetectLanguage());
 
     /// <summary>A desktop has no carrier network, so it reports the local area unless told otherwise.</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalArea;
+    public static NetworkReachability InternetReachability
+    {
+        get => S.InternetReachability;
+        set => S.InternetReachability = value;
+    }
 
     /// <summary>Frames per second the host should aim for; -1 lets the host choose.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => S.TargetFrameRate;
+        set => S.TargetFrameRate = value;
+    }
 
     /// <summary>The developer switch: set by the host for test builds, off for players.</summary>
-    public static bool IsTestBuild { get; set; }
+    public static bool IsTestBuild
+    {
+        get => S.IsTestBuild;
+        set => S.IsTestBuild = value;
+    }
 
     /// <summary>True once <see cref="Quit"/> was called.</summary>
-    public static bool IsQuitRequested { get; private set; }
+    public static bool IsQuitRequested
+    {
+        get => S.IsQuitRequested;
+        private set => S.IsQuitRequested = value;
+    }
 
     /// <summary>Uses <paramref name="folder"/> for all persistent files; null goes back to the platform default.</summary>
     public static void SetPersistentDataPath(string? folder)
     {
         var next = folder == null ? null : Path.GetFullPath(folder);
-        if (next == _dataPathOverride)
+        if (next == S._dataPathOverride)
         {
             return;
         }
 
-        _dataPathOverride = next;
+        S._dataPathOverride = next;
         Debug.CloseLogFile();
     }
 
@@ -85,7 +107,7 @@ public static class Application
     public static string EnsurePersistentDataPath() => Directory.CreateDirectory(PersistentDataPath).FullName;
 
     /// <summary>Forces the system language (the --lang option); null goes back to the detected one.</summary>
-    public static void SetSystemLanguage(SystemLanguage? language) => _languageOverride = language;
+    public static void SetSystemLanguage(SystemLanguage? language) => S._languageOverride = language;
 
     /// <summary>
     /// Asks the host to close the game: raises <see cref="QuitRequested"/> the first time; later calls do nothing.
@@ -98,7 +120,7 @@ public static class Application
         }
 
         IsQuitRequested = true;
-        QuitRequested?.Invoke();
+        S.QuitRequested?.Invoke();
     }
 
     /// <summary>Reads a language from its name ("Chinese", "english") or a locale code ("zh_CN.UTF-8", "de-AT").</summary>
@@ -118,14 +140,14 @@ public static class Application
     public static void Reset()
     {
         SetPersistentDataPath(null);
-        _languageOverride = null;
-        _detectedLanguage = null;
+        S._languageOverride = null;
+        S._detectedLanguage = null;
         Platform = CurrentOs();
         InternetReachability = NetworkReachability.ViaLocalArea;
         TargetFrameRate = -1;
         IsTestBuild = false;
         IsQuitRequested = false;
-        QuitRequested = null;
+        S.QuitRequested = null;
     }
 
     internal static string DefaultDataPath(RuntimePlatform platform, Func<string, string?> environment)
@@ -196,4 +218,29 @@ public static class Application
         : RuntimePlatform.LinuxPlayer;
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.ApplicationState;
+
+    /// <summary>The state of <see cref="Application"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public string? _dataPathOverride;
+
+        public SystemLanguage? _languageOverride;
+
+        public SystemLanguage? _detectedLanguage;
+
+        public Action? QuitRequested;
+
+        public RuntimePlatform Platform = CurrentOs();
+
+        public NetworkReachability InternetReachability = NetworkReachability.ViaLocalArea;
+
+        public int TargetFrameRate = -1;
+
+        public bool IsTestBuild;
+
+        public bool IsQuitRequested;
+    }
 }

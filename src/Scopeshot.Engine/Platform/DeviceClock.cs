@@ -3,6 +3,7 @@ namespace Scopeshot.Engine.Platform;
 /// <summary>The device's local wall clock; tests pin it to exact moments.</summary>
 public static class DeviceClock
 {
+    // A test's pinned moment; static so that it holds across the engine hosts a test starts.
     private static Func<DateTime>? _override;
 
     /// <summary>The local date and time now, or the pinned one.</summary>

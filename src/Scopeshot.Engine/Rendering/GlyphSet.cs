@@ -9,6 +9,7 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 public static class GlyphSet
 {
+    // Static with a version that only rises, so fonts loaded under an earlier host know they are out of date.
     private static readonly HashSet<int> CodePointSet = [];
     private static readonly List<int> CodePointList = [];
 

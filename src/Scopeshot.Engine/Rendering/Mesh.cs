@@ -16,6 +16,7 @@ public sealed class Mesh
     private Color[] _colors = [];
     private int[][] _subMeshes = [[]];
 
+    // Unique for the whole process: meshes of earlier hosts may still sit in the window's GPU cache under their ids.
     private static int _nextId;
 
     /// <summary>An empty mesh.</summary>

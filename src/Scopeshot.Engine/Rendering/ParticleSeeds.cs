@@ -7,6 +7,7 @@ namespace Scopeshot.Engine.Rendering;
 /// </summary>
 internal static class ParticleSeeds
 {
+    // Static, restarted by the host's rendering stop, so every run of a scene draws the same particles.
     // Made ahead for seeds _given + 1, _given + 2, ... in that order, from _head on.
     private static readonly List<Random> Ahead = [];
     private static int _head;

@@ -9,7 +9,18 @@ public static class RenderSettings
     public static readonly Color DefaultAmbientLight = new(0.38f, 0.38f, 0.42f);
 
     /// <summary>Light every lit surface gets on top of the directional light.</summary>
-    public static Color AmbientLight { get; set; } = DefaultAmbientLight;
+    public static Color AmbientLight
+    {
+        get => S.AmbientLight;
+        set => S.AmbientLight = value;
+    }
 
-    internal static void Reset() => AmbientLight = DefaultAmbientLight;
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.LightingState;
+
+    /// <summary>The state of <see cref="RenderSettings"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public Color AmbientLight = DefaultAmbientLight;
+    }
 }

@@ -363,12 +363,8 @@ public static class RenderWorld
         index = -1;
     }
 
-    /// <summary>What lives outside the state: the scene's lighting settings and the particle seeds.</summary>
-    internal static void Reset()
-    {
-        RenderSettings.Reset();
-        ParticleSystem.ResetSeeds();
-    }
+    /// <summary>What lives outside the state: the particle seeds.</summary>
+    internal static void Reset() => ParticleSystem.ResetSeeds();
 
     // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
     private static State S => Runtime.EngineHost.Current.RenderState;

@@ -24,8 +24,11 @@ namespace Scopeshot.Engine.Runtime;
 /// <remarks>
 /// Build order: diagnostics (everything after may log), the store and device facts, time, objects and the frame
 /// loop, resources, scenes, physics, input, animation and tweens, rendering, UI, audio; then the game's own steps
-/// in the order the game listed them. Disposing first destroys every object while all services still run (their
-/// OnDestroy may use any of them), then stops the services from last to first.
+/// in the order the game listed them. The host owns each service's mutable state, so a new host starts them
+/// afresh; what stays static is process-wide by nature (the log file, the store's file seam, ids and versions
+/// that must never repeat, reflection caches) and is put back, where needed, when the host stops. Disposing first
+/// destroys every object while all services still run (their OnDestroy may use any of them), then stops the
+/// services from last to first.
 /// </remarks>
 public sealed class EngineHost : IDisposable
 {
@@ -43,7 +46,19 @@ public sealed class EngineHost : IDisposable
         _clock = clock;
     }
 
-    // Each service's state, made new with the host; in build order.
+    // Each service's state, made with the host in the build order (initialisers run top to bottom).
+    internal Debug.State LogState { get; } = new();
+
+    internal FrameStats.State StatsState { get; } = new();
+
+    internal PrefsStore.State StoreState { get; } = new();
+
+    internal Application.State ApplicationState { get; } = new();
+
+    internal RemoteSettings.State RemoteState { get; } = new();
+
+    internal AnalyticsSink.State AnalyticsState { get; } = new();
+
     internal GameTime.State TimeState { get; } = new();
 
     internal ObjectLifecycle.State LifecycleState { get; } = new();
@@ -52,13 +67,25 @@ public sealed class EngineHost : IDisposable
 
     internal EngineLoop.State LoopState { get; } = new();
 
+    internal ResourceRegistry.State ResourceState { get; } = new();
+
     internal SceneManager.State ScenesState { get; } = new();
+
+    internal PhysicsWorld.State PhysicsState { get; } = new();
+
+    internal Physics.Physics.State PhysicsSettings { get; } = new();
 
     internal EngineInput.State InputState { get; } = new();
 
     internal Input.PointerEmulation.State PointerState { get; } = new();
 
+    internal AnimatorSystem.State AnimatorState { get; } = new();
+
+    internal TweenManager TweenState { get; } = new();
+
     internal Screen.State ScreenState { get; } = new();
+
+    internal RenderSettings.State LightingState { get; } = new();
 
     internal RenderWorld.State RenderState { get; } = new();
 
@@ -66,17 +93,9 @@ public sealed class EngineHost : IDisposable
 
     internal AudioSystem.State AudioState { get; } = new();
 
-    internal FrameStats.State StatsState { get; } = new();
+    internal AudioMixer.State MixerState { get; } = new();
 
-    internal RemoteSettings.State RemoteState { get; } = new();
-
-    internal AnalyticsSink.State AnalyticsState { get; } = new();
-
-    internal ResourceRegistry.State ResourceState { get; } = new();
-
-    internal AnimatorSystem.State AnimatorState { get; } = new();
-
-    internal TweenManager TweenState { get; } = new();
+    internal AudioListener.State ListenerState { get; } = new();
 
     /// <summary>The host the engine runs on now. Before any start it is an unstarted headless one.</summary>
     public static EngineHost Current => s_current;
@@ -185,7 +204,7 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>One engine service: what a new host does to start it, and what disposing does to stop it.</summary>
+    /// <summary>What a new host does to start a service, and what disposing does to stop it.</summary>
     private readonly record struct Service(string Name, Action<EngineHost> Start, Action Stop);
 
     private static void None(EngineHost host)
@@ -196,41 +215,27 @@ public sealed class EngineHost : IDisposable
     {
     }
 
-    // The build order; stopping runs it backwards. A service whose state the host owns needs no reset: the next
-    // host has new state. Stop undoes the rest (devices, worlds, statics outside the state).
+    // The services with work to do when a host starts or stops, in build order; stopping runs it backwards. The
+    // others need none: their state is the host's, and the next host has its own.
     private static readonly Service[] Services =
     [
-        new("diagnostics", None, static () =>
-        {
-            Debug.Reset();
-        }),
-        new("store and device", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), static () =>
-        {
-            // Values changed during a frame reach the disk at its end, in one write (the hook above).
-            Application.Reset();
-            PrefsStore.Reset();
-        }),
+        // The next line opens the log file again, in the next host's data folder.
+        new("diagnostics", None, Debug.CloseLogFile),
+
+        // Values changed during a frame reach the disk at its end, in one write.
+        new("store", static _ => EngineLoop.AddHook(FramePhase.EndOfFrame, "prefs", static () => PrefsStore.Flush()), Nothing),
         new("time", static host => GameTime.Reset(host._clock), Nothing),
-        new("objects and frame loop", None, Nothing),
-        new("resources", None, Nothing),
-        new("scenes", None, Nothing),
-        new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Reset),
-        new("input", None, Nothing),
-        new("animation and tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),
+        new("physics", static _ => PhysicsWorld.Install(), PhysicsWorld.Stop),
+        new("tweens", static _ => EngineLoop.AddHook(FramePhase.Tweens, "tweens", static () => Tweens.Update(GameTime.FrameDeltaTime, GameTime.UnscaledDeltaTime)), Nothing),
+
+        // The glyph list's version and the particle seeds live outside the state, for the window's fonts and
+        // for repeatable effects.
         new("rendering", static _ => RenderWorld.InstallHooks(), static () =>
         {
             GlyphSet.Reset();
             RenderWorld.Reset();
         }),
-        new("ui", static _ => UiSystem.Start(), static () =>
-        {
-            UiSystem.Reset();
-            Text.GlobalScale = 1f;
-        }),
-        new("audio", None, static () =>
-        {
-            AudioSystem.Stop();
-            AudioMixer.Reset();
-        }),
+        new("ui", static _ => UiSystem.Start(), Nothing),
+        new("audio", None, AudioSystem.Stop),
     ];
 }

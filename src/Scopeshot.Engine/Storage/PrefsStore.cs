@@ -30,14 +30,10 @@ public static class PrefsStore
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
-    private static readonly Dictionary<string, PrefsEntry> _values = new(StringComparer.Ordinal);
+    // The file seam and the retry clock stay static: they are set from outside the engine (tests, the store's child
+    // process) and hold whatever host runs. Everything read or pending is the host's.
     private static readonly JsonWriterOptions _writerOptions = new() { Indented = true };
-    private static string? _folderOverride;
-    private static bool _loaded;
     private static IStoreFiles _files = DiskStoreFiles.Instance;
-    private static int _failures;
-    private static long _retryAt;
-    private static PrefsNotice _notice;
 
     /// <summary>How many earlier good saves are kept beside the file.</summary>
     public const int BackupCount = 3;
@@ -60,27 +56,31 @@ public static class PrefsStore
     public static Func<long> Milliseconds { get; set; } = static () => Environment.TickCount64;
 
     /// <summary>Whether the last save was refused and the store is waiting to try again.</summary>
-    public static bool IsFailing => _failures > 0;
+    public static bool IsFailing => S._failures > 0;
 
     /// <summary>Full path of the store file.</summary>
-    public static string FilePath => Path.Combine(_folderOverride ?? Application.PersistentDataPath, FileName);
+    public static string FilePath => Path.Combine(S._folderOverride ?? Application.PersistentDataPath, FileName);
 
     /// <summary>The <paramref name="n"/>th newest backup, 1 to <see cref="BackupCount"/>.</summary>
     public static string BackupPath(int n) => $"{FilePath}.bak{n}";
 
     /// <summary>Whether a notice waits for <see cref="TakeNotice"/>.</summary>
-    public static bool HasNotice => _notice != PrefsNotice.None;
+    public static bool HasNotice => S._notice != PrefsNotice.None;
 
     /// <summary>The notice for the player since the last call, once.</summary>
     public static PrefsNotice TakeNotice()
     {
-        var notice = _notice;
-        _notice = PrefsNotice.None;
+        var notice = S._notice;
+        S._notice = PrefsNotice.None;
         return notice;
     }
 
     /// <summary>Whether a change has not reached the disk yet.</summary>
-    public static bool IsDirty { get; private set; }
+    public static bool IsDirty
+    {
+        get => S.IsDirty;
+        private set => S.IsDirty = value;
+    }
 
     /// <summary>
     /// The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or of another kind.
@@ -151,7 +151,7 @@ public static class PrefsStore
     /// </summary>
     public static bool Save()
     {
-        if (_failures > 0 && Milliseconds() < _retryAt)
+        if (S._failures > 0 && Milliseconds() < S._retryAt)
         {
             return false;
         }
@@ -170,24 +170,24 @@ public static class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (_failures == 0)
+            if (S._failures == 0)
             {
                 Debug.LogError($"Preferences not saved to {path}: {e.Message.TrimEnd('.')}; trying again until the folder takes writes");
-                _notice = PrefsNotice.CannotSave;
+                S._notice = PrefsNotice.CannotSave;
             }
 
-            _failures++;
-            _retryAt = Milliseconds() + Math.Min(FirstRetryMilliseconds << Math.Min(_failures - 1, 16), MaxRetryMilliseconds);
+            S._failures++;
+            S._retryAt = Milliseconds() + Math.Min(FirstRetryMilliseconds << Math.Min(S._failures - 1, 16), MaxRetryMilliseconds);
             TryDelete(temp);
             return false;
         }
 
         IsDirty = false;
-        if (_failures > 0)
+        if (S._failures > 0)
         {
-            _failures = 0;
+            S._failures = 0;
             Debug.Log($"Preferences saved again to {path}");
-            _notice = PrefsNotice.SavedAgain;
+            S._notice = PrefsNotice.SavedAgain;
         }
 
         return true;
@@ -210,32 +210,32 @@ public static class PrefsStore
             return true;
         }
 
-        _retryAt = long.MinValue;
+        S._retryAt = long.MinValue;
         return Save();
     }
 
     /// <summary>Drops the in-memory state without writing; the next use reads <paramref name="folder"/> (or the data folder).</summary>
     public static void Reset(string? folder = null)
     {
-        _values.Clear();
-        _loaded = false;
+        S._values.Clear();
+        S._loaded = false;
         IsDirty = false;
-        _folderOverride = folder;
-        _failures = 0;
-        _notice = PrefsNotice.None;
+        S._folderOverride = folder;
+        S._failures = 0;
+        S._notice = PrefsNotice.None;
     }
 
     private static Dictionary<string, PrefsEntry> Values
     {
         get
         {
-            if (!_loaded)
+            if (!S._loaded)
             {
-                _loaded = true;
+                S._loaded = true;
                 Load();
             }
 
-            return _values;
+            return S._values;
         }
     }
 
@@ -295,7 +295,7 @@ public static class PrefsStore
             catch (Exception e) when (e is JsonException or InvalidDataException or IOException
                                            or UnauthorizedAccessException)
             {
-                _values.Clear();
+                S._values.Clear();
                 var aside = MoveAside(candidate) ?? candidate;
                 damage ??= $"Preferences file {Path.GetFileName(candidate)} damaged ({e.Message}); kept as {aside}";
                 continue;
@@ -304,7 +304,7 @@ public static class PrefsStore
             if (damage != null)
             {
                 Debug.LogError($"{damage}; loaded the backup {Path.GetFileName(candidate)}");
-                _notice = PrefsNotice.RestoredFromBackup;
+                S._notice = PrefsNotice.RestoredFromBackup;
             }
             else if (candidate != path)
             {
@@ -317,7 +317,7 @@ public static class PrefsStore
         if (damage != null)
         {
             Debug.LogError($"{damage}; no good backup, starting with defaults");
-            _notice = PrefsNotice.StartedFresh;
+            S._notice = PrefsNotice.StartedFresh;
         }
     }
 
@@ -348,7 +348,7 @@ public static class PrefsStore
                 // One bad value costs its own key, not the player's whole progress.
                 if (ReadEntry(section.Name, member.Value) is { } entry)
                 {
-                    _values[member.Name] = entry;
+                    S._values[member.Name] = entry;
                 }
                 else
                 {
@@ -388,7 +388,7 @@ public static class PrefsStore
                  [(IntsSection, PrefsKind.Int), (FloatsSection, PrefsKind.Float), (StringsSection, PrefsKind.String)])
         {
             writer.WriteStartObject(section);
-            foreach (var (key, entry) in _values)
+            foreach (var (key, entry) in S._values)
             {
                 if (entry.Kind != kind)
                 {
@@ -456,5 +456,26 @@ public static class PrefsStore
         {
             Debug.LogWarning($"Could not remove {path}: {e.Message}");
         }
+    }
+
+    // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
+    private static State S => Runtime.EngineHost.Current.StoreState;
+
+    /// <summary>The state of <see cref="PrefsStore"/> under one engine host.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, PrefsEntry> _values = new(StringComparer.Ordinal);
+
+        public string? _folderOverride;
+
+        public bool _loaded;
+
+        public int _failures;
+
+        public long _retryAt;
+
+        public PrefsNotice _notice;
+
+        public bool IsDirty;
     }
 }

@@ -35,12 +35,6 @@ public sealed class EngineHostTests : IDisposable
 
         // Reflection over component types, the same answer for a type in every host.
         "LifecycleMethodCache.Cache",
-
-        // Emptied lists kept for reuse, so that frames that create and destroy objects allocate nothing.
-        "ObjectLifecycle.ComponentLists",
-        "ObjectLifecycle.DestroyLists",
-        "ObjectLifecycle.SpareComponents",
-        "ObjectLifecycle.SpareObjects",
     };
 
     private readonly string _folder = Directory.CreateTempSubdirectory("scopeshot-host-").FullName;
@@ -49,7 +43,7 @@ public sealed class EngineHostTests : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(_log);
-        EngineRuntime.Reset();
+        EngineHost.Start(new HeadlessPlatform(), gameSteps: []);
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -63,9 +57,64 @@ public sealed class EngineHostTests : IDisposable
         EngineHost.Start(new HeadlessPlatform(), new ManualClock());
         var after = StaticState.Of(typeof(EngineHost).Assembly);
 
-        Assert.True(after.Count > 100, "the picture should hold the engine's statics");
+        Assert.Contains("EngineHost.s_current", after.Keys);
         var differences = StaticState.Differences(fresh, after, Allowed);
         Assert.True(differences.Count == 0, string.Join("\n", differences));
+    }
+
+    [Fact]
+    public void Disposing_a_host_destroys_its_objects_while_its_services_still_run_and_the_next_has_its_own()
+    {
+        EngineHost.Start(new HeadlessPlatform(), new ManualClock());
+        Debug.ConsoleEnabled = false;
+        Debug.AddSink(_log);
+        var probe = new SceneObject("Probe").AddComponent<DestroyProbe>();
+        GameTime.TimeScale = 0.25f;
+
+        EngineHost.Start(new HeadlessPlatform(), new ManualClock());
+
+        // The log is the first service built, so the last stopped: still there for the object's last words.
+        Assert.True(_log.Contains("probe gone at 0.25"));
+        Assert.Equal(0.25f, probe.TimeScaleSeen);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Null(SceneManager.Find("Probe"));
+    }
+
+    [Fact]
+    public void Every_new_host_runs_the_game_steps_in_their_order_after_its_own_services()
+    {
+        var ran = new List<string>();
+        EngineHost.Start(new HeadlessPlatform(), gameSteps:
+        [
+            new("first", () => ran.Add("first " + GameTime.FrameCount)),
+            new("second", () => ran.Add("second")),
+        ]);
+        EngineRuntime.Reset();
+
+        Assert.Equal(["first 0", "second", "first 0", "second"], ran);
+    }
+
+    [Fact]
+    public void Attaching_a_platform_moves_input_audio_and_text_metrics_onto_it_and_back()
+    {
+        var host = EngineHost.Start(new HeadlessPlatform(), new ManualClock());
+        var script = new SyntheticInput();
+        var audio = new SilentAudioBackend();
+        var text = new ApproximateTextMeasurer();
+        var window = new HeadlessPlatform { Input = script, Audio = audio, Text = text };
+
+        host.Attach(window);
+
+        Assert.Same(script, EngineInput.Source);
+        Assert.Same(audio, AudioSystem.Backend);
+        Assert.Same(text, TextMetrics.Measurer);
+
+        var headless = new HeadlessPlatform();
+        host.Attach(headless);
+
+        Assert.Null(EngineInput.Source);
+        Assert.Same(headless.Audio, AudioSystem.Backend);
+        Assert.Same(ApproximateTextMeasurer.Instance, TextMetrics.Measurer);
     }
 
     // Scenes, objects of every system, time scale, input, prefs, window, tweens, invokes and the log, all touched.
@@ -124,6 +173,17 @@ public sealed class EngineHostTests : IDisposable
 
         Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY));
         Assert.True(PrefsStore.HasKey("host-test"));
+    }
+
+    private sealed class DestroyProbe : Behaviour
+    {
+        public float TimeScaleSeen = float.NaN;
+
+        protected internal override void OnDestroy()
+        {
+            TimeScaleSeen = GameTime.TimeScale;
+            Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"probe gone at {TimeScaleSeen}"));
+        }
     }
 
     private sealed class Ticker : Behaviour

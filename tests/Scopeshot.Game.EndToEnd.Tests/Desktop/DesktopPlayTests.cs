@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scopeshot.Engine.Input;
 using Scopeshot.Engine.Objects;
+using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Scenes;
@@ -14,6 +15,7 @@ using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
 using Scopeshot.Game.Platform;
+using Scopeshot.Game.Progress;
 using Scopeshot.Game.Settings;
 using Scopeshot.Game.Tests.EndToEnd;
 using Scopeshot.Game.Ui;
@@ -182,6 +184,23 @@ public class DesktopPlayTests : EndToEndFixture
     }
 
     [Fact]
+    public void The_window_size_row_reads_the_size_the_window_has_and_follows_a_resize()
+    {
+        Boot();
+        Screen.SetSize(1280, 720);
+        SettingsPanel.Open(0);
+        Step(2);
+        var value = SettingsPanel.Current!.rect_Body!.Find("row_settings_window_size")!.Find("tx_value")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal(0, PlayerSettings.WindowSize.Value);
+        Assert.Equal("1280 × 720", value.Value);
+
+        // The player drags the window's edge while the screen is open.
+        Screen.SetSize(1000, 700);
+        Step(2);
+        Assert.Equal("1000 × 700", value.Value);
+    }
+
+    [Fact]
     public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
     {
         Boot();
@@ -344,6 +363,33 @@ public class DesktopPlayTests : EndToEndFixture
             var shown = SettingsPanel.Current.GetComponentsInChildren<Text>().Select(t => t.Value).Where(v => v.Length > 0).ToList();
             Assert.NotEmpty(shown);
             Assert.DoesNotContain(shown, englishOnly.Contains);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_gold_key_keeps_quiet_while_the_keyboard_aims(bool aiming)
+    {
+        Boot();
+        Application.IsTestBuild = true;
+        if (aiming)
+        {
+            Touch.KeyDown(KeyCode.Space);
+            RunUntil(() => Panel.b_CanDrag, 2 * Second);
+        }
+
+        static int Gold() => CurrencyManager.Instance!.GetCurrency(CurrencyType.Gold).i_Count;
+        var before = Gold();
+        Touch.PressKey(KeyCode.A);
+        if (aiming)
+        {
+            Step(3 * Second);
+            Assert.Equal(before, Gold());
+        }
+        else
+        {
+            RunUntil(() => Gold() > before, 5 * Second);
         }
     }
 

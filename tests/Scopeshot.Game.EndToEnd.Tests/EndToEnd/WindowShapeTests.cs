@@ -44,4 +44,23 @@ public class WindowShapeTests : EndToEndFixture
         var expected = MathF.Max(760f * MathF.Min(width / 720f, height / 1280f), MathF.Min(width, height));
         Assert.InRange(side, expected * 0.98f, expected * 1.02f);
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_rocket_button_keeps_to_the_portrait_column_at_its_lower_right(int width, int height)
+    {
+        Boot();
+        Screen.SetSize(width, height);
+        Step(2);
+
+        var scale = MathF.Min(width / 720f, height / 1280f);
+        var columnRight = (width / 2f) + (360f * scale);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)Scene.sRPGButton!.btn_Self!.Transform).GetWorldCorners(corners);
+        Assert.InRange(corners[2].X, columnRight - (60f * scale), columnRight);
+        Assert.InRange(corners[0].X, width / 2f, columnRight);
+    }
 }

@@ -162,7 +162,8 @@ public class GameScene : SceneBase
     {
         base.Update();
         WatchBullets();
-        if (Application.IsTestBuild)
+        // While the keyboard holds the scope up, WASD steer the aim, so the letter shortcuts keep quiet.
+        if (Application.IsTestBuild && !Scopeshot.Engine.Input.PointerEmulation.IsHeld)
         {
             DeveloperKeys();
         }

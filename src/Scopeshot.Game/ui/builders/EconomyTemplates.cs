@@ -122,7 +122,7 @@ public static class EconomyTemplates
     /// <summary>The bar along the top of a shop page: its title, the tabs and the close button.</summary>
     private static readonly Box TopBar = Box.Screen.AtTop(720f, 120f);
 
-    /// <summary>Where a page's main button goes; the buttons that take turns there all share it.</summary>
+    /// <summary>The size of a page's main button; the buttons that take turns in its place all share it.</summary>
     private static readonly Vector2 ActionSize = new(380f, 110f);
 
     private static SceneObject BuildItemPanel()
@@ -441,10 +441,11 @@ public static class EconomyTemplates
         var bar = column.AtBottom(215f, 28f, 15f);
         row.slider_progress = UiKit.Slider("slider_progress", row.img_bg_0.Transform, bar.Size, bar.At, UiStyle.Green, label: true);
 
-        // At the right: the reward on top, the two buttons side by side under it (or the check once done).
+        // At the right: the reward on top (deep gold, as the sign-in rows have it: pale gold vanishes on the slot),
+        // the two buttons side by side under it (or the check once done).
         var price = box.AtTop(570f, 40f, 7f).AtRight(100f, 40f, 9f);
         Icon("icon_gold", rect, "icon_gold", price.LeftOf(40f, 40f, 6f));
-        row.tx_price = Label("tx_price", rect, "0", UiStyle.FontBody, UiStyle.TextGold, price, TextAnchor.MiddleLeft);
+        row.tx_price = Label("tx_price", rect, "0", UiStyle.FontBody, UiStyle.GoldDeep, price, TextAnchor.MiddleLeft);
         var claim = box.AtBottom(570f, 64f, 17f).AtRight(120f, 64f, 5f);
         row.btn_get = TextButton("btn_get", rect, "@ui_claim", claim, "btn_reward");
         row.img_btn_get = row.btn_get.GetComponent<Image>();

@@ -193,7 +193,7 @@ public static class ScreenTemplates
         var cardRect = Card(root, cardBox.Shift(0f, 10f));
 
         var title = cardBox.AtTop(600f, 80f, 30f);
-        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.Orange, title);
+        Label("tx_win", cardRect, "@ui_chapter_clear", UiStyle.FontTitle, UiStyle.TextOrange, title);
         var chapter = title.Below(600f, 60f);
         panel.tx_level = Label("tx_level", cardRect, string.Empty, UiStyle.FontHeading, UiStyle.TextDark, chapter);
         var starsBox = chapter.Below(300f, 80f, 15f);
@@ -306,8 +306,10 @@ public static class ScreenTemplates
         root.SceneObject.AddComponent<Animator>();
         // Below the in-level counters, above the praise ribbon: the title, the figure under it.
         var title = Box.Screen.AtTop(500f, 60f, 370f);
-        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextDark, title);
-        Label("tx_count", root, "1%", 96, UiStyle.Orange, title.Below(500f, 120f));
+        // On a dark chip, as the home screen's chapter: dark words vanish into the night style's sky.
+        Panel("bg_title", root, title.Centre(300f, 64f), "chip_dark").Color = new Color(UiStyle.Night.R, UiStyle.Night.G, UiStyle.Night.B, 0.85f);
+        Label("tx_title", root, "@ui_accuracy", UiStyle.FontHeading, UiStyle.TextLight, title.Shift(0f, 2f));
+        Label("tx_count", root, "1%", 96, UiStyle.TextOrange, title.Below(500f, 120f));
         return root.SceneObject;
     }
 

@@ -34,7 +34,9 @@ public static class UiStyle
     // Text
     public static readonly Color TextLight = Color.White;
     public static readonly Color TextDark = Hex(0x2B3352);
-    public static readonly Color TextMuted = Hex(0x7C86A2);
+    // Muted and orange words sit on cream or pale slots: dark enough to read there.
+    public static readonly Color TextMuted = Hex(0x5A6380);
+    public static readonly Color TextOrange = Hex(0xCC6A00);
     public static readonly Color TextGold = Hex(0xFFD75E);
     public static readonly Color Outline = Hex(0x0E1430);
 

@@ -59,6 +59,8 @@ public class SettingsPanel : EffectWidget
 
     private bool mFullScreen;
 
+    private (int Width, int Height) mWindow;
+
     public static bool IsOpen => Current is { IsAlive: true };
 
     public int Page { get; private set; }
@@ -118,8 +120,8 @@ public class SettingsPanel : EffectWidget
 
     protected override void Update()
     {
-        // F11 and F3 change settings behind the screen's back.
-        if (mFullScreen != Screen.FullScreen)
+        // F11 and F3 change settings behind the screen's back, and the window's size arrives a frame after it is asked for.
+        if (mFullScreen != Screen.FullScreen || mWindow != (Screen.Width, Screen.Height))
         {
             Refresh();
         }
@@ -261,17 +263,20 @@ public class SettingsPanel : EffectWidget
     public void Refresh()
     {
         mFullScreen = Screen.FullScreen;
+        mWindow = (Screen.Width, Screen.Height);
         foreach (var refresh in mRefresh)
         {
             refresh();
         }
     }
 
+    // A fixed size reads as the window has it: the command line, a dragged edge or a small monitor may have
+    // made it other than the stored choice.
     private static string WindowSizeText(int index) => PlayerSettings.WindowSizes[index] switch
     {
         (-1, _) => ScreenText.Get("@settings_size_fit_portrait"),
         (-2, _) => ScreenText.Get("@settings_size_fit_landscape"),
-        var (w, h) => string.Create(CultureInfo.InvariantCulture, $"{w} × {h}"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{Screen.Width} × {Screen.Height}"),
     };
 
     private static string FrameCapText(int index) => PlayerSettings.FrameCaps[index] is var fps and > 0
