@@ -64,6 +64,8 @@ public static class UiKit
     {
         var image = Stretch("Dim", parent).SceneObject.AddComponent<Image>();
         image.Sprite = Sprite("white");
+        // Sliced: stretched whole, the little sprite's soft rim would spread into a pale band along each edge.
+        image.Type = ImageType.Sliced;
         image.Color = UiStyle.Dim;
         return image;
     }
