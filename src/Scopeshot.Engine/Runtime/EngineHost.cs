@@ -235,11 +235,7 @@ public sealed class EngineHost : IDisposable
             GlyphSet.Reset();
             RenderWorld.Reset();
         }),
-        new("ui", static _ => UiSystem.Start(), static () =>
-        {
-            UiSystem.Reset();
-            Text.GlobalScale = 1f;
-        }),
+        new("ui", static _ => UiSystem.Start(), Nothing),
         new("audio", None, AudioSystem.Stop),
     ];
 }

@@ -14,12 +14,6 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    // Ties between equal sort orders go to the older canvas; the host's UI stop starts the count again.
-    private static int _nextSequence;
-
-    /// <summary>A new engine's canvases count from the start again (the old ones are gone).</summary>
-    internal static void ResetSequence() => _nextSequence = 0;
-
     [NonSerialized]
     private int _sequence;
 
@@ -126,7 +120,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Joins the UI's canvases; a root canvas lays out its rectangle over the window at once.</summary>
     protected internal override void OnEnable()
     {
-        _sequence = ++_nextSequence;
+        // Ties between equal sort orders go to the older canvas.
+        _sequence = ++Runtime.EngineHost.Current.UiState.CanvasCount;
         UiSystem.Register(this);
         if (IsRootCanvas)
         {

@@ -13,8 +13,6 @@ namespace Scopeshot.Engine.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    // The live event system; the host's UI stop forgets it.
-    private static EventSystem? _current;
 
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<RaycastResult> _hits = [];
@@ -28,7 +26,8 @@ public sealed class EventSystem
         get
         {
             UiSystem.Install();
-            return _current ??= new EventSystem();
+            var ui = Runtime.EngineHost.Current.UiState;
+            return ui.EventSystem ??= new EventSystem();
         }
     }
 
@@ -149,8 +148,6 @@ public sealed class EventSystem
         data.PointerCurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
         UiExecute.ExecuteHierarchy(data.PointerCurrentRaycast.GameObject, data, UiExecute.Scroll);
     }
-
-    internal static void ResetCurrent() => _current = null;
 
     private void Press(PointerEventData data, SceneObject? over, RaycastResult hit)
     {

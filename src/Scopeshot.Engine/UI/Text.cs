@@ -33,7 +33,11 @@ public sealed class Text : Graphic
     public int FontSize { get; set; } = 14;
 
     /// <summary>The player's text size over every label (1 = as designed); layouts keep their boxes.</summary>
-    public static float GlobalScale { get; set; } = 1f;
+    public static float GlobalScale
+    {
+        get => Runtime.EngineHost.Current.UiState.TextScale;
+        set => Runtime.EngineHost.Current.UiState.TextScale = value;
+    }
 
     /// <summary>Where the block of lines sits in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;

@@ -334,13 +334,6 @@ public static class UiSystem
     private static int Compare(Canvas a, Canvas b) =>
         a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    /// <summary>What outlives the state: the event system's current one, the canvas counter.</summary>
-    internal static void Reset()
-    {
-        EventSystem.ResetCurrent();
-        Canvas.ResetSequence();
-    }
-
     // Every mutable value of the service lives here, one per engine host; a new host starts a new one.
     private static State S => Runtime.EngineHost.Current.UiState;
 
@@ -356,6 +349,15 @@ public static class UiSystem
         public readonly UiDrawList DrawList = new();
 
         public readonly UiDrawContext Context;
+
+        /// <summary>The live event system, made on first use.</summary>
+        public EventSystem? EventSystem;
+
+        /// <summary>Canvases enabled so far, for their order among equal sort orders.</summary>
+        public int CanvasCount;
+
+        /// <summary>The player's text size over every label.</summary>
+        public float TextScale = 1f;
 
         public State() => Context = new UiDrawContext { List = DrawList };
 

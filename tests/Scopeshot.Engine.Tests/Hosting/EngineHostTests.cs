@@ -94,6 +94,29 @@ public sealed class EngineHostTests : IDisposable
         Assert.Equal(["first 0", "second", "first 0", "second"], ran);
     }
 
+    [Fact]
+    public void Attaching_a_platform_moves_input_audio_and_text_metrics_onto_it_and_back()
+    {
+        var host = EngineHost.Start(new HeadlessPlatform(), new ManualClock());
+        var script = new SyntheticInput();
+        var audio = new SilentAudioBackend();
+        var text = new ApproximateTextMeasurer();
+        var window = new HeadlessPlatform { Input = script, Audio = audio, Text = text };
+
+        host.Attach(window);
+
+        Assert.Same(script, EngineInput.Source);
+        Assert.Same(audio, AudioSystem.Backend);
+        Assert.Same(text, TextMetrics.Measurer);
+
+        var headless = new HeadlessPlatform();
+        host.Attach(headless);
+
+        Assert.Null(EngineInput.Source);
+        Assert.Same(headless.Audio, AudioSystem.Backend);
+        Assert.Same(ApproximateTextMeasurer.Instance, TextMetrics.Measurer);
+    }
+
     // Scenes, objects of every system, time scale, input, prefs, window, tweens, invokes and the log, all touched.
     private void PlayAWhile()
     {
