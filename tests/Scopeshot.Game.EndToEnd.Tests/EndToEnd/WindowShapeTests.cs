@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level;
@@ -46,21 +47,38 @@ public class WindowShapeTests : EndToEndFixture
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void The_rocket_button_keeps_to_the_portrait_column_at_its_lower_right(int width, int height)
+    [InlineData(720, 1280, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    public void The_rocket_button_keeps_near_the_portrait_column_and_clear_of_the_home_cards(int width, int height, bool beside)
     {
-        Boot();
+        // From the chapter the upgrade cards show on the home screen.
+        Boot(chapter: 5, level: 13);
         Screen.SetSize(width, height);
         Step(2);
+        Assert.True(Scene.sHomePanel!.go_Offline!.ActiveInHierarchy);
 
         var scale = MathF.Min(width / 720f, height / 1280f);
         var columnRight = (width / 2f) + (360f * scale);
+        var button = Corners(Scene.sRPGButton!.btn_Self!.Transform);
+        if (beside)
+        {
+            // Just outside the column, not out at the window's edge, and clear of the offline card.
+            Assert.InRange(button.Left, columnRight, columnRight + (60f * scale));
+            Assert.True(button.Left >= Corners(Scene.sHomePanel.go_Offline.Transform).Right, "the button lies over the offline card");
+        }
+        else
+        {
+            Assert.InRange(button.Right, columnRight - (60f * scale), columnRight);
+            Assert.InRange(button.Left, width / 2f, columnRight);
+        }
+    }
+
+    private static (float Left, float Right) Corners(Transform transform)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)Scene.sRPGButton!.btn_Self!.Transform).GetWorldCorners(corners);
-        Assert.InRange(corners[2].X, columnRight - (60f * scale), columnRight);
-        Assert.InRange(corners[0].X, width / 2f, columnRight);
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
     }
 }
