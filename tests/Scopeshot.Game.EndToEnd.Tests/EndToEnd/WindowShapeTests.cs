@@ -70,6 +70,11 @@ public class WindowShapeTests : EndToEndFixture
         }
         else
         {
+            // The offline card covers its place, so it waits for the home screen to go.
+            Assert.False(Scene.sRPGButton.btn_Self.SceneObject.ActiveInHierarchy, "the button shows through the offline card");
+            ShootAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 4f, 0f));
+            RunUntil(() => Scene.sHomePanel is not { IsAlive: true } && Scene.sRPGButton.btn_Self.SceneObject.ActiveInHierarchy, 10 * Second);
+            button = Corners(Scene.sRPGButton.btn_Self.Transform);
             Assert.InRange(button.Right, columnRight - (60f * scale), columnRight);
             Assert.InRange(button.Left, width / 2f, columnRight);
         }

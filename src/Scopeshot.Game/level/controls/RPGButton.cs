@@ -67,13 +67,24 @@ public class RPGButton : EffectWidget
     // The window may change shape at any time; placing is only a comparison and a store.
     protected override void LateUpdate()
     {
-        if (mBody != null && Transform is RectTransform root)
+        if (mBody == null || Transform is not RectTransform root)
         {
-            var x = root.Rect.Width / 2f >= RoomBeside ? BesideColumnX : InColumnX;
-            if (mBody.AnchoredPosition.X != x)
-            {
-                mBody.AnchoredPosition = new System.Numerics.Vector2(x, mBody.AnchoredPosition.Y);
-            }
+            return;
+        }
+
+        var beside = root.Rect.Width / 2f >= RoomBeside;
+        var x = beside ? BesideColumnX : InColumnX;
+        if (mBody.AnchoredPosition.X != x)
+        {
+            mBody.AnchoredPosition = new System.Numerics.Vector2(x, mBody.AnchoredPosition.Y);
+        }
+
+        // Inside the column the home screen's offline card covers the button's place: it waits for the card to go
+        // rather than show through it.
+        var covered = !beside && GameScene.Instance?.sHomePanel is { IsAlive: true, go_Offline.ActiveInHierarchy: true };
+        if (mBody.SceneObject.ActiveSelf == covered)
+        {
+            mBody.SceneObject.SetActive(!covered);
         }
     }
 

@@ -326,7 +326,8 @@ public static class ScreenTemplates
         var rect = card.RectTransform!;
         var inCard = Box.Of(slot.Size);
         var iconBox = inCard.AtTop(72f, 72f, 16f);
-        Icon("icon", rect, icon, iconBox);
+        // The icons are white: on the cream card they take the level's blue, or they would not show.
+        Icon("icon", rect, icon, iconBox).Color = UiStyle.Blue;
         var titleBox = iconBox.Below(280f, 36f, 2f);
         Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, titleBox);
         var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, titleBox.Below(280f, 40f, -2f));
@@ -339,7 +340,8 @@ public static class ScreenTemplates
         var gold = UiKit.Button("btn_gold", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_yellow");
         Place(gold.Transform, rect, buttonBox);
         Icon("icon_gold", gold.Transform, "icon_gold", mark.Centre(44f, 44f)).Color = UiStyle.Orange;
-        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, caption);
+        // Dark on the pale yellow face: white there does not read.
+        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextDark, caption);
 
         var video = UiKit.Button("btn_video", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_green");
         Place(video.Transform, rect, buttonBox);
