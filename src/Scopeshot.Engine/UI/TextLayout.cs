@@ -134,10 +134,14 @@ internal sealed class TextLayout
         var size = s.FontSize;
         if (s.BestFit)
         {
-            // Largest size whose lines fit the rectangle, within the allowed range.
+            // Largest size whose lines fit the rectangle, within the allowed range. When even the smallest
+            // overflows, a larger size may overflow no further than the smallest does.
+            var bounds = Extent(text, s.MinSize, wrapWidth, s);
+            bounds = Vector2.Max(bounds, s.Size);
             for (size = s.MaxSize; size > s.MinSize; size--)
             {
-                if (Fits(text, size, wrapWidth, s))
+                var extent = Extent(text, size, wrapWidth, s);
+                if (extent.X <= bounds.X && extent.Y <= bounds.Y)
                 {
                     break;
                 }
@@ -181,24 +185,18 @@ internal sealed class TextLayout
         }
     }
 
-    private bool Fits(string text, float size, float wrapWidth, in Settings s)
+    /// <summary>Width of the widest line and height of all lines at <paramref name="size"/>.</summary>
+    private Vector2 Extent(string text, float size, float wrapWidth, in Settings s)
     {
         _ranges.Clear();
         Break(text, size, wrapWidth, s.Measurer, _ranges);
-        if (_ranges.Count * s.Measurer.LineHeight(size) * s.LineSpacing > s.Size.Y)
-        {
-            return false;
-        }
-
+        var widest = 0f;
         foreach (var (start, length) in _ranges)
         {
-            if (s.Measurer.Measure(text.AsSpan(start, length), size) > s.Size.X)
-            {
-                return false;
-            }
+            widest = MathF.Max(widest, s.Measurer.Measure(text.AsSpan(start, length), size));
         }
 
-        return true;
+        return new Vector2(widest, _ranges.Count * s.Measurer.LineHeight(size) * s.LineSpacing);
     }
 
     /// <summary>Everything that shapes the lines.</summary>
