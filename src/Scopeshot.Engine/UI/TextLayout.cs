@@ -185,7 +185,10 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Width of the widest line and height of all lines at <paramref name="size"/>.</summary>
+    /// <summary>
+    /// Width of the widest line and height of the lines' ink at <paramref name="size"/>: the first line's leading
+    /// may stick out of the box, as its glyphs stay inside.
+    /// </summary>
     private Vector2 Extent(string text, float size, float wrapWidth, in Settings s)
     {
         _ranges.Clear();
@@ -196,7 +199,7 @@ internal sealed class TextLayout
             widest = MathF.Max(widest, s.Measurer.Measure(text.AsSpan(start, length), size));
         }
 
-        return new Vector2(widest, _ranges.Count * s.Measurer.LineHeight(size) * s.LineSpacing);
+        return new Vector2(widest, ((_ranges.Count - 1) * s.Measurer.LineHeight(size) * s.LineSpacing) + size);
     }
 
     /// <summary>Everything that shapes the lines.</summary>
