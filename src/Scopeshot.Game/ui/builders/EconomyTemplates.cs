@@ -242,6 +242,10 @@ public static class EconomyTemplates
         var action = inCard.AtBottom(ActionSize.X, ActionSize.Y, 55f);
         var inAction = Box.Of(action.Size);
         panel.btn_ok = TextButton("btn_ok", c, "@ui_equip", action, "btn_green");
+        var equipped = TextButton("go_equipped", c, "@ui_equipped", action, "btn_grey");
+        Icon("icon_check", equipped.Transform, "icon_check", inAction.AtLeft(52f, 52f, 24f));
+        panel.go_equipped = equipped.SceneObject;
+        panel.go_equipped.SetActive(false);
         panel.btn_unlock = TextButton("btn_unlock", c, "@ui_locked", action, "btn_grey");
         Icon("icon_lock", panel.btn_unlock.Transform, "icon_lock", inAction.AtLeft(52f, 52f, 24f));
         panel.btn_adsget = VideoButton("btn_adsget", c, "@ui_unlock", action);
