@@ -216,6 +216,10 @@ public static class ScreenTemplates
         var expBox = goldLine.Below(520f, 230f);
         var exp = Node("go_WeaponExp", cardRect, expBox);
         panel.go_WeaponExp = exp.SceneObject;
+        // With no weapon left to earn the progress is hidden: the card closes up over its place.
+        var gap = cardRect.SceneObject.AddComponent<CardGap>();
+        gap.go_Piece = exp.SceneObject;
+        gap.f_Height = expBox.Height;
         var inExp = Box.Of(expBox.Size);
         var picture = inExp.Shift(0f, 5f).Centre(320f, 120f);
         Panel("frame", exp, inExp, "panel_slot").RaycastTarget = false;
