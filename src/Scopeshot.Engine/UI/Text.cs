@@ -65,7 +65,8 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// Without best fit: a text scale above 1 enlarges the size only as far as the text still fits the rectangle
-    /// (no worse than at <see cref="FontSize"/>), never below <see cref="FontSize"/>. For labels in fixed boxes.
+    /// (no worse than at <see cref="FontSize"/>) in no more lines, never below <see cref="FontSize"/>. For labels in
+    /// fixed boxes.
     /// </summary>
     public bool ShrinkScaledToFit { get; set; }
 
@@ -97,6 +98,7 @@ public sealed class Text : Graphic
         var scale = GlobalScale;
         var fontSize = Scaled(FontSize, scale);
         var bestFit = ResizeTextForBestFit;
+        var keepLines = false;
         var minSize = ResizeTextMinSize;
         var maxSize = Scaled(ResizeTextMaxSize, scale);
         if (bestFit)
@@ -107,6 +109,7 @@ public sealed class Text : Graphic
         {
             // The same search as best fit, between the designed size and the scaled one.
             bestFit = true;
+            keepLines = true;
             minSize = FontSize;
             maxSize = fontSize;
         }
@@ -122,7 +125,8 @@ public sealed class Text : Graphic
             bestFit,
             minSize,
             maxSize,
-            TextMetrics.Measurer));
+            TextMetrics.Measurer,
+            keepLines));
     }
 
     private static int Scaled(int size, float scale) => scale == 1f ? size : (int)MathF.Round(size * scale);

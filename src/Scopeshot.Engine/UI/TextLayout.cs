@@ -136,12 +136,14 @@ internal sealed class TextLayout
         {
             // Largest size whose lines fit the rectangle, within the allowed range. When even the smallest
             // overflows, a larger size may overflow no further than the smallest does.
+            // A label kept to its lines never wraps into more of them than at the smallest size.
             var bounds = Extent(text, s.MinSize, wrapWidth, s);
             bounds = Vector2.Max(bounds, s.Size);
+            var lines = s.KeepLines ? _ranges.Count : int.MaxValue;
             for (size = s.MaxSize; size > s.MinSize; size--)
             {
                 var extent = Extent(text, size, wrapWidth, s);
-                if (extent.X <= bounds.X && extent.Y <= bounds.Y)
+                if (extent.X <= bounds.X && extent.Y <= bounds.Y && _ranges.Count <= lines)
                 {
                     break;
                 }
@@ -214,5 +216,6 @@ internal sealed class TextLayout
         bool BestFit,
         int MinSize,
         int MaxSize,
-        ITextMeasurer Measurer);
+        ITextMeasurer Measurer,
+        bool KeepLines = false);
 }

@@ -88,14 +88,15 @@ public class TextTests : UiFixture
     }
 
     [Theory]
-    [InlineData(1f, 70f, new[] { "go on" }, 20)]
-    [InlineData(1.5f, 70f, new[] { "go on" }, 28)]   // wrapping into two lines would not fit the box's height
-    [InlineData(0.9f, 70f, new[] { "go on" }, 18)]
-    [InlineData(2f, 200f, new[] { "go on" }, 40)]    // the glyphs fill the box's height; only the leading sticks out
-    public void A_fitted_label_keeps_its_lines_in_its_box(float scale, float width, string[] lines, int expected)
+    [InlineData(1f, 70f, 40f, new[] { "go on" }, 20)]
+    [InlineData(1.5f, 70f, 40f, new[] { "go on" }, 28)]   // wrapping into two lines would not fit the box's height
+    [InlineData(0.9f, 70f, 40f, new[] { "go on" }, 18)]
+    [InlineData(2f, 200f, 40f, new[] { "go on" }, 40)]    // the glyphs fill the box's height; only the leading sticks out
+    [InlineData(1.5f, 60f, 100f, new[] { "go on" }, 24)]  // room for two lines, but one line at the designed size stays one
+    public void A_fitted_label_keeps_its_lines_in_its_box(float scale, float width, float height, string[] lines, int expected)
     {
         Text.GlobalScale = scale;
-        var label = Label("go on", width, 40f);
+        var label = Label("go on", width, height);
         label.ShrinkScaledToFit = true;
         label.Layout(label.RectTransform!.Rect.Size);
         Assert.Equal(lines, label.Lines);

@@ -697,8 +697,9 @@ public static class EconomyTemplates
         var face = Box.Of(box.Size);
         var mark = Math.Min(face.Height * 0.6f, 64f);
         Icon("icon_video", button.Transform, "icon_video", face.Shift((-face.Width / 2f) + (mark * 0.8f), 0f).Centre(mark, mark));
+        // The caption's box keeps clear of the mark and the rounded end, so a larger text size stops short of both.
         Label("tx_" + name, button.Transform, label, face.Height > 90f ? UiStyle.FontHeading : UiStyle.FontBody, UiStyle.TextLight,
-            face.Centre(face.Width - (mark * 1.4f), face.Height).Shift(mark * 0.6f, 2f));
+            face.Centre(face.Width - (mark * 1.8f), face.Height).Shift(mark * 0.6f, 2f));
         return button;
     }
 
