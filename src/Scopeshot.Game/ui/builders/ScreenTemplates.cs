@@ -275,7 +275,8 @@ public static class ScreenTemplates
         Place(panel.btn_again.Transform, card, again);
         var inAgain = Box.Of(again.Size);
         Icon("icon_restart", panel.btn_again.Transform, "icon_restart", inAgain.AtLeft(60f, 60f, 30f).Shift(0f, 2f));
-        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(300f, 100f, UiStyle.Gap));
+        // The words keep a gap from the icon (centred as before), so a larger text size does not run into it.
+        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(260f, 100f, UiStyle.Gap + 20f));
         return root.SceneObject;
     }
 
