@@ -71,8 +71,9 @@ public static class ReplayButtons
             var lines = ShotBreakdown.Summary(last!, CardLines);
             var notes = UiKit.Panel("Breakdown", root, new Vector2(560f, 170f), new Vector2(0f, rowY - 147f), "panel_dark");
             notes.RaycastTarget = false;
+            // Inside the dark panel's light frame line, with room for the five lines.
             UiKit.Label("tx_breakdown", notes.Transform, string.Join("\n", lines), UiStyle.FontTiny, UiStyle.TextLight,
-                new Vector2(520f, 146f), Vector2.Zero, TextAnchor.UpperLeft, shadow: false);
+                new Vector2(500f, 134f), Vector2.Zero, TextAnchor.UpperLeft, shadow: false);
             bottom = rowY - 232f;
         }
 

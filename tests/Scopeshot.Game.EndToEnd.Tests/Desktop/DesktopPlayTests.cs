@@ -366,16 +366,26 @@ public class DesktopPlayTests : EndToEndFixture
         }
     }
 
+    public static TheoryData<string> DeveloperKeyAimers => ["none", "keyboard", "mouse"];
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_developer_gold_key_keeps_quiet_while_the_keyboard_aims(bool aiming)
+    [MemberData(nameof(DeveloperKeyAimers))]
+    public void The_developer_gold_key_keeps_quiet_while_aiming(string aimer)
     {
         Boot();
         Application.IsTestBuild = true;
-        if (aiming)
+        var aiming = aimer != "none";
+        if (aimer == "keyboard")
         {
             Touch.KeyDown(KeyCode.Space);
+        }
+        else if (aiming)
+        {
+            Touch.Press(GameBot.FreePoint()!.Value);
+        }
+
+        if (aiming)
+        {
             RunUntil(() => Panel.b_CanDrag, 2 * Second);
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Level;
@@ -6,6 +7,9 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
+using Scopeshot.Engine.Scenes;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 
@@ -46,21 +50,90 @@ public class WindowShapeTests : EndToEndFixture
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void The_rocket_button_keeps_to_the_portrait_column_at_its_lower_right(int width, int height)
+    [InlineData(720, 1280, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2560, 1080, true)]
+    public void The_rocket_button_keeps_near_the_portrait_column_and_clear_of_the_home_cards(int width, int height, bool beside)
     {
-        Boot();
+        // From the chapter the upgrade cards show on the home screen.
+        Boot(chapter: 5, level: 13);
         Screen.SetSize(width, height);
         Step(2);
+        Assert.True(Scene.sHomePanel!.go_Offline!.ActiveInHierarchy);
 
         var scale = MathF.Min(width / 720f, height / 1280f);
         var columnRight = (width / 2f) + (360f * scale);
+        var button = Corners(Scene.sRPGButton!.btn_Self!.Transform);
+        if (beside)
+        {
+            // Just outside the column, not out at the window's edge, and clear of the offline card.
+            Assert.InRange(button.Left, columnRight, columnRight + (60f * scale));
+            Assert.True(button.Left >= Corners(Scene.sHomePanel.go_Offline.Transform).Right, "the button lies over the offline card");
+        }
+        else
+        {
+            // The offline card covers its place, so it waits for the home screen to go.
+            Assert.False(Scene.sRPGButton.btn_Self.SceneObject.ActiveInHierarchy, "the button shows through the offline card");
+            ShootAt(GameBot.AimPoint(LiveParts()[0]) + new Vector3(0f, 4f, 0f));
+            RunUntil(() => Scene.sHomePanel is not { IsAlive: true } && Scene.sRPGButton.btn_Self.SceneObject.ActiveInHierarchy, 10 * Second);
+            button = Corners(Scene.sRPGButton.btn_Self.Transform);
+            Assert.InRange(button.Right, columnRight - (60f * scale), columnRight);
+            Assert.InRange(button.Left, width / 2f, columnRight);
+        }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Each_rifle_of_the_shop_carousel_keeps_to_its_own_slot(int width, int height)
+    {
+        Boot();
+        Screen.SetSize(width, height);
+        Tap(Scene.sHomePanel!.btn_weapon!);
+        RunUntil(() => SceneManager.FindObjectOfType<WeaponPanel>() is { temp_A_Select: not null } s && !s.ScrollRect_Weapon!._centering,
+            3 * Second);
+        Step(2);
+        var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
+
+        // The models as drawn, left to right: each ends before the next begins.
+        var camera = Camera.Main!;
+        var spans = shop.mDic_A_Item_A_Weapon.Values
+            .Select(row => row.Select_A_Weapon!.tl_Select!.SceneObject.GetComponentInChildren<ModelStage>(includeInactive: true)!.Stand!)
+            .Where(stand => stand.ActiveInHierarchy)
+            .Select(stand => ScreenSpan(camera, stand))
+            .Where(span => span.Right > 0f && span.Left < width)
+            .OrderBy(span => span.Left)
+            .ToList();
+        Assert.True(spans.Count >= 3, $"{spans.Count} rifles in view");
+        for (var i = 1; i < spans.Count; i++)
+        {
+            Assert.True(spans[i - 1].Right < spans[i].Left, $"rifles at {spans[i - 1]} and {spans[i]} overlap");
+        }
+    }
+
+    private static (float Left, float Right) ScreenSpan(Camera camera, SceneObject model)
+    {
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var filter in model.GetComponentsInChildren<MeshFilter>())
+        {
+            var b = filter.SharedMesh!.Bounds;
+            for (var c = 0; c < 8; c++)
+            {
+                var corner = b.Min + (b.Size * new Vector3(c & 1, (c >> 1) & 1, (c >> 2) & 1));
+                var x = camera.WorldToScreenPoint(filter.Transform.TransformPoint(corner)).X;
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            }
+        }
+
+        return (left, right);
+    }
+
+    private static (float Left, float Right) Corners(Transform transform)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)Scene.sRPGButton!.btn_Self!.Transform).GetWorldCorners(corners);
-        Assert.InRange(corners[2].X, columnRight - (60f * scale), columnRight);
-        Assert.InRange(corners[0].X, width / 2f, columnRight);
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
     }
 }

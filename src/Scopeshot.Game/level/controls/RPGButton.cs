@@ -8,6 +8,7 @@ using Scopeshot.Game.Ui.Panels;
 using Scopeshot.Game.Ui.Widgets;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Play;
+using Scopeshot.Game.Level.Weapons;
 
 namespace Scopeshot.Game.Level.Controls;
 
@@ -38,8 +39,20 @@ public class RPGButton : EffectWidget
 
     public Animator? an_RPGButton;
 
+    /// <summary>The button's centre right of the middle (canvas units) inside the portrait column, at its lower right.</summary>
+    public const float InColumnX = 264f;
+
+    /// <summary>Its centre when the window leaves room beside the column: just outside it, clear of the home cards.</summary>
+    public const float BesideColumnX = 455f;
+
+    // Half the column, a margin, the ring (150) and a margin: the half-width a canvas needs for the button beside it.
+    private const float RoomBeside = 360f + 20f + 150f + 20f;
+
+    private RectTransform? mBody;
+
     protected override void SuperOnAwake()
     {
+        mBody = Transform.Find(ShotPanelTemplates.RpgBodyName) as RectTransform;
         btn_Self?.OnClick.AddListener(On_A_Click_A_Btn);
         if (slider_progress != null)
         {
@@ -50,6 +63,30 @@ public class RPGButton : EffectWidget
     }
 
     protected override void SuperOnStart() => Init_A_Show();
+
+    // The window may change shape at any time; placing is only a comparison and a store.
+    protected override void LateUpdate()
+    {
+        if (mBody == null || Transform is not RectTransform root)
+        {
+            return;
+        }
+
+        var beside = root.Rect.Width / 2f >= RoomBeside;
+        var x = beside ? BesideColumnX : InColumnX;
+        if (mBody.AnchoredPosition.X != x)
+        {
+            mBody.AnchoredPosition = new System.Numerics.Vector2(x, mBody.AnchoredPosition.Y);
+        }
+
+        // Inside the column the home screen's offline card covers the button's place: it waits for the card to go
+        // rather than show through it.
+        var covered = !beside && GameScene.Instance?.sHomePanel is { IsAlive: true, go_Offline.ActiveInHierarchy: true };
+        if (mBody.SceneObject.ActiveSelf == covered)
+        {
+            mBody.SceneObject.SetActive(!covered);
+        }
+    }
 
     protected override void OnDestroy()
     {

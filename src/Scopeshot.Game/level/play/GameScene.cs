@@ -162,8 +162,9 @@ public class GameScene : SceneBase
     {
         base.Update();
         WatchBullets();
-        // While the keyboard holds the scope up, WASD steer the aim, so the letter shortcuts keep quiet.
-        if (Application.IsTestBuild && !Scopeshot.Engine.Input.PointerEmulation.IsHeld)
+        // Not while aiming: WASD steer a held scope (the keys hold the pointer down as a finger would), so the
+        // letter shortcuts keep quiet until it is let go.
+        if (Application.IsTestBuild && !EngineInput.GetMouseButton(0) && !Scopeshot.Engine.Input.PointerEmulation.IsHeld)
         {
             DeveloperKeys();
         }

@@ -8,7 +8,6 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
-using Scopeshot.Game.Ui.Builders;
 using Scopeshot.Game.Ui.Widgets;
 
 namespace Scopeshot.Game.Level.Weapons;
@@ -67,8 +66,9 @@ public static class ShotPanelTemplates
     public static SceneObject RPGButton()
     {
         // A panel starts at its parent's centre, so the root covers the screen (taking no touches itself) and
-        // the button sits in it at the lower right of the portrait column, clear of the aim; in a wide window
-        // it stays beside the rest of the interface instead of out at the window's edge.
+        // the button sits in it at the lower right of the portrait column, clear of the aim; a wide window has
+        // it just beside the column (the button places itself), near the rest of the interface rather than out
+        // at the window's edge.
         var root = Stretched("RPGButton", null);
         root.AddComponent<CanvasGroup>();
         var button = root.AddComponent<RPGButton>();
@@ -77,7 +77,7 @@ public static class ShotPanelTemplates
         rect.SetParent(root.Transform, false);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(150f, 150f);
-        rect.AnchoredPosition = new Vector2((Box.Screen.Width / 2f) - 96f, 250f);
+        rect.AnchoredPosition = new Vector2(Level.Controls.RPGButton.InColumnX, 250f);
         var parent = body.Transform;
 
         var face = Picture("Face", parent, ShotSprites.Disc, new Vector2(124f), Vector2.Zero, new Color(0.16f, 0.2f, 0.3f, 0.92f));

@@ -216,6 +216,10 @@ public static class ScreenTemplates
         var expBox = goldLine.Below(520f, 230f);
         var exp = Node("go_WeaponExp", cardRect, expBox);
         panel.go_WeaponExp = exp.SceneObject;
+        // With no weapon left to earn the progress is hidden: the card closes up over its place.
+        var gap = cardRect.SceneObject.AddComponent<CardGap>();
+        gap.go_Piece = exp.SceneObject;
+        gap.f_Height = expBox.Height;
         var inExp = Box.Of(expBox.Size);
         var picture = inExp.Shift(0f, 5f).Centre(320f, 120f);
         Panel("frame", exp, inExp, "panel_slot").RaycastTarget = false;
@@ -271,7 +275,8 @@ public static class ScreenTemplates
         Place(panel.btn_again.Transform, card, again);
         var inAgain = Box.Of(again.Size);
         Icon("icon_restart", panel.btn_again.Transform, "icon_restart", inAgain.AtLeft(60f, 60f, 30f).Shift(0f, 2f));
-        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(300f, 100f, UiStyle.Gap));
+        // The words keep a gap from the icon (centred as before), so a larger text size does not run into it.
+        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(260f, 100f, UiStyle.Gap + 20f));
         return root.SceneObject;
     }
 
@@ -326,7 +331,8 @@ public static class ScreenTemplates
         var rect = card.RectTransform!;
         var inCard = Box.Of(slot.Size);
         var iconBox = inCard.AtTop(72f, 72f, 16f);
-        Icon("icon", rect, icon, iconBox);
+        // The icons are white: on the cream card they take the level's blue, or they would not show.
+        Icon("icon", rect, icon, iconBox).Color = UiStyle.Blue;
         var titleBox = iconBox.Below(280f, 36f, 2f);
         Label("tx_title", rect, title, UiStyle.FontSmall, UiStyle.TextDark, titleBox);
         var level = Label("tx_" + tag + "_level", rect, "Lv.1", UiStyle.FontBody, UiStyle.Blue, titleBox.Below(280f, 40f, -2f));
@@ -339,7 +345,8 @@ public static class ScreenTemplates
         var gold = UiKit.Button("btn_gold", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_yellow");
         Place(gold.Transform, rect, buttonBox);
         Icon("icon_gold", gold.Transform, "icon_gold", mark.Centre(44f, 44f)).Color = UiStyle.Orange;
-        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextLight, caption);
+        // Dark on the pale yellow face: white there does not read.
+        var price = Label("tx_" + tag + "_price", gold.Transform, "0", UiStyle.FontBody, UiStyle.TextDark, caption);
 
         var video = UiKit.Button("btn_video", rect, string.Empty, buttonBox.Size, buttonBox.At, "btn_green");
         Place(video.Transform, rect, buttonBox);

@@ -64,6 +64,8 @@ public static class UiKit
     {
         var image = Stretch("Dim", parent).SceneObject.AddComponent<Image>();
         image.Sprite = Sprite("white");
+        // Sliced: stretched whole, the little sprite's soft rim would spread into a pale band along each edge.
+        image.Type = ImageType.Sliced;
         image.Color = UiStyle.Dim;
         return image;
     }
@@ -214,5 +216,7 @@ public static class UiKit
         text.Alignment = alignment;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
+        // Every kit label sits in a box laid out for the designed size: a larger text size must not spill out of it.
+        text.ShrinkScaledToFit = true;
     }
 }
