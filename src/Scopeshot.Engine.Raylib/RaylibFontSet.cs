@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using Raylib_cs;
 using Scopeshot.Engine.Rendering;
@@ -17,9 +16,16 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     private const string LatinFile = "DejaVuSans.ttf";
     private const string FallbackFile = "DroidSansFallbackFull.ttf";
 
+    // Pixels of an em per pixel of font size: the size Latin text was tuned at, DejaVu Sans's ascender-to-descender
+    // height (1.164 em) fitted to the font size. Every font draws its em this size, whatever its own height.
+    private const float EmPerSize = 2048f / 2384f;
+
+    // Raylib's built-in font has no tables to read: it is drawn as Latin is.
+    private static readonly FontMetrics BuiltIn = new(2048, 1901, -483);
+
     // Null: Raylib's built-in font, for a slot whose file and every other are damaged.
     private readonly string?[] _files;
-    private readonly float[] _ascent;
+    private readonly FontMetrics[] _metrics;
     private readonly float[] _baseSize;
     private readonly Font[] _fonts;
     private readonly Dictionary<int, Glyph> _glyphs = [];
@@ -28,12 +34,12 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
     public RaylibFontSet(string folder)
     {
         _files = FontFile.Choose([Path.Combine(folder, LatinFile), Path.Combine(folder, FallbackFile)]);
-        _ascent = new float[_files.Length];
+        _metrics = new FontMetrics[_files.Length];
         _baseSize = new float[_files.Length];
         _fonts = new Font[_files.Length];
         for (var i = 0; i < _files.Length; i++)
         {
-            _ascent[i] = _files[i] is { } file ? AscentRatio(File.ReadAllBytes(file)) : 0.8f;
+            _metrics[i] = _files[i] is { } file ? FontFile.Metrics(File.ReadAllBytes(file)) ?? BuiltIn : BuiltIn;
             _baseSize[i] = BaseSize;
         }
     }
@@ -85,8 +91,8 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
         {
             if (_glyphs.TryGetValue(rune.Value, out var g) && g.Source.Width > 0)
             {
-                var scale = fontSize / _baseSize[g.Font];
-                var top = baselineLeft.Y - (_ascent[g.Font] * fontSize);
+                var scale = Scale(g.Font, fontSize);
+                var top = baselineLeft.Y - (_metrics[g.Font].AscentShare * _baseSize[g.Font] * scale);
                 var dest = new Rectangle(x + (g.OffsetX * scale), top + (g.OffsetY * scale), g.Source.Width * scale, g.Source.Height * scale);
                 Raylib.DrawTexturePro(_fonts[g.Font].Texture, g.Source, dest, Vector2.Zero, 0f, tint);
             }
@@ -97,35 +103,19 @@ internal sealed class RaylibFontSet : ITextMeasurer, IDisposable
 
     public void Dispose() => Unload();
 
-    /// <summary>Ascender over (ascender − descender) from the 'hhea' table: where the baseline sits in a raylib glyph cell.</summary>
-    internal static float AscentRatio(ReadOnlySpan<byte> ttf)
-    {
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf[4..]);
-        for (var i = 0; i < tables; i++)
-        {
-            var record = ttf.Slice(12 + (i * 16), 16);
-            if (record[..4].SequenceEqual("hhea"u8))
-            {
-                var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-                float ascender = BinaryPrimitives.ReadInt16BigEndian(ttf[(offset + 4)..]);
-                float descender = BinaryPrimitives.ReadInt16BigEndian(ttf[(offset + 6)..]);
-                return ascender / (ascender - descender);
-            }
-        }
-
-        return 0.8f;
-    }
+    /// <summary>Loaded pixels to window pixels for font <paramref name="font"/>, so that its em is the same as every other font's.</summary>
+    private float Scale(int font, float fontSize) => fontSize * EmPerSize / _metrics[font].EmPixels(_baseSize[font]);
 
     private float Advance(int codePoint, float fontSize)
     {
         if (_glyphs.TryGetValue(codePoint, out var g))
         {
-            return g.Advance * fontSize / _baseSize[g.Font];
+            return g.Advance * Scale(g.Font, fontSize);
         }
 
         // Not in the fonts yet: measure roughly now, and have the glyph loaded for the next frame.
         GlyphSet.Add(codePoint);
-        return fontSize * (codePoint >= 0x2E80 ? 1f : 0.55f);
+        return codePoint >= 0x2E80 ? fontSize * EmPerSize : fontSize * 0.55f;
     }
 
     /// <summary>Loads font <paramref name="index"/> with the code points; returns those it has no glyph for.</summary>

@@ -63,6 +63,25 @@ public static class FontFile
         return found["hhea"] < 36 || found["head"] < 54 ? "its header tables are cut short" : null;
     }
 
+    /// <summary>
+    /// The em and the ascender and descender of a font ('head' and 'hhea' tables), in font units; null when the
+    /// tables are missing, cut short or give no height to scale by.
+    /// </summary>
+    public static FontMetrics? Metrics(ReadOnlySpan<byte> font)
+    {
+        if (Problem(font) != null)
+        {
+            return null;
+        }
+
+        var head = TableOffset(font, "head"u8);
+        var hhea = TableOffset(font, "hhea"u8);
+        int unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(font[(head + 18)..]);
+        int ascender = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]);
+        int descender = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]);
+        return unitsPerEm > 0 && ascender > 0 && ascender > descender ? new FontMetrics(unitsPerEm, ascender, descender) : null;
+    }
+
     /// <summary>The problem of the file at <paramref name="path"/>, reading it included.</summary>
     public static string? FileProblem(string path)
     {
@@ -100,4 +119,32 @@ public static class FontFile
 
         return chosen;
     }
+
+    private static int TableOffset(ReadOnlySpan<byte> font, ReadOnlySpan<byte> tag)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font[4..]);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = font.Slice(12 + (i * 16), 16);
+            if (record[..4].SequenceEqual(tag))
+            {
+                return (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            }
+        }
+
+        throw new InvalidDataException($"no '{Encoding.ASCII.GetString(tag)}' table");
+    }
+}
+
+/// <summary>A font's vertical metrics in font units (the descender is below the baseline, so negative).</summary>
+public readonly record struct FontMetrics(int UnitsPerEm, int Ascender, int Descender)
+{
+    /// <summary>Ascender to descender in ems: the height a raylib font fits to the size it is loaded at.</summary>
+    public float SpanEms => (Ascender - Descender) / (float)UnitsPerEm;
+
+    /// <summary>Where the baseline sits in that height, from the top.</summary>
+    public float AscentShare => Ascender / (float)(Ascender - Descender);
+
+    /// <summary>Pixels of an em when the font is loaded at <paramref name="loadedSize"/>.</summary>
+    public float EmPixels(float loadedSize) => loadedSize / SpanEms;
 }

@@ -52,16 +52,23 @@ public sealed class Text : Graphic
     public float LineSpacing { get; set; } = 1f;
 
     /// <summary>
-    /// Shrinks or grows the size, between <see cref="ResizeTextMinSize"/> and <see cref="ResizeTextMaxSize"/>, to fit
-    /// the rectangle.
+    /// Shrinks or grows the size, between <see cref="ResizeTextMinSize"/> and <see cref="ResizeTextMaxSize"/> times
+    /// <see cref="GlobalScale"/>, to fit the rectangle.
     /// </summary>
     public bool ResizeTextForBestFit { get; set; }
 
-    /// <summary>Smallest size best fit may use, canvas units.</summary>
+    /// <summary>Smallest size best fit may use, canvas units (the text scale does not change it).</summary>
     public int ResizeTextMinSize { get; set; } = 10;
 
-    /// <summary>Largest size best fit may use, canvas units.</summary>
+    /// <summary>Largest size best fit may use at text scale 1, canvas units; it grows with <see cref="GlobalScale"/>.</summary>
     public int ResizeTextMaxSize { get; set; } = 40;
+
+    /// <summary>
+    /// Without best fit: a text scale above 1 enlarges the size only as far as the text still fits the rectangle
+    /// (no worse than at <see cref="FontSize"/>) in no more lines, never below <see cref="FontSize"/>. For labels in
+    /// fixed boxes.
+    /// </summary>
+    public bool ShrinkScaledToFit { get; set; }
 
     /// <summary>Width of the longest line unwrapped.</summary>
     public float PreferredWidth => TextLayout.Measure(_text, FontSize, LineSpacing, float.PositiveInfinity, TextMetrics.Measurer).X;
@@ -86,18 +93,43 @@ public sealed class Text : Graphic
     public float LaidOutFontSize => _layout.FontSize;
 
     /// <summary>Lays the text out for a rectangle size now (drawing does this when anything changed).</summary>
-    public void Layout(Vector2 size) => _layout.Update(new TextLayout.Settings(
-        _text,
-        GlobalScale == 1f ? FontSize : (int)MathF.Round(FontSize * GlobalScale),
-        size,
-        Alignment,
-        HorizontalOverflow,
-        VerticalOverflow,
-        LineSpacing,
-        ResizeTextForBestFit,
-        ResizeTextMinSize,
-        ResizeTextMaxSize,
-        TextMetrics.Measurer));
+    public void Layout(Vector2 size)
+    {
+        var scale = GlobalScale;
+        var fontSize = Scaled(FontSize, scale);
+        var bestFit = ResizeTextForBestFit;
+        var keepLines = false;
+        var minSize = ResizeTextMinSize;
+        var maxSize = Scaled(ResizeTextMaxSize, scale);
+        if (bestFit)
+        {
+            minSize = Math.Min(minSize, maxSize);
+        }
+        else if (ShrinkScaledToFit && fontSize > FontSize)
+        {
+            // The same search as best fit, between the designed size and the scaled one.
+            bestFit = true;
+            keepLines = true;
+            minSize = FontSize;
+            maxSize = fontSize;
+        }
+
+        _layout.Update(new TextLayout.Settings(
+            _text,
+            fontSize,
+            size,
+            Alignment,
+            HorizontalOverflow,
+            VerticalOverflow,
+            LineSpacing,
+            bestFit,
+            minSize,
+            maxSize,
+            TextMetrics.Measurer,
+            keepLines));
+    }
+
+    private static int Scaled(int size, float scale) => scale == 1f ? size : (int)MathF.Round(size * scale);
 
     internal override void Populate(UiDrawContext context, Rect rect, Color color)
     {

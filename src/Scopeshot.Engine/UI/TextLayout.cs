@@ -134,10 +134,16 @@ internal sealed class TextLayout
         var size = s.FontSize;
         if (s.BestFit)
         {
-            // Largest size whose lines fit the rectangle, within the allowed range.
+            // Largest size whose lines fit the rectangle, within the allowed range. When even the smallest
+            // overflows, a larger size may overflow no further than the smallest does.
+            // A label kept to its lines never wraps into more of them than at the smallest size.
+            var bounds = Extent(text, s.MinSize, wrapWidth, s);
+            bounds = Vector2.Max(bounds, s.Size);
+            var lines = s.KeepLines ? _ranges.Count : int.MaxValue;
             for (size = s.MaxSize; size > s.MinSize; size--)
             {
-                if (Fits(text, size, wrapWidth, s))
+                var extent = Extent(text, size, wrapWidth, s);
+                if (extent.X <= bounds.X && extent.Y <= bounds.Y && _ranges.Count <= lines)
                 {
                     break;
                 }
@@ -181,24 +187,21 @@ internal sealed class TextLayout
         }
     }
 
-    private bool Fits(string text, float size, float wrapWidth, in Settings s)
+    /// <summary>
+    /// Width of the widest line and height of the lines' ink at <paramref name="size"/>: the first line's leading
+    /// may stick out of the box, as its glyphs stay inside.
+    /// </summary>
+    private Vector2 Extent(string text, float size, float wrapWidth, in Settings s)
     {
         _ranges.Clear();
         Break(text, size, wrapWidth, s.Measurer, _ranges);
-        if (_ranges.Count * s.Measurer.LineHeight(size) * s.LineSpacing > s.Size.Y)
-        {
-            return false;
-        }
-
+        var widest = 0f;
         foreach (var (start, length) in _ranges)
         {
-            if (s.Measurer.Measure(text.AsSpan(start, length), size) > s.Size.X)
-            {
-                return false;
-            }
+            widest = MathF.Max(widest, s.Measurer.Measure(text.AsSpan(start, length), size));
         }
 
-        return true;
+        return new Vector2(widest, ((_ranges.Count - 1) * s.Measurer.LineHeight(size) * s.LineSpacing) + size);
     }
 
     /// <summary>Everything that shapes the lines.</summary>
@@ -213,5 +216,6 @@ internal sealed class TextLayout
         bool BestFit,
         int MinSize,
         int MaxSize,
-        ITextMeasurer Measurer);
+        ITextMeasurer Measurer,
+        bool KeepLines = false);
 }

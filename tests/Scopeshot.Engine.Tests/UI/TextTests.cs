@@ -59,6 +59,50 @@ public class TextTests : UiFixture
         Assert.True(label.LaidOutFontSize <= 100f / (26 * 0.55f));
     }
 
+    // "abcd" at size s is 2.2 s wide and 1.2 s tall; the boxes below are 100 tall.
+    [Theory]
+    [InlineData(1f, true, 500f, 30)]     // best fit: its maximum of 30 is scaled too
+    [InlineData(1f, false, 500f, 20)]
+    [InlineData(1.5f, true, 500f, 45)]
+    [InlineData(1.5f, false, 500f, 30)]
+    [InlineData(2f, true, 500f, 60)]
+    [InlineData(2f, false, 500f, 40)]
+    [InlineData(1.5f, true, 70f, 31)]    // doesn't fit scaled: shrinks until it does
+    [InlineData(1.5f, false, 70f, 30)]
+    [InlineData(2f, true, 80f, 36)]
+    [InlineData(2f, false, 80f, 36)]
+    [InlineData(2f, true, 20f, 12)]      // minimum reached, even though it still doesn't fit
+    [InlineData(2f, false, 20f, 20)]     // never below the designed size
+    [InlineData(1.5f, false, 40f, 20)]
+    public void Scaled_text_grows_to_its_scaled_size_and_shrinks_to_fit(float scale, bool bestFit, float width, int expected)
+    {
+        Text.GlobalScale = scale;
+        var label = Label("abcd", width, 100f);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        label.ResizeTextForBestFit = bestFit;
+        label.ResizeTextMinSize = 12;
+        label.ResizeTextMaxSize = 30;
+        label.ShrinkScaledToFit = !bestFit;
+        label.Layout(label.RectTransform!.Rect.Size);
+        Assert.Equal(expected, label.LaidOutFontSize);
+    }
+
+    [Theory]
+    [InlineData(1f, 70f, 40f, new[] { "go on" }, 20)]
+    [InlineData(1.5f, 70f, 40f, new[] { "go on" }, 28)]   // wrapping into two lines would not fit the box's height
+    [InlineData(0.9f, 70f, 40f, new[] { "go on" }, 18)]
+    [InlineData(2f, 200f, 40f, new[] { "go on" }, 40)]    // the glyphs fill the box's height; only the leading sticks out
+    [InlineData(1.5f, 60f, 100f, new[] { "go on" }, 24)]  // room for two lines, but one line at the designed size stays one
+    public void A_fitted_label_keeps_its_lines_in_its_box(float scale, float width, float height, string[] lines, int expected)
+    {
+        Text.GlobalScale = scale;
+        var label = Label("go on", width, height);
+        label.ShrinkScaledToFit = true;
+        label.Layout(label.RectTransform!.Rect.Size);
+        Assert.Equal(lines, label.Lines);
+        Assert.Equal(expected, label.LaidOutFontSize);
+    }
+
     private static Text Label(string text, float width, float height)
     {
         var canvas = NewCanvas();

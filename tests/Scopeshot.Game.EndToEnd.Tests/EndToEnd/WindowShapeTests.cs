@@ -7,6 +7,9 @@ using Scopeshot.Game.Level.Authoring;
 using Scopeshot.Game.Level.Bot;
 using Scopeshot.Game.Level.Controls;
 using Scopeshot.Game.Level.Play;
+using Scopeshot.Game.Ui.Panels;
+using Scopeshot.Game.Ui.Widgets;
+using Scopeshot.Engine.Scenes;
 
 namespace Scopeshot.Game.Tests.EndToEnd;
 
@@ -78,6 +81,53 @@ public class WindowShapeTests : EndToEndFixture
             Assert.InRange(button.Right, columnRight - (60f * scale), columnRight);
             Assert.InRange(button.Left, width / 2f, columnRight);
         }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Each_rifle_of_the_shop_carousel_keeps_to_its_own_slot(int width, int height)
+    {
+        Boot();
+        Screen.SetSize(width, height);
+        Tap(Scene.sHomePanel!.btn_weapon!);
+        RunUntil(() => SceneManager.FindObjectOfType<WeaponPanel>() is { temp_A_Select: not null } s && !s.ScrollRect_Weapon!._centering,
+            3 * Second);
+        Step(2);
+        var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
+
+        // The models as drawn, left to right: each ends before the next begins.
+        var camera = Camera.Main!;
+        var spans = shop.mDic_A_Item_A_Weapon.Values
+            .Select(row => row.Select_A_Weapon!.tl_Select!.SceneObject.GetComponentInChildren<ModelStage>(includeInactive: true)!.Stand!)
+            .Where(stand => stand.ActiveInHierarchy)
+            .Select(stand => ScreenSpan(camera, stand))
+            .Where(span => span.Right > 0f && span.Left < width)
+            .OrderBy(span => span.Left)
+            .ToList();
+        Assert.True(spans.Count >= 3, $"{spans.Count} rifles in view");
+        for (var i = 1; i < spans.Count; i++)
+        {
+            Assert.True(spans[i - 1].Right < spans[i].Left, $"rifles at {spans[i - 1]} and {spans[i]} overlap");
+        }
+    }
+
+    private static (float Left, float Right) ScreenSpan(Camera camera, SceneObject model)
+    {
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var filter in model.GetComponentsInChildren<MeshFilter>())
+        {
+            var b = filter.SharedMesh!.Bounds;
+            for (var c = 0; c < 8; c++)
+            {
+                var corner = b.Min + (b.Size * new Vector3(c & 1, (c >> 1) & 1, (c >> 2) & 1));
+                var x = camera.WorldToScreenPoint(filter.Transform.TransformPoint(corner)).X;
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            }
+        }
+
+        return (left, right);
     }
 
     private static (float Left, float Right) Corners(Transform transform)

@@ -189,6 +189,37 @@ public sealed class WeaponShopTests : EconomyFixture
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]
+    public void Only_the_skin_in_use_shows_as_equipped_other_owned_skins_offer_to_equip(int skin, bool equipped, bool equip)
+    {
+        Own(GoodsType.Weapon_A_Skin, "pme_2");
+        var shop = OpenShop();
+        shop.tg_Skin!.ActiveToggle(skin);
+
+        Assert.Equal(equipped, Shown(shop.go_equipped));
+        Assert.Equal(equip, Shown(shop.btn_ok));
+    }
+
+    [Fact]
+    public void An_owned_weapon_that_is_not_in_use_offers_to_equip_and_a_locked_one_shows_no_equipped_mark()
+    {
+        Own(GoodsType.Weapon_A_, "aug");
+        Own(GoodsType.Weapon_A_Skin, "aug_0");
+        var shop = OpenShop();
+        foreach (var (key, equip) in new[] { ("aug", true), ("vk-12", false) })
+        {
+            shop.ScrollRect_Weapon!.SetTargetPos(-shop.lis_Weapon_A_Template.FindIndex(w => w.key == key));
+            RunUntil(() => !shop.ScrollRect_Weapon._centering);
+            Step(2);
+            Assert.Equal(key, shop.temp_A_Select!.key);
+            Assert.False(Shown(shop.go_equipped));
+            Assert.Equal(equip, Shown(shop.btn_ok));
+        }
+    }
+
     [Fact]
     public void The_display_and_the_shop_default_to_different_weapons_before_any_is_in_use()
     {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Numerics;
+using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Platform;
+using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
 using Scopeshot.Game.Data;
 using Scopeshot.Game.Level;
@@ -122,6 +125,45 @@ public class ResultPanelTests : ScreensFixture
         Step(120);
         Assert.False(panel.go_WeaponExp!.ActiveSelf);
         Assert.True(panel.mCanvasGroup!.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void With_no_weapon_left_to_earn_the_card_closes_up_where_the_bar_was()
+    {
+        var withBar = WinCard();
+        GoodsManager.SignGoods(GoodsType.Weapon_A_, SignActionType.WaitLevelUp, string.Empty);
+        var without = WinCard();
+
+        // The bar's height goes: the video button comes up under the gold, the card loses as much and stays centred.
+        var bar = withBar.GoldToVideo - without.GoldToVideo;
+        Assert.InRange(bar, 200f, 260f);
+        Assert.InRange(without.GoldToVideo, 0f, 40f);
+        Assert.Equal(withBar.Card.Height - bar, without.Card.Height, 0.01f);
+        Assert.Equal(withBar.Card.Centre, without.Card.Centre, 0.01f);
+        Assert.Equal(withBar.NextToFloor, without.NextToFloor, 0.01f);
+        Assert.Equal(withBar.CeilingToTitle, without.CeilingToTitle, 0.01f);
+    }
+
+    private (float GoldToVideo, float NextToFloor, float CeilingToTitle, (float Height, float Centre) Card) WinCard()
+    {
+        var panel = Open<WinPanel>(ScreenTemplates.WinPanelPath);
+        Step(2);
+        var card = Span(panel.btn_X5!.Transform.Parent!);
+        var gold = Span(panel.tx_Gold!.Transform);
+        var video = Span(panel.btn_X5.Transform);
+        var next = Span(panel.btn_next!.Transform);
+        var title = Span(panel.tx_level!.Transform);
+        panel.SceneObject.SetActive(false);
+        SceneObject.Destroy(panel.SceneObject);
+        Step();
+        return (gold.Bottom - video.Top, next.Bottom - card.Bottom, card.Top - title.Top, (card.Top - card.Bottom, (card.Top + card.Bottom) / 2f));
+    }
+
+    private static (float Bottom, float Top) Span(Transform transform)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners[0].Y, corners[1].Y);
     }
 
     [Fact]

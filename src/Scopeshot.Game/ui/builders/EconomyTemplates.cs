@@ -197,7 +197,8 @@ public static class EconomyTemplates
         list.sliderCount = 1;
         list.setMovementType = MovementType.Unrestricted;
         panel.ScrollRect_Weapon = list;
-        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, list.CellSize, 0.95f);
+        // Each model fits inside its cell with room to spare, even magnified at the centre.
+        panel.Item_Weapon = BuildWeaponItem("Item_Weapon", root, list.CellSize, 1f, new Vector2(0.72f, 0.6f));
         panel.Item_Weapon.SceneObject.SetActive(false);
 
         panel.btn_Left = IconButton("btn_Left", root, "icon_arrow", carousel.AtLeft(84f, 84f, 18f));
@@ -242,6 +243,10 @@ public static class EconomyTemplates
         var action = inCard.AtBottom(ActionSize.X, ActionSize.Y, 55f);
         var inAction = Box.Of(action.Size);
         panel.btn_ok = TextButton("btn_ok", c, "@ui_equip", action, "btn_green");
+        var equipped = TextButton("go_equipped", c, "@ui_equipped", action, "btn_grey");
+        Icon("icon_check", equipped.Transform, "icon_check", inAction.AtLeft(52f, 52f, 24f));
+        panel.go_equipped = equipped.SceneObject;
+        panel.go_equipped.SetActive(false);
         panel.btn_unlock = TextButton("btn_unlock", c, "@ui_locked", action, "btn_grey");
         Icon("icon_lock", panel.btn_unlock.Transform, "icon_lock", inAction.AtLeft(52f, 52f, 24f));
         panel.btn_adsget = VideoButton("btn_adsget", c, "@ui_unlock", action);
@@ -253,7 +258,7 @@ public static class EconomyTemplates
     }
 
     /// <summary>A weapon display: one toggle per weapon, each with its model on a stand.</summary>
-    private static WeaponItem BuildWeaponItem(string name, Transform parent, Vector2 size, float modelSize)
+    private static WeaponItem BuildWeaponItem(string name, Transform parent, Vector2 size, float modelSize, Vector2? fit = null)
     {
         var rect = Node(name, parent, Box.Of(size));
         var item = rect.SceneObject.AddComponent<WeaponItem>();
@@ -262,9 +267,10 @@ public static class EconomyTemplates
         var toggleRect = Stretch("Toggle_Item", rect);
         var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
         toggle.Group = item.ugui_ToggleGroup;
-        var point = Node(WeaponItem.ModelPointName, toggleRect, Box.Of(size * 0.8f));
+        var point = Node(WeaponItem.ModelPointName, toggleRect, Box.Of(size * (fit ?? new Vector2(0.8f))));
         var stage = point.SceneObject.AddComponent<ModelStage>();
         stage.f_ModelSize = modelSize;
+        stage.b_Fit = fit != null;
         toggleRect.SceneObject.SetActive(false);
         item.Toggle_Item = toggle;
         LoadDataTool.Bake(rect.SceneObject);
@@ -691,8 +697,9 @@ public static class EconomyTemplates
         var face = Box.Of(box.Size);
         var mark = Math.Min(face.Height * 0.6f, 64f);
         Icon("icon_video", button.Transform, "icon_video", face.Shift((-face.Width / 2f) + (mark * 0.8f), 0f).Centre(mark, mark));
+        // The caption's box keeps clear of the mark and the rounded end, so a larger text size stops short of both.
         Label("tx_" + name, button.Transform, label, face.Height > 90f ? UiStyle.FontHeading : UiStyle.FontBody, UiStyle.TextLight,
-            face.Centre(face.Width - (mark * 1.4f), face.Height).Shift(mark * 0.6f, 2f));
+            face.Centre(face.Width - (mark * 1.8f), face.Height).Shift(mark * 0.6f, 2f));
         return button;
     }
 

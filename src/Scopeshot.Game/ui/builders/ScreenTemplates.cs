@@ -216,6 +216,10 @@ public static class ScreenTemplates
         var expBox = goldLine.Below(520f, 230f);
         var exp = Node("go_WeaponExp", cardRect, expBox);
         panel.go_WeaponExp = exp.SceneObject;
+        // With no weapon left to earn the progress is hidden: the card closes up over its place.
+        var gap = cardRect.SceneObject.AddComponent<CardGap>();
+        gap.go_Piece = exp.SceneObject;
+        gap.f_Height = expBox.Height;
         var inExp = Box.Of(expBox.Size);
         var picture = inExp.Shift(0f, 5f).Centre(320f, 120f);
         Panel("frame", exp, inExp, "panel_slot").RaycastTarget = false;
@@ -271,7 +275,8 @@ public static class ScreenTemplates
         Place(panel.btn_again.Transform, card, again);
         var inAgain = Box.Of(again.Size);
         Icon("icon_restart", panel.btn_again.Transform, "icon_restart", inAgain.AtLeft(60f, 60f, 30f).Shift(0f, 2f));
-        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(300f, 100f, UiStyle.Gap));
+        // The words keep a gap from the icon (centred as before), so a larger text size does not run into it.
+        Label("tx_again", panel.btn_again.Transform, "@ui_try_again", UiStyle.FontHeading, UiStyle.TextLight, inAgain.AtRight(260f, 100f, UiStyle.Gap + 20f));
         return root.SceneObject;
     }
 

@@ -216,5 +216,7 @@ public static class UiKit
         text.Alignment = alignment;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.VerticalOverflow = VerticalWrapMode.Overflow;
+        // Every kit label sits in a box laid out for the designed size: a larger text size must not spill out of it.
+        text.ShrinkScaledToFit = true;
     }
 }

@@ -96,6 +96,9 @@ public class WeaponPanel : EffectWidget
 
     public WeaponItem? Select_A_Weapon_A_Item;
 
+    /// <summary>Stands in for <see cref="btn_ok"/> while the picked skin is the one already in use.</summary>
+    public SceneObject? go_equipped;
+
     protected override void SuperOnAwake()
     {
         lis_Weapon_A_Template = [.. GameArchives.WeaponTemp.Where(w => w.Level != -1)];
@@ -266,6 +269,7 @@ public class WeaponPanel : EffectWidget
     public void On_A_Change_A_Toggle(int ind_A_ex)
     {
         i_Skin_A_Select = ind_A_ex;
+        go_equipped?.SetActive(false);
         if (temp_A_Select is not { } w)
         {
             return;
@@ -284,7 +288,10 @@ public class WeaponPanel : EffectWidget
             SKTools.SetText(tx_SkinName, ScreenText.Get(skin.SkinName));
             if (GoodsManager.IsHaveGoods(GoodsType.Weapon_A_Skin, key))
             {
-                btn_ok?.SceneObject.SetActive(true);
+                // Equipping what is already equipped would say nothing new: the player sees it is in use.
+                var equipped = IsEquipped(w, key);
+                btn_ok?.SceneObject.SetActive(!equipped);
+                go_equipped?.SetActive(equipped);
                 btn_unlock?.SceneObject.SetActive(false);
                 HideUnlockGroups();
             }
@@ -425,6 +432,9 @@ public class WeaponPanel : EffectWidget
     }
 
     public static string SkinKey(WeaponTemplate w, int index) => w.key + "_" + index.ToString(CultureInfo.InvariantCulture);
+
+    private bool IsEquipped(WeaponTemplate w, string skinKey) =>
+        w.key == str_Use_A_Weapon_A_Key && GoodsManager.GetUseGoods(GoodsType.Weapon_A_Skin, SkinKey(w, 0)) == skinKey;
 
     private static int Debris(WeaponTemplate w) => GoodsManager.Get_A_Count(GoodsType.Weapon_A_Debris, w.key);
 

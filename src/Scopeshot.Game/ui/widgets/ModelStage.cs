@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scopeshot.Engine.Mathematics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.Rendering;
 using Scopeshot.Engine.UI;
@@ -21,8 +22,17 @@ public class ModelStage : Behaviour
     /// <summary>Tilt of the stand toward the camera, degrees about its x axis.</summary>
     public float f_Tilt = 12f;
 
+    /// <summary>
+    /// Fit the models inside the rectangle, both ways, and centre them on it (rather than sizing them to its height
+    /// about their own origin): a row of models then keeps each in its own slot.
+    /// </summary>
+    public bool b_Fit;
+
     [NonSerialized]
     private SceneObject? mStand;
+
+    [NonSerialized]
+    private Bounds? mBounds;
 
     public SceneObject? Stand => mStand;
 
@@ -61,7 +71,35 @@ public class ModelStage : Behaviour
         stand.Position = world;
         stand.Rotation = camera.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, f_Tilt * MathF.PI / 180f)
             * Transform.LocalRotation;
-        stand.LocalScale = Vector3.One * (full.Length() * f_ModelSize);
+        var scale = full.Length() * f_ModelSize;
+        if (b_Fit && (mBounds ??= Measure(stand)) is { } bounds && height > 0f)
+        {
+            var width = MathF.Abs(corners[2].X - corners[1].X);
+            var perPixel = full.Length() / height;
+            scale = MathF.Min(width / MathF.Max(bounds.Size.X, 1e-4f), height / MathF.Max(bounds.Size.Y, 1e-4f)) * perPixel * f_ModelSize;
+            stand.Position = world - Vector3.Transform(bounds.Center * scale, stand.Rotation);
+        }
+
+        stand.LocalScale = Vector3.One * scale;
+    }
+
+    /// <summary>The models' box in the stand's own axes and units (null while there is no mesh to measure).</summary>
+    private static Bounds? Measure(Transform stand)
+    {
+        var toStand = stand.WorldToLocalMatrix;
+        Bounds? all = null;
+        foreach (var filter in stand.SceneObject.GetComponentsInChildren<MeshFilter>())
+        {
+            if (filter.SharedMesh is not { } mesh || mesh.Bounds.Size == Vector3.Zero)
+            {
+                continue;
+            }
+
+            var box = mesh.Bounds.Transform(filter.Transform.LocalToWorldMatrix * toStand);
+            all = all is { } a ? a.Encapsulate(box) : box;
+        }
+
+        return all;
     }
 
     protected override void OnDisable()
