@@ -41,6 +41,7 @@ public static class GameHostSteps
         new("game setting", GameSetting.ResetStatics),
         new("game scene", GameScene.ResetStatics),
         new("level presentation", LevelPresentation.ResetStatics),
+        new("bullet time", SKTools.ResetStatics),
         new("level templates", LevelLibrary.Reinstall),
         // The style scene tints the shared figure material; a new engine has no style scene yet.
         new("figure rim", static () => LevelMaterials.Matchman.RimColor = default),

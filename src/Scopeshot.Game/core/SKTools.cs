@@ -25,6 +25,12 @@ public static partial class SKTools
     private static (Tweener<float> Tween, float To, float Time)? _preparedTimeSlow;
 
     /// <summary>
+    /// A new engine drops the prepared tween: it lives in the old engine's tween list, so "playing" it there would
+    /// never run, and the next bullet time would never end.
+    /// </summary>
+    internal static void ResetStatics() => _preparedTimeSlow = null;
+
+    /// <summary>
     /// Tweens the global time scale to <paramref name="from"/> over <paramref name="tweentime"/> real seconds; the
     /// physics step shrinks and grows with it so slowed motion stays smooth.
     /// </summary>

@@ -87,7 +87,8 @@ public abstract class KPApplication : Behaviour
     public static Action<SceneObject>? AddSoundPlayers { get; set; }
 
     /// <summary>Picks one "|||" variant; replaceable so tests can pin the pick.</summary>
-    internal static Func<int, int> PickIndex { get; set; } = GameRandom.Shared.Next;
+    // Read at each pick: a method group would keep the source of the first use past every later seed.
+    internal static Func<int, int> PickIndex { get; set; } = static n => GameRandom.Shared.Next(n);
 
     /// <summary>The data folder + "/ChannelProfile", created when missing.</summary>
     public static string ChannelProfilePath

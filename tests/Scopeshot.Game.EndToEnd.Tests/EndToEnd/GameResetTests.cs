@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scopeshot.Engine.Platform;
 using Scopeshot.Engine.Runtime;
 using Scopeshot.Engine.Time;
@@ -43,15 +44,23 @@ public class GameResetTests : EndToEndFixture
             .Where(static b => b is { IsGenericType: true } && b.GetGenericTypeDefinition() == typeof(Singleton<>))
             .Cast<Type>();
 
-    [Fact]
-    public void A_new_host_after_a_played_level_leaves_every_game_static_as_a_fresh_host_has_it()
+    // A hit played out, and a miss whose slow motion the new host cuts short (its way back to full speed is
+    // made at the release, so the old host still holds it).
+    [Theory]
+    [InlineData(false, 3 * Second)]
+    [InlineData(true, 2)]
+    public void A_new_host_after_a_played_level_leaves_every_game_static_as_a_fresh_host_has_it(bool miss, int frames)
     {
         EngineHost.Start(new HeadlessPlatform(), Clock);
         var fresh = StaticState.Of(typeof(GameHostSteps).Assembly, SingletonBases);
 
         Boot();
-        ShootAt(LiveParts()[0].Transform.Position);
-        Step(3 * Second);
+        var muzzle = Shooter.tran_BulletStartPos!;
+        ShootAt(miss
+            ? muzzle.Position + (Vector3.Normalize(muzzle.Forward + new Vector3(0f, 0.1f, 0f)) * 200f)
+            : LiveParts()[0].Transform.Position);
+        Assert.Equal(miss, Shooter.LastShotMissed);
+        Step(frames);
         EngineHost.Start(new HeadlessPlatform(), new ManualClock());
         var after = StaticState.Of(typeof(GameHostSteps).Assembly, SingletonBases);
 

@@ -219,6 +219,20 @@ public sealed class KPApplicationTests : PlatformFixture
     }
 
     [Fact]
+    public void Random_string_picks_replay_with_the_game_seed()
+    {
+        const string text = "a|||b|||c|||d|||e|||f|||g|||h";
+        string[] Picks(int seed)
+        {
+            GameRandom.Seed(seed);
+            return [.. Enumerable.Range(0, 12).Select(_ => KPApplication.getRandomString(text))];
+        }
+
+        Assert.Equal(Picks(5), Picks(5));
+        Assert.NotEqual(Picks(5), Picks(6));
+    }
+
+    [Fact]
     public void Sharing_an_image_writes_it_as_png_in_the_data_folder_and_shares_that_path()
     {
         var app = CreateFacade<KPApplicationStandaloneImp>();
