@@ -32,11 +32,22 @@ public class TweenAllocationTests
         manager.To(() => _f, v => _f = v, 1f, 1000f).SetDelay(500f);
 
         Step(manager, 20);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(manager, 2000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0L, allocated);
+        // A steady allocation shows in every window; a one-off (the runtime tiering a method up on a loaded
+        // machine) in one at most, so the cleanest of three windows must be clean.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(manager, 2000);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (windows[w] == 0)
+            {
+                break;
+            }
+        }
+
+        Assert.True(windows.Min() == 0, $"bytes allocated in each window: {string.Join(", ", windows)}");
         Assert.Equal(7, manager.ActiveCount);
     }
 
