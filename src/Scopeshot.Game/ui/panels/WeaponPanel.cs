@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Scopeshot.Engine.Objects;
 using Scopeshot.Engine.UI;
 using Scopeshot.Game.Core;
@@ -122,6 +123,7 @@ public class WeaponPanel : EffectWidget
 
         if (ScrollRect_Weapon != null)
         {
+            FitCarousel();
             ScrollRect_Weapon.ED_UpdateItem += Update_A_Weapon_A_Item_A_Info;
             ScrollRect_Weapon.ED_CenterItem += Center_A_Item;
             ScrollRect_Weapon.ListViewTranCount(lis_Weapon_A_Template.Count, Instantiate_A_Weapon_A_Item, 0, null);
@@ -170,10 +172,51 @@ public class WeaponPanel : EffectWidget
         }
     }
 
+    /// <summary>Room between a carousel arrow and the rifles beside it, and between the arrow and the window's edge.</summary>
+    private const float ArrowClearance = 12f;
+
+    /// <summary>
+    /// A window wider than the portrait column shows rifles beyond it: the strip widens to the most whole cells
+    /// (an odd count, so the rifle in the middle has as many each side) that leave room for an arrow outside
+    /// each end, and the arrows go there, clear of every rifle. A portrait window keeps the strip as built.
+    /// </summary>
+    private void FitCarousel()
+    {
+        if (ScrollRect_Weapon?.mScrollRect?.Transform is not RectTransform view || Transform is not RectTransform root
+            || btn_Left?.Transform is not RectTransform left || btn_Right?.Transform is not RectTransform right)
+        {
+            return;
+        }
+
+        var cell = ScrollRect_Weapon.CellSize.X;
+        var arrow = left.SizeDelta.X;
+        var cells = cell > 0f ? (int)((root.Rect.Width - (2f * (arrow + (2f * ArrowClearance)))) / cell) : 0;
+        if (cells % 2 == 0)
+        {
+            cells--;
+        }
+
+        var width = cells * cell;
+        if (width <= view.SizeDelta.X)
+        {
+            return;
+        }
+
+        view.SizeDelta = new Vector2(width, view.SizeDelta.Y);
+        var x = (width / 2f) + ArrowClearance + (arrow / 2f);
+        left.AnchoredPosition = new Vector2(view.AnchoredPosition.X - x, left.AnchoredPosition.Y);
+        right.AnchoredPosition = new Vector2(view.AnchoredPosition.X + x, right.AnchoredPosition.Y);
+    }
+
     public Transform Instantiate_A_Weapon_A_Item(int model_A_Index, int data_A_Index)
     {
         var row = Instantiate(Item_Weapon!, ScrollRect_Weapon!.Transform);
         mDic_A_Item_A_Weapon[model_A_Index] = row;
+        foreach (var stage in row.SceneObject.GetComponentsInChildren<ModelStage>(includeInactive: true))
+        {
+            stage.r_Clip = ScrollRect_Weapon.mScrollRect?.Transform as RectTransform;
+        }
+
         return row.Transform;
     }
 

@@ -28,6 +28,13 @@ public class ModelStage : Behaviour
     /// </summary>
     public bool b_Fit;
 
+    /// <summary>
+    /// The strip the models show in (none: everywhere): models are not clipped as the interface is, so a model
+    /// whose rectangle lies wholly beyond the strip's sides is hidden rather than drawn where the strip isn't.
+    /// </summary>
+    [NonSerialized]
+    public RectTransform? r_Clip;
+
     [NonSerialized]
     private SceneObject? mStand;
 
@@ -50,7 +57,9 @@ public class ModelStage : Behaviour
             Transform.Children[0].SetParent(mStand.Transform, false);
         }
 
-        var visible = SceneObject.ActiveInHierarchy;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var visible = SceneObject.ActiveInHierarchy && !BeyondClip(corners[0].X, corners[2].X);
         if (mStand.ActiveSelf != visible)
         {
             mStand.SetActive(visible);
@@ -61,8 +70,6 @@ public class ModelStage : Behaviour
             return;
         }
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) / 2f;
         var height = MathF.Abs(corners[1].Y - corners[0].Y);
         var world = camera.ScreenToWorldPoint(new Vector3(centre.X, centre.Y, f_Distance));
@@ -81,6 +88,19 @@ public class ModelStage : Behaviour
         }
 
         stand.LocalScale = Vector3.One * scale;
+    }
+
+    // A pixel of slack: a cell that only touches the strip's side at rest stays hidden.
+    private bool BeyondClip(float left, float right)
+    {
+        if (r_Clip is not { IsAlive: true } clip)
+        {
+            return false;
+        }
+
+        Span<Vector3> strip = stackalloc Vector3[4];
+        clip.GetWorldCorners(strip);
+        return right <= strip[0].X + 1f || left >= strip[2].X - 1f;
     }
 
     /// <summary>The models' box in the stand's own axes and units (null while there is no mesh to measure).</summary>
