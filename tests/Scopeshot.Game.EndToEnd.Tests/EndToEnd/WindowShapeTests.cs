@@ -89,6 +89,35 @@ public class WindowShapeTests : EndToEndFixture
     [InlineData(1920, 1080)]
     public void Each_rifle_of_the_shop_carousel_keeps_to_its_own_slot(int width, int height)
     {
+        var spans = ShopRifles(width, height);
+        Assert.True(spans.Count >= 3, $"{spans.Count} rifles in view");
+        for (var i = 1; i < spans.Count; i++)
+        {
+            Assert.True(spans[i - 1].Right < spans[i].Left, $"rifles at {spans[i - 1]} and {spans[i]} overlap");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_shop_carousel_arrows_lie_outside_the_rifles_of_a_wide_window(int width, int height)
+    {
+        var spans = ShopRifles(width, height);
+        var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
+        var left = Corners(shop.btn_Left!.Transform);
+        var right = Corners(shop.btn_Right!.Transform);
+
+        // As many rifles each side of the middle one, every one between the arrows, both arrows in the window.
+        Assert.True(spans.Count >= 5 && spans.Count % 2 == 1, $"{spans.Count} rifles in view");
+        Assert.True(left.Left >= 0f && right.Right <= width, $"arrows at {left} and {right} in a window {width} wide");
+        Assert.True(left.Right < spans[0].Left, $"the left arrow at {left} lies over the rifle at {spans[0]}");
+        Assert.True(spans[^1].Right < right.Left, $"the right arrow at {right} lies over the rifle at {spans[^1]}");
+    }
+
+    /// <summary>The shop opened from home in a window of this size, its rifles as drawn on screen, left to right.</summary>
+    private List<(float Left, float Right)> ShopRifles(int width, int height)
+    {
         Boot();
         Screen.SetSize(width, height);
         Tap(Scene.sHomePanel!.btn_weapon!);
@@ -96,21 +125,14 @@ public class WindowShapeTests : EndToEndFixture
             3 * Second);
         Step(2);
         var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
-
-        // The models as drawn, left to right: each ends before the next begins.
         var camera = Camera.Main!;
-        var spans = shop.mDic_A_Item_A_Weapon.Values
+        return shop.mDic_A_Item_A_Weapon.Values
             .Select(row => row.Select_A_Weapon!.tl_Select!.SceneObject.GetComponentInChildren<ModelStage>(includeInactive: true)!.Stand!)
             .Where(stand => stand.ActiveInHierarchy)
             .Select(stand => ScreenSpan(camera, stand))
             .Where(span => span.Right > 0f && span.Left < width)
             .OrderBy(span => span.Left)
             .ToList();
-        Assert.True(spans.Count >= 3, $"{spans.Count} rifles in view");
-        for (var i = 1; i < spans.Count; i++)
-        {
-            Assert.True(spans[i - 1].Right < spans[i].Left, $"rifles at {spans[i - 1]} and {spans[i]} overlap");
-        }
     }
 
     private static (float Left, float Right) ScreenSpan(Camera camera, SceneObject model)
@@ -134,6 +156,7 @@ public class WindowShapeTests : EndToEndFixture
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         ((RectTransform)transform).GetWorldCorners(corners);
-        return (corners[0].X, corners[2].X);
+        // A mirrored piece (the left arrow) has its corners the other way round.
+        return (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
     }
 }
