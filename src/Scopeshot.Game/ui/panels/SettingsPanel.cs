@@ -304,6 +304,12 @@ public class SettingsPanel : EffectWidget
 
         private Box Control => _row.Shift(170f, 0f).Centre(276f, 56f);
 
+        // A choice's value ("1920 × 1080", a language) needs more room than a slider's bar: its control reaches
+        // further left, over the short end of the caption's box, and the value keeps clear of both arrows.
+        private Box ChoiceControl => Control.AtRight(328f, 56f);
+
+        private const float ArrowSide = 56f;
+
 
         public void Toggle(string key, Setting setting) => Toggle(key, () => setting.IsOn, on => setting.Set(on));
 
@@ -330,8 +336,9 @@ public class SettingsPanel : EffectWidget
         public void Choice(string key, Setting setting, Func<int, string> text)
         {
             var row = Row(key);
-            var value = Value(row, Control.Centre(190f, 60f));
-            Arrows(row, setting, wrap: true);
+            var control = ChoiceControl;
+            var value = Value(row, control.Centre(control.Width - (2f * (ArrowSide + UiStyle.GapSmall)), 60f));
+            Arrows(row, setting, wrap: true, control);
             panel.mRefresh.Add(() => value.Value = text(setting.Value));
         }
 
@@ -349,7 +356,7 @@ public class SettingsPanel : EffectWidget
             fill.RaycastTarget = false;
             var value = UiKit.Label("tx_value", track.Transform, string.Empty, UiStyle.FontSmall, UiStyle.TextLight, bar.Size,
                 new Vector2(0f, 2f));
-            Arrows(row, setting, wrap: false);
+            Arrows(row, setting, wrap: false, Control);
             panel.mRefresh.Add(() =>
             {
                 var v = setting.Value;
@@ -397,11 +404,11 @@ public class SettingsPanel : EffectWidget
         private static Text Value(RectTransform row, Box slot) =>
             UiKit.Label("tx_value", row, string.Empty, UiStyle.FontSmall, UiStyle.TextDark, slot, shadow: false);
 
-        private void Arrows(RectTransform row, Setting setting, bool wrap)
+        private void Arrows(RectTransform row, Setting setting, bool wrap, Box control)
         {
             panel.mNav.Add((Stripe(row), d => Step(setting, d == 0 ? 1 : d, wrap)));
-            var less = UiKit.Button("btn_less", row, "<", Control.AtLeft(56f, 56f), "btn_blue", UiStyle.FontBody);
-            var more = UiKit.Button("btn_more", row, ">", Control.AtRight(56f, 56f), "btn_blue", UiStyle.FontBody);
+            var less = UiKit.Button("btn_less", row, "<", control.AtLeft(ArrowSide, ArrowSide), "btn_blue", UiStyle.FontBody);
+            var more = UiKit.Button("btn_more", row, ">", control.AtRight(ArrowSide, ArrowSide), "btn_blue", UiStyle.FontBody);
             less.OnClick.AddListener(() => Step(setting, -1, wrap));
             more.OnClick.AddListener(() => Step(setting, 1, wrap));
         }
