@@ -200,6 +200,45 @@ public class DesktopPlayTests : EndToEndFixture
         Assert.Equal("1000 × 700", value.Value);
     }
 
+    [Theory]
+    [InlineData("English", "row_settings_window_size")]
+    [InlineData("English", "row_settings_frame_cap")]
+    [InlineData("Chinese", "row_settings_window_size")]
+    public void A_choice_at_the_largest_text_size_reads_between_its_arrows(string language, string rowName)
+    {
+        Boot(language: language);
+        Screen.SetSize(1920, 1080);
+        PlayerSettings.UiScale.Set(PlayerSettings.UiScale.Max);
+        try
+        {
+            SettingsPanel.Open(0);
+            Step(2);
+            var row = SettingsPanel.Current!.rect_Body!.Find(rowName)!;
+            var value = row.Find("tx_value")!.SceneObject.GetComponent<Text>()!;
+            var (slotLeft, slotRight) = Across(value.Transform);
+
+            // The words as drawn, centred in their slot, and the slot clear of both arrows.
+            var scale = (slotRight - slotLeft) / ((RectTransform)value.Transform).Rect.Width;
+            var words = TextMetrics.Measurer.Measure(value.Value, value.LaidOutFontSize) * scale;
+            var middle = (slotLeft + slotRight) / 2f;
+            Assert.Single(value.Lines);
+            Assert.True(Across(row.Find("btn_less")!).Right < middle - (words / 2f), $"\"{value.Value}\" runs under the < arrow");
+            Assert.True(middle + (words / 2f) < Across(row.Find("btn_more")!).Left, $"\"{value.Value}\" runs under the > arrow");
+        }
+        finally
+        {
+            PlayerSettings.UiScale.Set(PlayerSettings.UiScale.Default);
+            Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+    }
+
+    private static (float Left, float Right) Across(Transform transform)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)transform).GetWorldCorners(corners);
+        return (corners[0].X, corners[2].X);
+    }
+
     [Fact]
     public void Keys_and_the_pad_alone_change_settings_and_turn_pages()
     {
