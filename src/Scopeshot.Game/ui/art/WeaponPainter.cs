@@ -44,7 +44,7 @@ public static class WeaponPainter
         var b = BuildOf(key);
         var f = FittedTo(c, key, b);
         c.Draw(f.Backing);
-        c.Fill(f.Outline, Finish(finish, key, c.Height));
+        c.Fill(f.Outline, Finish(finish, key, c.Width, c.Height));
         if (finish == SkinFinish.Factory && b.Wood)
         {
             c.Fill(f.Furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
@@ -154,7 +154,7 @@ public static class WeaponPainter
     }
 
     /// <summary>The body paint of a finish, in the colours the weapon's texture uses; unknown names keep the factory tone.</summary>
-    private static Paint Finish(string finish, string key, float h)
+    private static Paint Finish(string finish, string key, float w, float h)
     {
         var p = SkinFinish.Colors(finish, key);
         Paint Camo(float scale, int seed) => Paints.Pattern((x, y) =>
@@ -164,7 +164,7 @@ public static class WeaponPainter
         });
 
         // Shaded finishes run light at the scope and receiver to dark at the grip, both ends on the body.
-        var shaded = Paints.Vertical(p[0], p[1], h * 0.35f, h * 0.6f);
+        var shaded = Paints.Vertical(p[0], p[1], h * 0.36f, h * 0.5f);
         return finish switch
         {
             "desert" => Camo(14f, 3),
@@ -173,7 +173,7 @@ public static class WeaponPainter
             "urban" => Camo(12f, 9),
             "carbon" => Paints.Pattern((x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? p[1] : p[0]),
             "tiger" => Paints.Pattern((x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? p[1] : p[0]),
-            "neon" => Paints.Pattern((x, _) => Color.Lerp(p[1], p[0], Math.Clamp(x / Width, 0f, 1f))),
+            "neon" => Paints.Pattern((x, y) => (((x + (y * 0.6f)) / (w * 0.1f)) % 1f) < 0.5f ? p[1] : p[0]),
             "dragon" => Paints.Pattern((x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? p[1] : p[0]),
             "galaxy" => Paints.Pattern((x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
                 ? Color.White
