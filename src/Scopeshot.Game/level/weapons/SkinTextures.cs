@@ -9,8 +9,7 @@ namespace Scopeshot.Game.Level.Weapons;
 
 /// <summary>
 /// Skin textures painted from the skin's name ("@skin_desert" → a desert camouflage): camouflage blotches,
-/// stripes, weaves, scales or starfields, tiled over the weapon's body. The factory finish takes a tone of its
-/// own per weapon so the default weapons look apart.
+/// stripes, weaves, scales or starfields, tiled over the weapon's body, in the colours of <see cref="SkinFinish"/>.
 /// </summary>
 public static class SkinTextures
 {
@@ -18,16 +17,15 @@ public static class SkinTextures
 
     public static Texture2D For(string skinKey)
     {
-        var row = SkinTemplate.Tem(skinKey);
-        var style = row?.SkinName.Replace("@skin_", string.Empty, StringComparison.Ordinal) ?? "factory";
         var weapon = skinKey.Contains('_') ? skinKey[..skinKey.LastIndexOf('_')] : skinKey;
-        return Paint("skin_" + skinKey, style, StableSeed(weapon));
+        return Paint("skin_" + skinKey, SkinFinish.Of(SkinTemplate.Tem(skinKey)), weapon);
     }
 
-    public static Texture2D Paint(string name, string style, int seed)
+    public static Texture2D Paint(string name, string style, string weapon)
     {
         var texture = new Texture2D(name, Size, Size);
-        var tone = FactoryTone(seed);
+        var seed = SkinFinish.StableSeed(weapon);
+        var p = SkinFinish.Colors(style, weapon);
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -36,18 +34,16 @@ public static class SkinTextures
                 var v = (float)y / Size;
                 texture.SetPixel(x, y, style switch
                 {
-                    "desert" => Camo(u, v, seed, new(0.86f, 0.76f, 0.55f), new(0.7f, 0.56f, 0.36f), new(0.52f, 0.4f, 0.26f)),
-                    "woodland" => Camo(u, v, seed, new(0.42f, 0.5f, 0.3f), new(0.28f, 0.36f, 0.2f), new(0.36f, 0.27f, 0.18f)),
-                    "arctic" => Camo(u, v, seed, new(0.95f, 0.96f, 0.98f), new(0.76f, 0.8f, 0.86f), new(0.55f, 0.6f, 0.68f)),
-                    "urban" => Blocks(u, v, seed, new(0.62f, 0.63f, 0.66f), new(0.4f, 0.41f, 0.45f), new(0.22f, 0.23f, 0.26f)),
-                    "tiger" => Stripes(u, v, new(0.98f, 0.58f, 0.16f), new(0.12f, 0.1f, 0.08f), 5f, 0.3f),
-                    "neon" => Stripes(u, v, new(0.95f, 0.2f, 0.75f), new(0.15f, 0.9f, 0.95f), 3f, 0.5f),
-                    "crimson" => Shade(new(0.72f, 0.1f, 0.14f), Noise(u * 6f, v * 6f, seed), 0.2f),
-                    "gilded" => Shade(new(0.95f, 0.77f, 0.3f), Sheen(u, v), 0.35f),
-                    "carbon" => Weave(u, v),
-                    "dragon" => Scales(u, v, new(0.7f, 0.08f, 0.08f), new(0.98f, 0.78f, 0.25f)),
-                    "galaxy" => Stars(u, v, seed),
-                    _ => Shade(tone, Noise(u * 3f, v * 3f, seed), 0.12f),
+                    "desert" or "woodland" or "arctic" => Camo(u, v, seed, p[0], p[1], p[2]),
+                    "urban" => Blocks(u, v, seed, p[0], p[1], p[2]),
+                    "tiger" => Stripes(u, v, p[0], p[1], 5f, 0.3f),
+                    "neon" => Stripes(u, v, p[0], p[1], 3f, 0.5f),
+                    "crimson" => Color.Lerp(p[1], p[0], Spread(Noise(u * 6f, v * 6f, seed))),
+                    "gilded" => Color.Lerp(p[1], p[0], Sheen(u, v)),
+                    "carbon" => Weave(u, v, p[0], p[1]),
+                    "dragon" => Scales(u, v, p[0], p[1]),
+                    "galaxy" => Stars(u, v, seed, p[0], p[1]),
+                    _ => Color.Lerp(p[1], p[0], Spread(Noise(u * 3f, v * 3f, seed))),
                 });
             }
         }
@@ -56,27 +52,8 @@ public static class SkinTextures
         return texture;
     }
 
-    /// <summary>The same seed in every run (string hashes change from run to run).</summary>
-    private static int StableSeed(string text)
-    {
-        var seed = 17;
-        foreach (var c in text)
-        {
-            seed = unchecked((seed * 31) + c);
-        }
-
-        return seed;
-    }
-
-    private static Color FactoryTone(int seed)
-    {
-        Color[] tones =
-        [
-            new(0.42f, 0.45f, 0.4f), new(0.36f, 0.38f, 0.44f), new(0.5f, 0.44f, 0.34f), new(0.3f, 0.33f, 0.3f),
-            new(0.44f, 0.4f, 0.46f), new(0.55f, 0.55f, 0.55f),
-        ];
-        return tones[(int)((uint)seed % tones.Length)];
-    }
+    /// <summary>Stretches noise (mostly near the middle) so a shaded finish reaches both of its colours.</summary>
+    private static float Spread(float n) => Math.Clamp((n - 0.3f) / 0.4f, 0f, 1f);
 
     private static Color Camo(float u, float v, int seed, Color light, Color mid, Color dark)
     {
@@ -96,14 +73,13 @@ public static class SkinTextures
         return s - MathF.Floor(s) < width ? b : a;
     }
 
-    private static Color Weave(float u, float v)
+    private static Color Weave(float u, float v, Color light, Color dark)
     {
         var cx = (int)(u * 16f);
         var cy = (int)(v * 16f);
         var across = ((cx + cy) & 1) == 0;
         var t = across ? (u * 16f) - cx : (v * 16f) - cy;
-        var shade = 0.12f + (0.12f * MathF.Sin(t * MathF.PI));
-        return new Color(shade, shade, shade * 1.1f);
+        return Color.Lerp(dark, light, MathF.Sin(t * MathF.PI));
     }
 
     private static Color Scales(float u, float v, Color body, Color rim)
@@ -113,24 +89,17 @@ public static class SkinTextures
         var fx = x - MathF.Floor(x) - 0.5f;
         var fy = (v * 8f) - row;
         var d = MathF.Sqrt((fx * fx) + (fy * fy));
-        return d > 0.46f && d < 0.56f ? rim : Shade(body, fy, 0.3f);
+        return d > 0.46f && d < 0.56f ? rim : body;
     }
 
-    private static Color Stars(float u, float v, int seed)
+    private static Color Stars(float u, float v, int seed, Color deep, Color glow)
     {
-        var n = Noise(u * 3f, v * 3f, seed);
-        var sky = Color.Lerp(new Color(0.1f, 0.05f, 0.25f), new Color(0.45f, 0.15f, 0.55f), n);
+        var sky = Color.Lerp(deep, glow, Spread(Noise(u * 3f, v * 3f, seed)));
         var star = Hash((int)(u * Size), (int)(v * Size), seed) > 0.97f;
         return star ? Color.White : sky;
     }
 
     private static float Sheen(float u, float v) => 0.5f + (0.5f * MathF.Sin((u + v) * MathF.Tau));
-
-    private static Color Shade(Color c, float t, float amount)
-    {
-        var k = 1f - amount + (amount * 2f * t);
-        return new Color(c.R * k, c.G * k, c.B * k, 1f);
-    }
 
     /// <summary>Smooth value noise in 0..1, tiling every whole unit of scale.</summary>
     private static float Noise(float x, float y, int seed)

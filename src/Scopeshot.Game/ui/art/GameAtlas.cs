@@ -156,17 +156,10 @@ public static class GameAtlas
                 c => WeaponPainter.Flat(c, k, Paints.Vertical(UiStyle.Hex(0xFFF1A6), UiStyle.GoldDeep, 20f, 100f), UiStyle.Shade(UiStyle.GoldDeep, -0.4f)));
             foreach (var skin in skins.Where(s => s.key.StartsWith(k + "_", StringComparison.Ordinal)))
             {
-                var finish = FinishOf(skin);
+                var finish = SkinFinish.Of(skin);
                 b.Add("wepskin_" + skin.key, 240, 90, c => WeaponPainter.Paint(c, k, finish));
             }
         }
-    }
-
-    /// <summary>The finish a skin row names: "@skin_desert" paints desert camouflage.</summary>
-    private static string FinishOf(SkinTemplate skin)
-    {
-        var name = skin.SkinName;
-        return name.StartsWith("@skin_", StringComparison.Ordinal) ? name["@skin_".Length..] : "factory";
     }
 
     private static void AddPendantsAndSignIn(AtlasBuilder b)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Scopeshot.Engine.Mathematics;
+using Scopeshot.Game.Data;
 using Scopeshot.Game.Ui.Builders;
 using SkiaSharp;
 using static Scopeshot.Game.Ui.Art.Shapes;
@@ -35,7 +36,7 @@ public static class WeaponPainter
     public static Shape Silhouette(string key) => Parts(BuildOf(key)).Outline;
 
     /// <summary>The weapon in its factory finish.</summary>
-    public static void Natural(SpriteCanvas c, string key) => Paint(c, key, "factory");
+    public static void Natural(SpriteCanvas c, string key) => Paint(c, key, SkinFinish.Factory);
 
     /// <summary>The weapon painted in the finish named <paramref name="finish"/> ("desert", "neon", …).</summary>
     public static void Paint(SpriteCanvas c, string key, string finish)
@@ -43,8 +44,8 @@ public static class WeaponPainter
         var b = BuildOf(key);
         var f = FittedTo(c, key, b);
         c.Draw(f.Backing);
-        c.Fill(f.Outline, Finish(finish, b, c.Height));
-        if (finish == "factory" && b.Wood)
+        c.Fill(f.Outline, Finish(finish, key, c.Width, c.Height));
+        if (finish == SkinFinish.Factory && b.Wood)
         {
             c.Fill(f.Furniture, Paints.Vertical(UiStyle.Hex(0xB9773E), UiStyle.Hex(0x7A4520), 0f, c.Height));
         }
@@ -152,31 +153,32 @@ public static class WeaponPainter
         return (outline, Union(stock, grip), Union(barrel, muzzle, bipod, mag), glass);
     }
 
-    /// <summary>The body paint of a finish; unknown names keep the factory gunmetal.</summary>
-    private static Paint Finish(string finish, Build b, float h)
+    /// <summary>The body paint of a finish, in the colours the weapon's texture uses; unknown names keep the factory tone.</summary>
+    private static Paint Finish(string finish, string key, float w, float h)
     {
-        Paint Camo(uint c0, uint c1, uint c2, float scale, int seed) => Paints.Pattern((x, y) =>
+        var p = SkinFinish.Colors(finish, key);
+        Paint Camo(float scale, int seed) => Paints.Pattern((x, y) =>
         {
             var n = Noise.Fractal(x / scale, y / scale, seed);
-            return n < 0.42f ? UiStyle.Hex(c0) : n < 0.6f ? UiStyle.Hex(c1) : UiStyle.Hex(c2);
+            return n < 0.42f ? p[0] : n < 0.6f ? p[1] : p[2];
         });
 
+        // Shaded finishes run light at the scope and receiver to dark at the grip, both ends on the body.
+        var shaded = Paints.Vertical(p[0], p[1], h * 0.36f, h * 0.5f);
         return finish switch
         {
-            "desert" => Camo(0xD8B67A, 0xB08A52, 0x7C5E34, 14f, 3),
-            "woodland" => Camo(0x5E7A3A, 0x3C5228, 0x6E4E2E, 13f, 5),
-            "arctic" => Camo(0xF2F5FA, 0xBCC6D6, 0x8590A6, 15f, 7),
-            "urban" => Camo(0x9097A3, 0x636A78, 0x3A404C, 12f, 9),
-            "crimson" => Paints.Vertical(UiStyle.Hex(0xE5484D), UiStyle.Hex(0x6E1018), 20f, h - 20f),
-            "carbon" => Paints.Pattern((x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? UiStyle.Hex(0x2B2F38) : UiStyle.Hex(0x3C424F)),
-            "tiger" => Paints.Pattern((x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? UiStyle.Hex(0x1E1A16) : UiStyle.Hex(0xF08A24)),
-            "neon" => Paints.Pattern((x, _) => Color.Lerp(UiStyle.Hex(0x20E3FF), UiStyle.Hex(0xFF3BD4), Math.Clamp(x / Width, 0f, 1f))),
-            "dragon" => Paints.Pattern((x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? UiStyle.Hex(0xFFC93C) : UiStyle.Hex(0xB3202A)),
-            "gilded" => Paints.Vertical(UiStyle.Hex(0xFFF0A8), UiStyle.Hex(0xC98A0A), 20f, h - 20f),
+            "desert" => Camo(14f, 3),
+            "woodland" => Camo(13f, 5),
+            "arctic" => Camo(15f, 7),
+            "urban" => Camo(12f, 9),
+            "carbon" => Paints.Pattern((x, y) => ((((int)x / 5) + ((int)y / 5)) % 2 == 0) ? p[1] : p[0]),
+            "tiger" => Paints.Pattern((x, y) => MathF.Sin((x * 0.22f) + (Noise.Value(x / 18f, y / 18f, 11) * 6f)) > 0.45f ? p[1] : p[0]),
+            "neon" => Paints.Pattern((x, y) => (((x + (y * 0.6f)) / (w * 0.1f)) % 1f) < 0.5f ? p[1] : p[0]),
+            "dragon" => Paints.Pattern((x, y) => Noise.Value(x / 6f, y / 6f, 13) > 0.55f ? p[1] : p[0]),
             "galaxy" => Paints.Pattern((x, y) => Noise.Hash((int)x, (int)y, 21) > 0.985f
                 ? Color.White
-                : Color.Lerp(UiStyle.Hex(0x2A1B6E), UiStyle.Hex(0x7A3FD6), Noise.Fractal(x / 30f, y / 30f, 23))),
-            _ => Paints.Vertical(UiStyle.Hex(0x6B7590), UiStyle.Hex(0x343B50), 20f, h - 20f),
+                : Color.Lerp(p[0], p[1], Math.Clamp((Noise.Fractal(x / 30f, y / 30f, 23) - 0.3f) / 0.4f, 0f, 1f))),
+            _ => shaded,
         };
     }
 }
