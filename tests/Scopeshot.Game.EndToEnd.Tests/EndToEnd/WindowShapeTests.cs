@@ -98,12 +98,22 @@ public class WindowShapeTests : EndToEndFixture
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void The_shop_carousel_arrows_lie_outside_the_rifles_of_a_wide_window(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2560, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_shop_carousel_arrows_lie_outside_the_rifles_of_a_wide_window(int width, int height, bool resizedOpen)
     {
-        var spans = ShopRifles(width, height);
+        var spans = resizedOpen ? ShopRifles(720, 1280) : ShopRifles(width, height);
+        if (resizedOpen)
+        {
+            // The player widens the window with the shop open.
+            Screen.SetSize(width, height);
+            RunUntil(() => !SceneManager.FindObjectOfType<WeaponPanel>()!.ScrollRect_Weapon!._centering, 3 * Second);
+            Step(2);
+            spans = RiflesOnScreen(width);
+        }
+
         var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
         var left = Corners(shop.btn_Left!.Transform);
         var right = Corners(shop.btn_Right!.Transform);
@@ -124,6 +134,11 @@ public class WindowShapeTests : EndToEndFixture
         RunUntil(() => SceneManager.FindObjectOfType<WeaponPanel>() is { temp_A_Select: not null } s && !s.ScrollRect_Weapon!._centering,
             3 * Second);
         Step(2);
+        return RiflesOnScreen(width);
+    }
+
+    private static List<(float Left, float Right)> RiflesOnScreen(int width)
+    {
         var shop = SceneManager.FindObjectOfType<WeaponPanel>()!;
         var camera = Camera.Main!;
         return shop.mDic_A_Item_A_Weapon.Values

@@ -172,6 +172,32 @@ public class WeaponPanel : EffectWidget
         }
     }
 
+    // The strip and arrow place as built (portrait), and the window width the strip was last fitted to.
+    private float? mBuiltWidth;
+    private float? mBuiltArrowX;
+    private float mFittedWidth;
+
+    // A window resized while the shop is open: the strip refits and its rows are made again for its new width.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (ScrollRect_Weapon == null || Transform is not RectTransform root || root.Rect.Width == mFittedWidth)
+        {
+            return;
+        }
+
+        var view = ScrollRect_Weapon.mScrollRect?.Transform as RectTransform;
+        var before = view?.SizeDelta.X;
+        FitCarousel();
+        if (view != null && view.SizeDelta.X != before)
+        {
+            var centre = ScrollRect_Weapon.NowCenterIndex;
+            mDic_A_Item_A_Weapon.Clear();
+            ScrollRect_Weapon.ListViewTranCount(lis_Weapon_A_Template.Count, Instantiate_A_Weapon_A_Item, 0, null);
+            ScrollRect_Weapon.SetTargetPos(centre);
+        }
+    }
+
     /// <summary>Room between a carousel arrow and the rifles beside it, and between the arrow and the window's edge.</summary>
     private const float ArrowClearance = 12f;
 
@@ -188,6 +214,7 @@ public class WeaponPanel : EffectWidget
             return;
         }
 
+        mFittedWidth = root.Rect.Width;
         var cell = ScrollRect_Weapon.CellSize.X;
         var arrow = left.SizeDelta.X;
         var cells = cell > 0f ? (int)((root.Rect.Width - (2f * (arrow + (2f * ArrowClearance)))) / cell) : 0;
@@ -196,14 +223,16 @@ public class WeaponPanel : EffectWidget
             cells--;
         }
 
-        var width = cells * cell;
-        if (width <= view.SizeDelta.X)
+        mBuiltWidth ??= view.SizeDelta.X;
+        mBuiltArrowX ??= right.AnchoredPosition.X - view.AnchoredPosition.X;
+        var width = MathF.Max(cells * cell, mBuiltWidth.Value);
+        if (width == view.SizeDelta.X)
         {
             return;
         }
 
         view.SizeDelta = new Vector2(width, view.SizeDelta.Y);
-        var x = (width / 2f) + ArrowClearance + (arrow / 2f);
+        var x = width > mBuiltWidth.Value ? (width / 2f) + ArrowClearance + (arrow / 2f) : mBuiltArrowX.Value;
         left.AnchoredPosition = new Vector2(view.AnchoredPosition.X - x, left.AnchoredPosition.Y);
         right.AnchoredPosition = new Vector2(view.AnchoredPosition.X + x, right.AnchoredPosition.Y);
     }
